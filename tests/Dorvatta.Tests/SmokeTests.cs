@@ -1,0 +1,7 @@
+namespace Dorvatta.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void Program_ExitsCleanly_WithNoArguments() => Assert.Equal(0, Program.Main([]));
+}
