@@ -3,5 +3,5 @@ namespace Dorvatta.Tests;
 public class SmokeTests
 {
     [Fact]
-    public void Program_ExitsCleanly_WithNoArguments() => Assert.Equal(0, Program.Main([]));
+    public void Program_ExitsCleanly_ForAShortHeadlessRun() => Assert.Equal(0, Program.Main(["--headless", "--frames", "60"]));
 }
