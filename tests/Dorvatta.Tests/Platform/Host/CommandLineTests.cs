@@ -111,6 +111,9 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void ProgramMain_ExitsWith0_ForAShortHeadlessRun() => Assert.Equal(0, Program.Main(["--headless", "--frames", "60"]));
+
+    [Fact]
     public void Run_SaysTheWindowIsMissingWithStatus1_WithoutHeadlessAndWithoutAWindow()
     {
         var (status, _, messages) = RunMain([]);
