@@ -8,8 +8,8 @@ public static class Program
     /// <summary>Builds the game's scene on a fresh runtime.</summary>
     private static readonly Action<Runtime> BuildGame = static _ => { };
 
-    /// <summary>Runs the game in a window; null until the game has a window (a run without --headless then says so).</summary>
-    private static readonly IHostRunner? Window = null;
+    /// <summary>Runs the game in the desktop window.</summary>
+    private static readonly IHostRunner? Window = new DesktopRunner();
 
     /// <summary>Runs the game; see "--help" for the options. Returns the exit status.</summary>
     public static int Main(string[] args) => CommandLineRunner.Run(args, Console.Out, Console.Error, BuildGame, Window);

@@ -13,6 +13,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly TextureCache textures = new();
     private string? screenshotPath;
+    private int height = 1;
 
     public FrameBuilder Frame { get; } = new();
 
@@ -31,7 +32,38 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Draw(Runtime runtime)
     {
         Frame.Build(runtime);
+        height = runtime.Screen.Height;
         Raylib.BeginDrawing();
+        Present();
+        if (screenshotPath is not null)
+        {
+            ScreenshotWritten = Capture(screenshotPath);
+            screenshotPath = null;
+        }
+        Raylib.EndDrawing();
+        FramesDrawn++;
+    }
+
+    /// <summary>Draws the last built frame again, off screen, and writes it to <paramref name="path"/> as a PNG.</summary>
+    public bool CaptureLastFrame(string path)
+    {
+        Raylib.BeginDrawing();
+        Present();
+        // The frame is read back from the buffer drawn into; it is never shown, the next frame draws over it.
+        return Capture(path);
+    }
+
+    private static bool Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return ok;
+    }
+
+    private void Present()
+    {
         Raylib.ClearBackground(ToRl(Frame.Background));
         if (Frame.Camera is { } cam)
         {
@@ -54,17 +86,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
         }
-        DrawScreen(runtime.Screen.Height);
-        if (screenshotPath is not null)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            ScreenshotWritten = Raylib.ExportImage(image, screenshotPath);
-            Raylib.UnloadImage(image);
-            screenshotPath = null;
-        }
-        Raylib.EndDrawing();
-        FramesDrawn++;
+        DrawScreen(height);
     }
 
     private void DrawScreen(int height)

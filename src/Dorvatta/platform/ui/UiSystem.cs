@@ -7,7 +7,7 @@ namespace Dorvatta.Platform;
 /// whenever the screen is resized), the drawing order and the pointer's hit test. The first canvas installs it, with
 /// the <see cref="PointerRouter"/>.
 /// </summary>
-public sealed partial class UiSystem : IFrameSystem
+public sealed partial class UiSystem : IFrameSystem, IScreenLocator, IObjectInspector
 {
     private readonly Runtime runtime;
     private readonly List<Canvas> canvases = [];

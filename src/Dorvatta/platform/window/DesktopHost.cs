@@ -10,7 +10,7 @@ namespace Dorvatta.Platform;
 /// With <see cref="DesktopOptions.Frames"/> it draws that many frames at a fixed 1/60 s step, optionally writes a PNG
 /// of the last one, and returns.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDisposable
 {
     /// <summary>File name of the shipped font, in the program's "assets/fonts" folder.</summary>
     public const string FontFileName = "NotoSansSC-Game.otf";
@@ -75,6 +75,35 @@ public sealed class DesktopHost : IDisposable
             if (last) break;
         }
         return options.ScreenshotPath is not null && options.Frames is not null && !ScreenshotWritten ? 1 : 0;
+    }
+
+    /// <summary>Places objects on the screen for play scripts: the user-interface system.</summary>
+    public IScreenLocator? ScreenLocator => UiSystem.For(Runtime);
+
+    /// <summary>Reads labels and buttons for play scripts: the user-interface system.</summary>
+    public IObjectInspector? Inspector => UiSystem.For(Runtime);
+
+    /// <summary>The window takes screenshots.</summary>
+    public IScreenshotTaker? Screenshots => this;
+
+    /// <summary>Opens the window when needed (without building a scene); play scripts and tests drive it frame by frame.</summary>
+    public void EnsureOpen() => Open();
+
+    /// <summary>Runs and draws one frame of <see cref="HeadlessHost.FrameTime"/> seconds; the window's own mouse and keys are not read.</summary>
+    public void RunFrame()
+    {
+        Open();
+        if (Raylib.IsWindowResized())
+            Runtime.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        Runtime.Tick(HeadlessHost.FrameTime);
+    }
+
+    /// <summary>Writes the last drawn frame to <paramref name="path"/> as a PNG, making its folder when needed.</summary>
+    public void TakeScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (renderer is null || !renderer.CaptureLastFrame(full)) throw new IOException($"The screenshot {path} could not be written.");
     }
 
     /// <summary>Writes a PNG of the next frame drawn to <paramref name="path"/>.</summary>
