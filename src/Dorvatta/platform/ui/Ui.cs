@@ -15,6 +15,8 @@ public static class Ui
     public static Canvas CreateCanvas(Runtime runtime, string name, float match = 0f, Vector2? worldSize = null, GameObject? parent = null)
     {
         var go = runtime.CreateObject(name, parent);
+        // Made inactive, so a world canvas is never laid out as a screen one on the way.
+        go.SetActive(false);
         go.AddComponent<RectTransform>();
         var canvas = go.AddComponent<Canvas>();
         if (worldSize is { } size)
@@ -23,6 +25,7 @@ public static class Ui
             canvas.RectTransform.SizeDelta = size;
         }
         else go.AddComponent<CanvasScaler>().MatchWidthOrHeight = match;
+        go.SetActive(true);
         UiSystem.For(runtime).Layout();
         return canvas;
     }
