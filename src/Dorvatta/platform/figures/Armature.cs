@@ -174,6 +174,7 @@ public sealed class Armature : Component
         if (definition is null) return;
         for (int i = 0; i < pose.Length; i++) pose[i] = new PartKey(0, Vector2.Zero, 0, Vector2.One);
         if (current is null) return;
-        foreach (var track in current.Tracks) pose[track.Part] = track.Sample(time);
+        var tracks = current.Tracks;
+        for (int i = 0; i < tracks.Count; i++) pose[tracks[i].Part] = tracks[i].Sample(time);
     }
 }

@@ -10,6 +10,7 @@ namespace Dorvatta.Platform;
 public sealed class FrameBuilder
 {
     private WorldItem[] items = new WorldItem[256];
+    private WorldItem[] scratch = new WorldItem[256];
     private int itemCount;
 
     /// <summary>World quads in game space, in drawing order.</summary>
@@ -41,9 +42,10 @@ public sealed class FrameBuilder
             var eye = cam.Transform.Position;
             int order = 0;
             for (int i = 0; i < roots.Count; i++) Collect(roots[i], eye, view, ref order);
-            items.AsSpan(0, itemCount).Sort(new WorldOrder());
+            Sort(itemCount);
             for (int i = 0; i < itemCount; i++) Emit(items[i].Source, ui);
             Array.Clear(items, 0, itemCount);
+            Array.Clear(scratch, 0, Math.Min(scratch.Length, itemCount));
         }
         ui?.BuildScreen(Screen);
     }
@@ -69,6 +71,25 @@ public sealed class FrameBuilder
         }
         var kids = t.children;
         for (int i = 0; i < kids.Count; i++) Collect(kids[i], eye, view, ref order);
+    }
+
+    // A merge sort into a kept buffer: stable, and unlike the library sorts it allocates nothing per frame.
+    private void Sort(int n)
+    {
+        if (scratch.Length < n) scratch = new WorldItem[items.Length];
+        var order = new WorldOrder();
+        for (int width = 1; width < n; width *= 2)
+        {
+            for (int lo = 0; lo < n; lo += 2 * width)
+            {
+                int mid = Math.Min(lo + width, n), hi = Math.Min(lo + 2 * width, n);
+                int i = lo, j = mid, k = lo;
+                while (i < mid && j < hi) scratch[k++] = order.Compare(items[j], items[i]) < 0 ? items[j++] : items[i++];
+                while (i < mid) scratch[k++] = items[i++];
+                while (j < hi) scratch[k++] = items[j++];
+            }
+            (items, scratch) = (scratch, items);
+        }
     }
 
     private void Add(Component c, int sorting, Transform t, Vector3 eye, Quaternion view, int order)

@@ -57,8 +57,12 @@ public sealed class Label : Graphic
         var color = DrawnColor;
         if (color.A <= 0f || text.Length == 0) return;
         var face = EnsureLayout(ui.DefaultFont, min, max);
-        foreach (var g in layout.Glyphs)
+        var glyphs = layout.GlyphList;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
             list.AddRect(toSpace, g.Min, g.Max, face, g.AtlasTopLeft, g.AtlasBottomRight, color, clip, GameObject);
+        }
     }
 
     private IFontFace EnsureLayout(IFontFace fallback, Vector2 min, Vector2 max)

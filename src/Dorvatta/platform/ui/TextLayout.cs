@@ -41,6 +41,8 @@ public sealed class TextLayout
     /// <summary>The placed glyphs (spaces are not included).</summary>
     public IReadOnlyList<PlacedGlyph> Glyphs => glyphs;
 
+    internal List<PlacedGlyph> GlyphList => glyphs;
+
     /// <summary>Number of lines.</summary>
     public int LineCount => lines.Count;
 
