@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Dorvatta.Platform;
+
+/// <summary>
+/// Runs a game without a window or GPU: one frame per 1/60 s of game time, as fast as the machine allows.
+/// Tests drive it frame by frame, set its clock and screen size, and inject pointer and key input.
+/// </summary>
+public sealed class HeadlessHost
+{
+    /// <summary>Frame time of the headless host in seconds.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>Makes a host with its own runtime. Without a data folder a fresh temporary one is used.</summary>
+    public HeadlessHost(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        DataFolder = options.DataDir ?? Path.Combine(Path.GetTempPath(), "dorvatta-" + Guid.NewGuid().ToString("N"));
+        Clock = new ManualClock(options.Now ?? new DateTime(2026, 12, 23, 10, 0, 0));
+        Log = new MemoryLog(options.EchoLog ? new ConsoleLog() : null);
+        Host = new RecordingHost();
+        var files = options.Files?.Invoke(DataFolder) ?? new FileStore(DataFolder);
+        var services = new Services(files, Clock, Host, Log, options.Language ?? CultureInfo.CurrentUICulture.Name);
+        Runtime = new Runtime(services);
+        Runtime.Screen.SetSize(options.Width, options.Height);
+    }
+
+    /// <summary>The runtime the host drives.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>The data folder of this run.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The host's clock; set it to test date rules.</summary>
+    public ManualClock Clock { get; }
+
+    /// <summary>Everything logged.</summary>
+    public MemoryLog Log { get; }
+
+    /// <summary>The native host calls the game made.</summary>
+    public RecordingHost Host { get; }
+
+    /// <summary>Pointer input, routed by the pointer system when the game has one.</summary>
+    public PointerQueue Pointer => Runtime.Pointer;
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Tick(FrameTime);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed (rounded to whole frames).</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / FrameTime));
+
+    /// <summary>Presses the pointer at a screen point (pixels from the top left).</summary>
+    public void Press(float x, float y) => Pointer.Enqueue(PointerEventKind.Press, new Vector2(x, y));
+
+    /// <summary>Moves the pointer to a screen point.</summary>
+    public void Move(float x, float y) => Pointer.Enqueue(PointerEventKind.Move, new Vector2(x, y));
+
+    /// <summary>Releases the pointer where it is.</summary>
+    public void Release() => Pointer.Enqueue(PointerEventKind.Release, Pointer.Position);
+
+    /// <summary>Presses a key; components that take keys get it at the start of the next frame.</summary>
+    public void Key(Key key) => Runtime.Keys.Enqueue(key);
+}
+
+/// <summary>How a host starts: the command line's options.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Data folder; null: the default (headless: a fresh temporary folder).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Language to stand in for the system language ("en", "zh-CN"); null: the system's.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Local time to start the clock at; null: the default.</summary>
+    public DateTime? Now { get; init; }
+
+    /// <summary>Screen width in pixels.</summary>
+    public int Width { get; init; } = 1080;
+
+    /// <summary>Screen height in pixels.</summary>
+    public int Height { get; init; } = 1920;
+
+    /// <summary>Also write the log to standard error.</summary>
+    public bool EchoLog { get; init; }
+
+    /// <summary>Makes the file store over a data folder (tests use it to simulate faults).</summary>
+    public Func<string, FileStore>? Files { get; init; }
+}
