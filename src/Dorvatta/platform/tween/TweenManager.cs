@@ -11,7 +11,7 @@ namespace Dorvatta.Platform;
 /// completion callback: in the next frame's). Tweens run in the order they were made, so the
 /// newest wins on a shared property.
 /// </remarks>
-public sealed partial class TweenManager
+public sealed partial class TweenManager : IFrameSystem
 {
     private readonly List<TweenCore> active = new(256);
     private readonly List<TweenCore> ended = new(64);
@@ -64,6 +64,8 @@ public sealed partial class TweenManager
         Compact();
         Recycle();
     }
+
+    void IFrameSystem.Update(float scaledDt, float unscaledDt) => Update(scaledDt, unscaledDt);
 
     /// <summary>
     /// Ends every tween and sequence whose target is <paramref name="target"/>, also those still
