@@ -33,7 +33,7 @@ internal static class EffectCurves
         var s = x - k;
         var a = ShakePoint(strength, segments, randomness, fadeOut, seed, k, flat);
         var b = ShakePoint(strength, segments, randomness, fadeOut, seed, k + 1, flat);
-        return a + (b - a) * s;
+        return a * (1f - s) + b * s;
     }
 
     private static Vector3 ShakePoint(Vector3 strength, int segments, float randomness, bool fadeOut, uint seed, int i, bool flat)
@@ -63,7 +63,7 @@ internal static class EffectCurves
         var smooth = (1f - MathF.Cos(s * MathF.PI)) / 2f;
         var a = PunchPoint(punch, segments, elasticity, k);
         var b = PunchPoint(punch, segments, elasticity, k + 1);
-        return a + (b - a) * smooth;
+        return a * (1f - smooth) + b * smooth;
     }
 
     private static Vector3 PunchPoint(Vector3 punch, int segments, float elasticity, int i)

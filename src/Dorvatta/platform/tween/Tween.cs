@@ -29,6 +29,9 @@ public readonly struct Tween : IEquatable<Tween>
         this.version = version;
     }
 
+    /// <summary>The pooled body this handle was made for, live or not (for checks of pool reuse).</summary>
+    internal TweenCore? Body => core;
+
     /// <summary>The body while this handle still reaches it.</summary>
     internal TweenCore? Live => core != null && core.alive && core.version == version ? core : null;
 

@@ -25,8 +25,8 @@ internal abstract class TweenCore
     internal LoopType loopType;
     internal bool unscaled;
 
-    /// <summary>Time since the tween was made or placed in its sequence, delay included.</summary>
-    internal float position;
+    /// <summary>Time since the tween was made or placed in its sequence, delay included (double: frame times add up for hours).</summary>
+    internal double position;
     /// <summary>Whole loops dropped from <see cref="position"/> by an endless tween (kept even).</summary>
     internal int loopBase;
     /// <summary>The delay is over and the start value has been taken.</summary>
@@ -98,7 +98,7 @@ internal abstract class TweenCore
     /// Moves the clock to <paramref name="time"/> and renders that moment. Returns true when this
     /// step reached the end of the last loop (the caller runs the completion callback).
     /// </summary>
-    internal bool Goto(float time)
+    internal bool Goto(double time)
     {
         position = time;
         visited = true;
@@ -139,17 +139,24 @@ internal abstract class TweenCore
             {
                 // An endless tween sheds whole pairs of loops so its clock keeps its precision
                 // for hours; pairs keep the yoyo direction.
-                var pairs = (int)(p / (2f * duration));
-                position -= pairs * 2f * duration;
+                var pairs = (int)(p / (2.0 * duration));
+                position -= pairs * 2.0 * duration;
                 loopBase += pairs * 2;
                 p = position - delay;
             }
             loop = Math.Max(0, (int)(p / duration));
-            progress = (p - loop * duration) / duration;
+            progress = (float)((p - loop * (double)duration) / duration);
             if (progress >= 1f)
             {
+                // Rounded up to a whole loop: the next loop begins, or the last one ends.
                 loop++;
                 progress = 0f;
+                if (count > 0 && loop >= count)
+                {
+                    loop = count - 1;
+                    progress = 1f;
+                    end = true;
+                }
             }
             loop += loopBase;
         }
