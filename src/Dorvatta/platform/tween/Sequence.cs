@@ -4,7 +4,8 @@ namespace Dorvatta.Platform;
 /// A handle to a timeline of tweens and callbacks, made by <see cref="TweenManager.Sequence"/>.
 /// <see cref="Append"/> places a part after everything so far, <see cref="Join"/> alongside the
 /// last placed one, <see cref="Insert"/> at a given time. Parts are added before the sequence first
-/// runs; a part must be a fresh tween that has not run yet. The timeline runs linearly unless
+/// runs; a part must be a fresh tween that has not run yet (one that cannot be added simply runs
+/// on its own). The timeline runs linearly unless
 /// eased, and it can loop (yoyo runs its parts backward). Stale handles behave as on <see cref="Tween"/>.
 /// </summary>
 public readonly struct Sequence : IEquatable<Sequence>
