@@ -21,7 +21,7 @@ public sealed partial class Runtime
         Screen = new ScreenInfo(1080, 1920);
         Keys = new KeyQueue(this);
         InputSystems.Add(Keys);
-        Tweens = new TweenManager();
+        Tweens = new TweenManager(ReportError);
         FrameSystems.Add(Tweens);
     }
 

@@ -16,7 +16,15 @@ public sealed partial class TweenManager : IFrameSystem
     private readonly List<TweenCore> active = new(256);
     private readonly List<TweenCore> ended = new(64);
     private readonly Dictionary<Type, Stack<TweenCore>> pools = [];
+    private readonly Action<Exception, string>? reportError;
     private uint nextSeed = 0x9E3779B9u;
+
+    /// <summary>
+    /// Makes an empty manager. With <paramref name="reportError"/>, an exception thrown by a
+    /// tween's setter or callback during the frame's step ends that tween and is handed over
+    /// (the runtime logs it and, when it rethrows errors, stops the frame); without, it propagates.
+    /// </summary>
+    public TweenManager(Action<Exception, string>? reportError = null) => this.reportError = reportError;
 
     /// <summary>Tweens and sequences that are running or waiting for their delay (parts of sequences not counted).</summary>
     public int ActiveCount
@@ -56,9 +64,17 @@ public sealed partial class TweenManager : IFrameSystem
                 continue;
             }
             var dt = t.unscaled ? unscaledDt : scaledDt;
-            if (t.Goto(t.position + dt) && t.alive)
+            try
             {
-                Finish(t);
+                if (t.Goto(t.position + dt) && t.alive)
+                {
+                    Finish(t);
+                }
+            }
+            catch (Exception e) when (reportError != null && e is not RuntimeErrorException)
+            {
+                End(t);
+                reportError(e, "a tween on " + Describe(t.target ?? t.Subject));
             }
         }
         Compact();
@@ -136,6 +152,15 @@ public sealed partial class TweenManager : IFrameSystem
 
     /// <summary>Whether the tween's target or driven object has been destroyed.</summary>
     internal bool IsGone(TweenCore t) => TweenTargets.IsDestroyed(t.target) || TweenTargets.IsDestroyed(t.Subject);
+
+    private static string Describe(object? o) => o switch
+    {
+        Transform t => $"'{t.GetPath()}'",
+        GameObject g => $"'{g.Transform.GetPath()}'",
+        Component c => c.GetType().Name,
+        null => "no target",
+        _ => o.GetType().Name,
+    };
 
     /// <summary>Ends the tween, then runs its completion callback (so it no longer counts as active there).</summary>
     private void Finish(TweenCore t)

@@ -198,6 +198,20 @@ public class TransformTweensTests
         Assert.Equal(Vector3.Zero, point.LocalScale);
     }
 
+    [Fact]
+    public void Tick_EndsATweenWhoseCallbackThrows_AndKeepsTheOthersRunning_WhenErrorsAreNotRethrown()
+    {
+        host.Runtime.RethrowErrors = false;
+        var broken = Make("Broken");
+        var fine = Make("Fine");
+        broken.DOMoveX(1f, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
+        fine.DOMoveX(1f, 0.5f);
+        host.RunSeconds(0.6f);
+        Assert.Equal(1, host.Runtime.ErrorCount);
+        Assert.Equal(1f, fine.Position.X);
+        Assert.Equal(0, host.Runtime.Tweens.ActiveCount);
+    }
+
     private sealed class MoveOnFirstUpdate : Component
     {
         private bool moved;
