@@ -74,14 +74,12 @@ public static class TransformTweens
         Tweens(t).Jump(LocalPosition(t), end, height, count, duration, t);
 
     /// <summary>
-    /// Shakes the world position and puts it back (<see cref="TweenManager.Shake(Func{Vector3}, Action{Vector3}, float, float, int, float, bool, bool)"/>
-    /// explains the parameters).
+    /// Shakes the local position (relative to the parent) and puts it back; see
+    /// <see cref="TweenManager.Shake(Func{Vector3}, Action{Vector3}, float, float, int, float, bool, bool)"/> for the parameters.
     /// </summary>
     public static Tween DOShakePosition(
         this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
-        Tweens(t).Shake(
-            Access(t, static o => ((Transform)o).Position, static (o, v) => ((Transform)o).Position = v),
-            duration, new Vector3(strength), vibrato, randomness, snapping, fadeOut, t);
+        Tweens(t).Shake(LocalPosition(t), duration, new Vector3(strength), vibrato, randomness, snapping, fadeOut, t);
 
     /// <summary>Springs the local position out by <paramref name="punch"/> and swings it back to rest.</summary>
     public static Tween DOPunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>

@@ -86,7 +86,8 @@ public sealed partial class TweenManager : IFrameSystem
     /// <summary>
     /// Ends every tween and sequence whose target is <paramref name="target"/>, also those still
     /// in their delay. With <paramref name="complete"/> each first jumps to its end value and runs
-    /// its completion callback. Returns how many were ended.
+    /// its completion callback. Parts of a sequence are not looked at: they end with their
+    /// sequence. Returns how many were ended.
     /// </summary>
     public int Kill(object target, bool complete = false)
     {
