@@ -6,7 +6,7 @@ namespace Dorvatta.Platform;
 /// A 2-D figure on its object: parts posed by named animations, and slots whose display index picks a picture. It draws
 /// in the object's x-y plane, in the world (sorted with sprites) or inside a user interface (in hierarchy order, clipped
 /// by masks). Figure units are the object's units: a 100-pixel picture at 100 pixels per unit is one unit tall.
-/// Animations advance with the scaled frame time times <see cref="Speed"/>.
+/// Animations advance once per frame, after the frame steps and routines, by the scaled frame time times <see cref="Speed"/>.
 /// </summary>
 public sealed class Armature : Component
 {
@@ -99,7 +99,7 @@ public sealed class Armature : Component
     /// <summary>Stops where it is; the pose stays.</summary>
     public void Stop() => IsPlaying = false;
 
-    /// <summary>Advances the animation by <paramref name="seconds"/> (before the speed is applied); the frame step calls it.</summary>
+    /// <summary>Advances the animation by <paramref name="seconds"/> (before the speed is applied); the figure system calls it every frame.</summary>
     public void Advance(float seconds)
     {
         if (!IsPlaying || current is null) return;
@@ -139,7 +139,10 @@ public sealed class Armature : Component
     }
 
     /// <inheritdoc/>
-    protected internal override void Update() => Advance(Time.DeltaTime);
+    protected internal override void OnEnable() => FigureSystem.For(Runtime).Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => FigureSystem.For(Runtime).Remove(this);
 
     /// <inheritdoc/>
     protected internal override void OnCopied(Component source)

@@ -55,6 +55,38 @@ public class WindowTests
         AssertColor(img, 10, 600, c => c.R > 0.85f && c.B > 0.9f, "background");
     }
 
+    [DisplayFact]
+    public void Window_RunsPlayScript_PressingTheButtonAndSavingShots()
+    {
+        Directory.CreateDirectory(ShotDir);
+        string mid = Path.Combine(ShotDir, "script-mid.png"), end = Path.Combine(ShotDir, "script-end.png");
+        File.Delete(mid);
+        File.Delete(end);
+        string script = Path.Combine(ShotDir, "play.txt");
+        File.WriteAllLines(script,
+        [
+            "frames 2",
+            "expect @/UICanvas/StartBtn pressable",
+            "expect @/UICanvas/StartBtn/Text text \"START!\"",
+            "click @/UICanvas/StartBtn",
+            "expect @/UICanvas/StartBtn/Text text \"GO\"",
+            $"shot {mid}",
+            "frames 2",
+        ]);
+        var messages = new StringWriter();
+        int code = new DesktopRunner().Run(new HostOptions { ScriptPath = script, ScreenshotPath = end }, r =>
+        {
+            var scene = DemoScene.Build(r);
+            scene.Button.OnClick.AddListener(() => scene.ButtonLabel.Text = "GO");
+        }, messages);
+
+        Assert.True(code == 0, messages.ToString());
+        var shot = PngFile.Load(mid);
+        Assert.NotNull(shot);
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.NotNull(PngFile.Load(end));
+    }
+
     private static (Vector2 min, Vector2 max) ScreenRect(UiSystem ui, RectTransform rt)
     {
         var centre = ui.ScreenCenterOf(rt);
