@@ -112,7 +112,7 @@ public sealed class CanvasScaler : Component
     }
 }
 
-/// <summary>Clips the object's children (figures included) to its rectangle; pointer input outside it misses them.</summary>
+/// <summary>Clips the object's children (figures included) to its rectangle on a screen canvas; pointer input outside it misses them. World canvases do not clip.</summary>
 public sealed class Mask : Component
 {
     /// <summary>Whether the mask's own graphic is drawn (default true).</summary>

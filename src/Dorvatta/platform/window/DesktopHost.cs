@@ -63,6 +63,20 @@ public sealed class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDisposable
         buildScene?.Invoke(Runtime);
         int frame = 0;
         bool fixedStep = options.Frames is not null;
+        if (options.Frames is <= 0)
+        {
+            // No frame to run: a requested screenshot shows the cleared window.
+            if (options.ScreenshotPath is not { } none) return 0;
+            try
+            {
+                TakeScreenshot(none);
+                return 0;
+            }
+            catch (IOException)
+            {
+                return 1;
+            }
+        }
         while (!StopRequested && !Raylib.WindowShouldClose())
         {
             frame++;
