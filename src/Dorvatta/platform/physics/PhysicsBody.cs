@@ -16,6 +16,9 @@ internal sealed class PhysicsBody
     private Vector3 moveTarget;
     private bool hasMove;
 
+    /// <summary>Moves longer than this in one step are swept (a running soldier moves about 0.03 a step).</summary>
+    private const float SweepDistance = 0.1f;
+
     public PhysicsBody(RigidBody body, int id, bool dynamic)
     {
         Body = body;
@@ -88,6 +91,7 @@ internal sealed class PhysicsBody
         pendingForce = Vector3.Zero;
         hasMove = false;
         Body.Velocity = JVector.Zero;
+        Body.Data.DeltaVelocity = JVector.Zero;
         Body.AffectedByGravity = false;
         Body.SetActivationState(false);
     }
@@ -101,7 +105,7 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Sets this step's velocity: drag and forces change the body's own velocity; a move request adds a carry on top.</summary>
-    public void BeforeStep(float dt)
+    public void BeforeStep(float dt, Vector3 gravity)
     {
         carry = Vector3.Zero;
         if (!IsDynamic) return;
@@ -110,10 +114,13 @@ internal sealed class PhysicsBody
             // Jitter2 takes a step or two to put an island to sleep; until then the body must not drift.
             if (!Body.IsActive) return;
             Body.Velocity = JVector.Zero;
+            Body.Data.DeltaVelocity = JVector.Zero;
             Body.SetActivationState(false);
             return;
         }
         Body.AffectedByGravity = UseGravity;
+        // Jitter2 works out a step's gravity at the end of the step before; setting it here makes a change of UseGravity count at once.
+        if (Body.IsActive) Body.Data.DeltaVelocity = UseGravity ? gravity * dt : Vector3.Zero;
         bool pushed = pendingForce != Vector3.Zero;
         if (!pushed && !hasMove && !Body.IsActive) return;
         Vector3 v = Body.Velocity;
@@ -124,11 +131,16 @@ internal sealed class PhysicsBody
             pendingForce = Vector3.Zero;
         }
         velocityBefore = v;
+        bool sweep = false;
         if (hasMove)
         {
             hasMove = false;
-            carry = (moveTarget - (Vector3)Body.Position) / dt;
+            var delta = moveTarget - (Vector3)Body.Position;
+            carry = delta / dt;
+            sweep = delta.LengthSquared() > SweepDistance * SweepDistance;
         }
+        // A long move in one step is swept so that it stops at what is in the way instead of passing through it.
+        if (sweep != Body.EnableCcd) Body.EnableCcd = sweep;
         Vector3 total = v + carry;
         if (total != (Vector3)Body.Velocity || pushed) Body.Velocity = total;
     }

@@ -22,6 +22,7 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
 {
     private readonly World world;
     private readonly bool multithreaded;
+    private readonly Vector3 gravity;
     private readonly List<PhysicsBody> bodies = new(1024);
     private readonly List<ContactRecord> begun = new(256);
     private readonly Lock begunLock = new();
@@ -43,6 +44,7 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
         };
         world.BroadPhaseFilter = this;
         multithreaded = settings.Multithreaded;
+        gravity = settings.Gravity;
         Array.Fill(layerMasks, uint.MaxValue);
         rayFilter = RayAccepts;
         if (settings.HasGround) Ground = MakeGround(settings);
@@ -125,7 +127,7 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
     {
         begun.Clear();
         var span = CollectionsMarshal.AsSpan(bodies);
-        for (int i = 0; i < span.Length; i++) span[i].BeforeStep(dt);
+        for (int i = 0; i < span.Length; i++) span[i].BeforeStep(dt, gravity);
         world.Step(dt, multithreaded);
         span = CollectionsMarshal.AsSpan(bodies);
         for (int i = 0; i < span.Length; i++) span[i].AfterStep();
