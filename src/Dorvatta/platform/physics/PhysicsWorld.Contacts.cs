@@ -14,20 +14,33 @@ public sealed partial class PhysicsWorld
     private readonly List<CollisionEnter> collisionEnters = new(256);
     private readonly List<ICollisionEnterHandler> collisionHandlers = new(8);
     private readonly List<ITriggerEnterHandler> triggerHandlers = new(8);
+    private static readonly Func<Collider, Collider, int> byId = ById;
+    private static readonly Func<CollisionEnter, CollisionEnter, int> byPair = ByPair;
 
     private readonly record struct CollisionEnter(Collider A, Collider B, Vector3 Point, Vector3 NormalTowardsB);
 
-    private struct ById : IComparer<Collider>
+    private static int ById(Collider x, Collider y) => x.id.CompareTo(y.id);
+
+    private static int ByPair(CollisionEnter x, CollisionEnter y)
     {
-        public readonly int Compare(Collider? x, Collider? y) => x!.id.CompareTo(y!.id);
+        int c = x.A.id.CompareTo(y.A.id);
+        return c != 0 ? c : x.B.id.CompareTo(y.B.id);
     }
 
-    private struct ByPair : IComparer<CollisionEnter>
+    /// <summary>Insertion sort: the lists are short and mostly in order, and the library sorts allocate for a comparer.</summary>
+    private static void Sort<T>(List<T> list, Func<T, T, int> compare)
     {
-        public readonly int Compare(CollisionEnter x, CollisionEnter y)
+        var span = CollectionsMarshal.AsSpan(list);
+        for (int i = 1; i < span.Length; i++)
         {
-            int c = x.A.id.CompareTo(y.A.id);
-            return c != 0 ? c : x.B.id.CompareTo(y.B.id);
+            var item = span[i];
+            int j = i - 1;
+            while (j >= 0 && compare(span[j], item) > 0)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+            span[j + 1] = item;
         }
     }
 
@@ -61,7 +74,7 @@ public sealed partial class PhysicsWorld
                 var rb = otherBody.Body;
                 if (NarrowPhase.Overlap(shape, other, rotation, rb.Orientation, position, rb.Position)) hits.Add(owner);
             }
-            CollectionsMarshal.AsSpan(hits).Sort(new ById());
+            Sort(hits, byId);
             var next = trigger.insideNext;
             next.Clear();
             foreach (var other in hits)
@@ -86,7 +99,7 @@ public sealed partial class PhysicsWorld
                 ? new CollisionEnter(a, b, record.Point, record.Normal)
                 : new CollisionEnter(b, a, record.Point, -record.Normal));
         }
-        CollectionsMarshal.AsSpan(collisionEnters).Sort(new ByPair());
+        Sort(collisionEnters, byPair);
         foreach (var e in collisionEnters)
         {
             SendCollision(e.A, new Collision(e.B, e.A, e.Point, -e.NormalTowardsB));
