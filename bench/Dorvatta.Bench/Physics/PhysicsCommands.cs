@@ -4,7 +4,7 @@ namespace Dorvatta.Bench.Physics;
 
 /// <summary>
 /// Quick command-line runs beside BenchmarkDotNet:
-/// "physics-quick [soldiers] [rounds]" times bare Jitter2 and our layer in turns and prints microseconds and bytes per step;
+/// "physics-quick [soldiers] [rounds] [multi]" times bare Jitter2 and our layer in turns and prints microseconds and bytes per step;
 /// "physics-repeat [soldiers]" runs the battle in two child processes and in this one and compares the end positions;
 /// "physics-hash soldiers layer|bare [multi]" prints the end hash of one run (used by physics-repeat).
 /// </summary>
@@ -17,7 +17,7 @@ internal static class PhysicsCommands
         if (args.Length == 0) return false;
         switch (args[0])
         {
-            case "physics-quick": Quick(Arg(args, 1, 600), Arg(args, 2, 5)); return true;
+            case "physics-quick": Quick(Arg(args, 1, 600), Arg(args, 2, 5), args.Length > 3 && args[3] == "multi"); return true;
             case "physics-repeat": Repeat(Arg(args, 1, 600)); return true;
             case "physics-hash": Console.WriteLine($"{Hash(Arg(args, 1, 600), args.Length > 2 && args[2] == "bare", args.Length > 3 && args[3] == "multi"):x16}"); return true;
             default: return false;
@@ -39,24 +39,24 @@ internal static class PhysicsCommands
         return l.Hash();
     }
 
-    private static void Quick(int soldiers, int rounds)
+    private static void Quick(int soldiers, int rounds, bool multi)
     {
         double bestBare = double.MaxValue, bestLayer = double.MaxValue;
         long bareBytes = 0, layerBytes = 0;
         for (int r = 0; r < rounds; r++)
         {
-            var b = new BareChargeScene(soldiers);
+            var b = new BareChargeScene(soldiers, multi);
             for (int i = 0; i < Warm; i++) b.Step();
             var (t, bytes) = Measure(b.Step);
             bestBare = Math.Min(bestBare, t);
             bareBytes = bytes;
-            var l = new LayerChargeScene(soldiers);
+            var l = new LayerChargeScene(soldiers, multi);
             for (int i = 0; i < Warm; i++) l.Step();
             (t, bytes) = Measure(l.Step);
             bestLayer = Math.Min(bestLayer, t);
             layerBytes = bytes;
         }
-        Console.WriteLine($"{soldiers} soldiers, best of {rounds} x {Steps} steps: bare {bestBare:F0} us/step, {bareBytes / (double)Steps:F1} B/step; " +
+        Console.WriteLine($"{soldiers} soldiers{(multi ? ", multithreaded" : "")}, best of {rounds} x {Steps} steps: bare {bestBare:F0} us/step, {bareBytes / (double)Steps:F1} B/step; " +
                           $"layer {bestLayer:F0} us/step, {layerBytes / (double)Steps:F1} B/step; layer/bare {bestLayer / bestBare:P0}");
     }
 

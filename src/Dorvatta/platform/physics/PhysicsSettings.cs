@@ -33,8 +33,10 @@ public sealed class PhysicsSettings
     public bool AllowSleep { get; init; } = true;
 
     /// <summary>
-    /// Steps the solver on worker threads; default false. Results stay identical to single-threaded stepping,
-    /// but worlds stepped this way wait for each other across the process.
+    /// Steps collision detection and the solver on Jitter2's worker threads; default true. In the deterministic solve mode the
+    /// results are identical to single-threaded stepping (the benchmark battle and the tests check it), and it about halves
+    /// the step of a full battle. Contact notices still reach components on the calling thread after the step.
+    /// Worlds stepped this way wait for each other across the process.
     /// </summary>
-    public bool Multithreaded { get; init; }
+    public bool Multithreaded { get; init; } = true;
 }

@@ -6,9 +6,9 @@ namespace Dorvatta.Tests.Platform.Physics;
 public class DeterminismTests
 {
     /// <summary>Two groups charge each other, shove on contact and a blast goes off among them; returns every position and notice.</summary>
-    private static (List<Vector3> positions, List<string> notices) Battle()
+    private static (List<Vector3> positions, List<string> notices) Battle(bool multithreaded = false)
     {
-        var s = new PhysicsScene();
+        var s = new PhysicsScene(new PhysicsSettings { Multithreaded = multithreaded });
         var notices = new List<string>();
         var bodies = new List<Rigidbody>();
         for (int i = 0; i < 40; i++)
@@ -47,6 +47,16 @@ public class DeterminismTests
         Assert.Contains(firstNotices, n => n.Contains("trigger Blast"));
         Assert.True(firstNotices.Count > 40, "the groups met");
         Assert.Contains(firstPositions, p => p.X > 1 && p.X < 4);
+    }
+
+    [Fact]
+    public void MultithreadedStepping_EndsIdenticalToSingleThreaded()
+    {
+        var (single, singleNotices) = Battle(multithreaded: false);
+        var (multi, multiNotices) = Battle(multithreaded: true);
+
+        Assert.Equal(single, multi);
+        Assert.Equal(singleNotices, multiNotices);
     }
 
     private sealed class Recorder : Component, ITriggerEnterHandler, ICollisionEnterHandler
