@@ -31,6 +31,8 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
     private int rayLayerMask;
     private int nextId;
 
+    private static readonly Lock SharedPoolLock = new();
+
     public PhysicsCore(PhysicsSettings settings)
     {
         world = new World
@@ -128,7 +130,12 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
         begun.Clear();
         var span = CollectionsMarshal.AsSpan(bodies);
         for (int i = 0; i < span.Length; i++) span[i].BeforeStep(dt, gravity);
-        world.Step(dt, multithreaded);
+        if (multithreaded)
+        {
+            // Jitter2's worker pool is one per process and takes one caller at a time.
+            lock (SharedPoolLock) world.Step(dt, true);
+        }
+        else world.Step(dt, false);
         span = CollectionsMarshal.AsSpan(bodies);
         for (int i = 0; i < span.Length; i++) span[i].AfterStep();
     }
