@@ -6,6 +6,7 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        if (Physics.PhysicsCommands.TryRun(args)) return;
         // A plain measured run in the window; everything else goes to BenchmarkDotNet.
         if (args is ["render-window", .. var rest])
         {

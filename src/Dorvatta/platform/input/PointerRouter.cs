@@ -23,6 +23,7 @@ public sealed class PointerRouter : IInputSystem
     private bool uiDragging, clickEligible, uiDragSawDrag;
     private Vector2 pressPos, lastUiDragPos, lastWorldPos;
     private GameObject? uiPress, uiDrag, world;
+    private PhysicsPicker? physicsPicker;
 
     internal PointerRouter(Runtime runtime, UiSystem ui)
     {
@@ -33,7 +34,7 @@ public sealed class PointerRouter : IInputSystem
     /// <summary>The runtime's router (installing the user-interface system when needed).</summary>
     public static PointerRouter For(Runtime runtime) => UiSystem.For(runtime).Router;
 
-    /// <summary>What finds world objects under the pointer; null uses the physics world when it offers picking.</summary>
+    /// <summary>What finds world objects under the pointer; null uses the runtime's physics world and its ray cast.</summary>
     public IWorldPicker? WorldPicker { get; set; }
 
     /// <summary>The user-interface object that took the current press, if any.</summary>
@@ -92,12 +93,24 @@ public sealed class PointerRouter : IInputSystem
         world = null;
         if (BlocksWorld(uiPress)) return;
         var camera = Camera.FindMain(runtime);
-        var picker = WorldPicker ?? runtime.Physics as IWorldPicker;
+        var picker = WorldPicker ?? DefaultPicker();
         if (camera is null || picker is null) return;
         var picked = picker.Pick(camera.ScreenPointToRay(p), camera.FarClip);
         if (picked is null || !Has(picked, HandlerKind.Any)) return;
         world = picked;
         Send(world, HandlerKind.Press, info);
+    }
+
+    private IWorldPicker? DefaultPicker()
+    {
+        switch (runtime.Physics)
+        {
+            case IWorldPicker own: return own;
+            case PhysicsWorld w:
+                if (physicsPicker?.World != w) physicsPicker = new PhysicsPicker(w);
+                return physicsPicker;
+            default: return null;
+        }
     }
 
     private void Move(Vector2 p)

@@ -73,13 +73,8 @@ public sealed class Camera : Component
     }
 
     /// <summary>The ray from the camera through a screen point (pixels from the top left), for picking and the physics ray cast.</summary>
-    public Ray ScreenPointToRay(Vector2 screen)
-    {
-        float t = MathF.Tan(FieldOfView * MathF.PI / 360f);
-        float nx = screen.X / PixelWidth * 2 - 1, ny = 1 - screen.Y / PixelHeight * 2;
-        var dir = new Vector3(nx * t * Aspect, ny * t, 1);
-        return new Ray(Transform.Position, Vector3.Normalize(Vector3.Transform(dir, Transform.Rotation)));
-    }
+    public Ray ScreenPointToRay(Vector2 screen) =>
+        CameraRay.ThroughScreenPoint(Transform.Position, Transform.Rotation, FieldOfView, screen, new Vector2(PixelWidth, PixelHeight));
 
     private sealed class CameraList
     {
