@@ -89,6 +89,8 @@ public sealed class PointerRouter : IInputSystem
         uiPress = FindUp(hit?.GameObject, HandlerKind.Press);
         uiDrag = FindUp(hit?.GameObject, HandlerKind.Drag);
         if (uiPress is not null) Send(uiPress, HandlerKind.Press, info);
+        // A finger put on a list stops its glide, even when it lands on a button in the list.
+        if (uiDrag is not null && uiDrag != uiPress) uiDrag.GetComponent<ScrollRect>()?.StopMovement();
 
         world = null;
         if (BlocksWorld(uiPress)) return;

@@ -90,4 +90,30 @@ public class ScrollRectTests
         Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
         Assert.Equal(100f, scroll.Content.AnchoredPosition.Y, 2); // its bottom stays on the view's bottom
     }
+
+    [Fact]
+    public void Flick_KeepsScrollingAfterRelease_ThenSlowsToAStop()
+    {
+        var (f, scroll, _) = Scene();
+        scroll.Inertia = true;
+        var p = f.ScreenOf(scroll.GameObject.GetComponent<RectTransform>()!);
+        f.Host.Press(p.X, p.Y);
+        f.Host.RunFrames(1);
+        for (int i = 1; i <= 3; i++)
+        {
+            f.Host.Move(p.X - 20 * i, p.Y); // 20 pixels a frame to the left
+            f.Host.RunFrames(1);
+        }
+        f.Host.Release();
+        f.Host.RunFrames(1);
+        float released = scroll.Content!.AnchoredPosition.X;
+        f.Host.RunFrames(5);
+        float later = scroll.Content.AnchoredPosition.X;
+        Assert.True(later < released - 20, $"no glide: {released} then {later}");
+        f.Host.RunSeconds(10);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        float settled = scroll.Content.AnchoredPosition.X;
+        f.Host.RunFrames(5);
+        Assert.Equal(settled, scroll.Content.AnchoredPosition.X);
+    }
 }
