@@ -24,10 +24,10 @@ public static class RenderWindowRun
         for (int i = 0; i < 120; i++) host.RunFrame();
 
         var times = new double[frames];
+        var sw = new Stopwatch();
         GC.Collect();
         long gcBefore = GC.CollectionCount(0);
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
             sw.Restart();
