@@ -23,7 +23,8 @@ public class WindowTests
         }
         Assert.Equal(0, code);
         Assert.NotNull(scene);
-        // Every character of the labels had a glyph in the shipped font.
+        // The shipped font was loaded, and every character of the labels had a glyph in it.
+        Assert.IsNotType<ApproximateFontFace>(UiSystem.For(scene.Canvas.Runtime).DefaultFont);
         Assert.All([scene.Level, scene.Chinese, scene.ButtonLabel], l => Assert.Equal(0, l.Layout.MissingGlyphs));
         Assert.Equal(DemoScene.ChineseText.Length, scene.Chinese.Layout.Glyphs.Count);
 
