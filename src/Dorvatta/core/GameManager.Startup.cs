@@ -13,7 +13,7 @@ public sealed partial class GameManager
     /// <summary>Runs the start-up in its order: logo, lists, texts, record, slots, scenery, first battle cycle, dial, tips, share badge, host.</summary>
     protected internal override void Start()
     {
-        var view = ViewManager.Instance;
+        var view = ViewManager.InstanceIn(Runtime);
         view?.ShowLogo();
 
         soldierSquadList = [];
@@ -28,8 +28,8 @@ public sealed partial class GameManager
         squadSelected = false;
         canVibrate = true;
 
-        LanguageManager.Instance?.LoadData();
-        var data = DataManager.Instance;
+        LanguageManager.InstanceIn(Runtime)?.LoadData();
+        var data = DataManager.InstanceIn(Runtime);
         data?.LoadData();
 
         var board = data?.armySlots ?? new int[SaveFile.BoardSize, SaveFile.BoardSize];
@@ -48,7 +48,7 @@ public sealed partial class GameManager
             services.Settings.SetInt(Constant.tipsKey, 1);
         }
         if (services.Settings.GetString(Constant.shareDateKey, "-1") != services.Clock.TodayShortDate())
-            RedDotManager.Instance?.UpdateRedDot(ShareBadgeKey, true, 0, false);
+            RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(ShareBadgeKey, true, 0, false);
 
         JavaManager.Init(services);
     }

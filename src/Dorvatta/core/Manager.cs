@@ -19,11 +19,13 @@ public abstract class Manager<T> : Component where T : Manager<T>
     /// <summary>The registered manager, or null before one is created.</summary>
     public static T? Instance => instance is { IsDestroyed: false } ? instance : null;
 
+    /// <summary>The registered manager if it belongs to <paramref name="runtime"/>, else null.</summary>
+    public static T? InstanceIn(Runtime runtime) => Instance is { } m && m.Runtime == runtime ? m : null;
+
     /// <summary>Registration, then the manager's own set-up.</summary>
     protected internal sealed override void Awake()
     {
-        var current = Instance;
-        if (current is null || current.Runtime != Runtime) instance = (T)this;
+        if (InstanceIn(Runtime) is null) instance = (T)this;
         else Runtime.Destroy(GameObject);
         OnCreated();
     }

@@ -14,7 +14,7 @@ public sealed partial class DataManager
     public void LoadData()
     {
         var services = Runtime.Services;
-        VillageManager.Instance?.LoadData();
+        VillageManager.InstanceIn(Runtime)?.LoadData();
 
         FileUrl = services.Files.DataFolder + "/" + SaveFile.FileName;
         services.Log.Debug("store path: " + FileUrl);
@@ -48,7 +48,7 @@ public sealed partial class DataManager
             for (int r = 0; r < SaveFile.BoardSize; r++) SaveFile.ReadBoardRow(lines[p++], armySlots, r);
         }
 
-        var badges = RedDotManager.Instance;
+        var badges = RedDotManager.InstanceIn(Runtime);
         badges?.Init();
         if (lines.Count >= p + 1)
         {

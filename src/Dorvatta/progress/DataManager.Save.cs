@@ -11,7 +11,7 @@ public sealed partial class DataManager
     /// </summary>
     public void SaveData()
     {
-        VillageManager.Instance?.SaveData();
+        VillageManager.InstanceIn(Runtime)?.SaveData();
         var text = SaveFile.Compose(level, coins, starNum, slotNum, armySlots, LitBadges(), itemsInBag);
         try
         {

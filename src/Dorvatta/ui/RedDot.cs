@@ -17,7 +17,7 @@ public sealed class RedDot : Component
     /// <summary>Registers the badge now, or queues it until the badge tree is initialised.</summary>
     protected internal override void Start()
     {
-        var manager = RedDotManager.Instance;
+        var manager = RedDotManager.InstanceIn(Runtime);
         if (manager is null)
         {
             Runtime.Services.Log.Debug("红点管理器为null！");
@@ -30,7 +30,7 @@ public sealed class RedDot : Component
     /// <summary>Registers this badge in the tree, keeping the state the tree already has for its key.</summary>
     public void Init()
     {
-        var manager = RedDotManager.Instance;
+        var manager = RedDotManager.InstanceIn(Runtime);
         if (manager is null) return;
         bool state = manager.RedDotDict is not null && manager.RedDotDict.TryGetValue(NodeKey, out var node) && node.nodeState;
         manager.AddRedDotNode(NodeKey, ParentKey, state, RedDotUI);
@@ -38,5 +38,5 @@ public sealed class RedDot : Component
     }
 
     /// <summary>Clears this button's badge; bound to the button's press.</summary>
-    public void EraseRedDot() => RedDotManager.Instance?.UpdateRedDot(NodeKey, false, 0, false);
+    public void EraseRedDot() => RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(NodeKey, false, 0, false);
 }
