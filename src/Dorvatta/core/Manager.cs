@@ -10,7 +10,8 @@ namespace Dorvatta.Core;
 /// <remarks>
 /// The registration is kept per thread: each runtime runs on the thread that ticks it, so several games
 /// (tests side by side) never see each other's managers. An instance left behind by a runtime that is gone,
-/// or one that has been destroyed, no longer counts as registered.
+/// or one that has been destroyed, no longer counts as registered. The game has one scene that is never
+/// unloaded, so a manager outlives every change of scene without further ado.
 /// </remarks>
 public abstract class Manager<T> : Component where T : Manager<T>
 {
