@@ -11,9 +11,23 @@ internal static class TestGame
 {
     public static readonly DateTime Morning = new(2026, 12, 23, 10, 0, 0);
 
+    private static readonly string Scratch = MakeScratch();
+
+    // One folder for the whole run, removed when the test process ends.
+    private static string MakeScratch()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "dorvatta-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        };
+        return dir;
+    }
+
     public static string NewDataDir()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "dorvatta-test-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(Scratch, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return dir;
     }
