@@ -6,7 +6,7 @@ namespace Dorvatta;
 public static class Program
 {
     /// <summary>Builds the game's scene on a fresh runtime.</summary>
-    private static readonly Action<Runtime> BuildGame = static _ => { };
+    private static readonly Action<Runtime> BuildGame = Scene.GameScene.Build;
 
     /// <summary>Runs the game in a window; null until the game has a window (a run without --headless then says so).</summary>
     private static readonly IHostRunner? Window = null;

@@ -149,4 +149,16 @@ public class StartupTests
         data.SaveData();
         Assert.Equal(10, SaveFile.SplitLines(TestGame.ReadSave(host.DataFolder) + "x").Count);
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("3,5000,2,2\n-1,9,0,0,0,0,0,\n")]
+    [InlineData("\u0000\u0001,,\n,,,\r\r\n")]
+    public void Program_RunsHeadlessSixtyFrames_AndExitsZero(string? text)
+    {
+        var dir = TestGame.NewDataDir();
+        if (text is not null) TestGame.WriteSave(dir, text);
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "60", "--data-dir", dir]));
+        Assert.True(File.Exists(Path.Combine(dir, "settings.txt")), "the start-up ran and stored the first-run flags");
+    }
 }
