@@ -6,7 +6,7 @@ namespace Dorvatta;
 public static class Program
 {
     /// <summary>Builds the game's scene on a fresh runtime.</summary>
-    private static readonly Action<Runtime> BuildGame = static _ => { };
+    private static readonly Action<Runtime> BuildGame = Scene.GameScene.Build;
 
     /// <summary>Runs the game in the desktop window.</summary>
     private static readonly IHostRunner? Window = new DesktopRunner();
