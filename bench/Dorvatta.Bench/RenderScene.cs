@@ -40,22 +40,22 @@ public static class RenderScene
             a.GotoAndPlayByTime(i % 2 == 0 ? "walk" : "attack", i * 0.05f, times: 0);
         }
 
-        var canvas = Ui.CreateCanvas(r, "UICanvas");
+        var canvas = UiFactory.CreateCanvas(r, "UICanvas");
         var root = canvas.GameObject;
-        var header = Ui.CreateImage(root, "Header", new Vector2(0, -20), new Vector2(1040, 220), panel, Color.FromBytes(40, 48, 90), new Vector2(0.5f, 1));
-        Ui.CreateLabel(header.GameObject, "Coins", "123456", new Vector2(-300, 0), new Vector2(400, 100), 70, Color.White);
-        Ui.CreateLabel(header.GameObject, "Level", "LEVEL 12", new Vector2(250, 30), new Vector2(400, 90), 70, Color.White);
-        Ui.CreateLabel(header.GameObject, "Tip", "裤兜掏干净也没钱啦！", new Vector2(250, -50), new Vector2(500, 80), 50, Color.White);
+        var header = UiFactory.CreateImage(root, "Header", new Vector2(0, -20), new Vector2(1040, 220), panel, Color.FromBytes(40, 48, 90), new Vector2(0.5f, 1));
+        UiFactory.CreateLabel(header.GameObject, "Coins", "123456", new Vector2(-300, 0), new Vector2(400, 100), 70, Color.White);
+        UiFactory.CreateLabel(header.GameObject, "Level", "LEVEL 12", new Vector2(250, 30), new Vector2(400, 90), 70, Color.White);
+        UiFactory.CreateLabel(header.GameObject, "Tip", "裤兜掏干净也没钱啦！", new Vector2(250, -50), new Vector2(500, 80), 50, Color.White);
 
-        var scroll = Ui.CreateScrollView(root, "ScrollView", new Vector2(0, -80), new Vector2(1000, 1200), new Vector2(1000, 3000), false, true);
+        var scroll = UiFactory.CreateScrollView(root, "ScrollView", new Vector2(0, -80), new Vector2(1000, 1200), new Vector2(1000, 3000), false, true);
         var grid = scroll.Content!.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(300, 380);
         grid.Spacing = new Vector2(25, 25);
         grid.ColumnCount = 3;
         for (int i = 0; i < 24; i++)
         {
-            var card = Ui.CreateButton(scroll.Content.GameObject, "card" + i, Vector2.Zero, new Vector2(300, 380), panel, Color.FromBytes(250, 240, 220));
-            Ui.CreateLabel(card.GameObject, "Price", (i * 150).ToString(), new Vector2(0, -140), new Vector2(280, 60), 44);
+            var card = UiFactory.CreateButton(scroll.Content.GameObject, "card" + i, Vector2.Zero, new Vector2(300, 380), panel, Color.FromBytes(250, 240, 220));
+            UiFactory.CreateLabel(card.GameObject, "Price", (i * 150).ToString(), new Vector2(0, -140), new Vector2(280, 60), 44);
             var fig = r.CreateObject("Armature", card.GameObject);
             fig.Transform.LocalScale = new Vector3(150, 150, 1);
             fig.Transform.LocalPosition = new Vector3(0, -80, 0);
@@ -64,11 +64,11 @@ public static class RenderScene
             a.GotoAndPlayByTime("standby", i * 0.1f);
         }
 
-        var bar = Ui.CreateRect(root, "Bottom", new Vector2(0, 40), new Vector2(1080, 220), new Vector2(0.5f, 0));
+        var bar = UiFactory.CreateRect(root, "Bottom", new Vector2(0, 40), new Vector2(1080, 220), new Vector2(0.5f, 0));
         var row = bar.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 20;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         foreach (var name in new[] { "Shop", "Bag", "Manual", "Village", "Start" })
-            Ui.CreateButton(bar.GameObject, name, Vector2.Zero, new Vector2(190, 190), panel, Color.FromBytes(40, 170, 70), name, 40, Color.White);
+            UiFactory.CreateButton(bar.GameObject, name, Vector2.Zero, new Vector2(190, 190), panel, Color.FromBytes(40, 170, 70), name, 40, Color.White);
     }
 }

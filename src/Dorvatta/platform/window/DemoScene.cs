@@ -47,13 +47,13 @@ public static class DemoScene
         figure.Definition = HumanoidFigure.Build("walker", DemoFigureArt(sprites), 1.6f);
         figure.Play("walk");
 
-        var canvas = Ui.CreateCanvas(runtime, "UICanvas");
-        var panel = Ui.CreateImage(canvas.GameObject, "Panel", new Vector2(0, -60), new Vector2(900, 300),
+        var canvas = UiFactory.CreateCanvas(runtime, "UICanvas");
+        var panel = UiFactory.CreateImage(canvas.GameObject, "Panel", new Vector2(0, -60), new Vector2(900, 300),
             sprites.Draw("panel", 96, 96, img => img.FillRoundedRect(0, 0, 96, 96, 32, Color.White)).WithBorder(new Vector4(40)),
             Color.FromBytes(40, 48, 90), new Vector2(0.5f, 1));
-        var level = Ui.CreateLabel(panel.GameObject, "LvlText", LevelText, new Vector2(0, 60), new Vector2(820, 100), 90, Color.White);
-        var chinese = Ui.CreateLabel(panel.GameObject, "Text", ChineseText, new Vector2(0, -70), new Vector2(820, 100), 70, Color.White);
-        var button = Ui.CreateButton(canvas.GameObject, "StartBtn", new Vector2(0, 200), new Vector2(500, 160), null,
+        var level = UiFactory.CreateLabel(panel.GameObject, "LvlText", LevelText, new Vector2(0, 60), new Vector2(820, 100), 90, Color.White);
+        var chinese = UiFactory.CreateLabel(panel.GameObject, "Text", ChineseText, new Vector2(0, -70), new Vector2(820, 100), 70, Color.White);
+        var button = UiFactory.CreateButton(canvas.GameObject, "StartBtn", new Vector2(0, 200), new Vector2(500, 160), null,
             Color.FromBytes(40, 170, 70), "START!", 80, Color.White, new Vector2(0.5f, 0));
         return new Objects(camera, cardRenderer, figure, canvas, panel, level, chinese, button,
             button.GameObject.Find("Text")!.GetComponent<Label>()!);

@@ -100,9 +100,9 @@ public class CameraAndWorldTests
         var (host, _) = Scene();
         var board = host.Runtime.CreateObject("LevelBoard");
         board.Transform.Position = new Vector3(3, 1, 2);
-        var canvas = Dorvatta.Platform.Ui.CreateCanvas(host.Runtime, "Canvas", worldSize: new Vector2(300, 100), parent: board);
+        var canvas = UiFactory.CreateCanvas(host.Runtime, "Canvas", worldSize: new Vector2(300, 100), parent: board);
         canvas.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
-        Dorvatta.Platform.Ui.CreateLabel(canvas.GameObject, "LvlText", "LEVEL 12", Vector2.Zero, new Vector2(300, 100), 50);
+        UiFactory.CreateLabel(canvas.GameObject, "LvlText", "LEVEL 12", Vector2.Zero, new Vector2(300, 100), 50);
         var frame = new FrameBuilder();
         frame.Build(host.Runtime);
         var glyphs = frame.World.Quads.ToArray().Where(q => q.Source!.Name == "LvlText").ToList();

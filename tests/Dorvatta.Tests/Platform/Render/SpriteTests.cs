@@ -54,7 +54,7 @@ public class SpriteTests
     {
         var f = new Dorvatta.Tests.Platform.Ui.UiFixture();
         var sprite = Sprite.Named("panel", 96, 96).WithBorder(new Vector4(30, 20, 30, 40));
-        var img = Dorvatta.Platform.Ui.CreateImage(f.Root, "Panel", Vector2.Zero, new Vector2(400, 200), sprite);
+        var img = UiFactory.CreateImage(f.Root, "Panel", Vector2.Zero, new Vector2(400, 200), sprite);
         var frame = new FrameBuilder();
         frame.Build(f.Runtime);
         var quads = frame.Screen.Quads.ToArray().Where(q => q.Source == img.GameObject).ToList();

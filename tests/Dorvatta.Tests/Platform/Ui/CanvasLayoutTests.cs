@@ -25,8 +25,8 @@ public class CanvasLayoutTests
     public void Layout_FollowsResize_FromPortraitToLandscape()
     {
         var f = new UiFixture(540, 960);
-        var topRight = Dorvatta.Platform.Ui.CreateImage(f.Root, "Coins", new Vector2(-20, -20), new Vector2(200, 100), anchor: Vector2.One);
-        var bar = Dorvatta.Platform.Ui.CreateImage(f.Root, "Bar", Vector2.Zero, Vector2.Zero);
+        var topRight = UiFactory.CreateImage(f.Root, "Coins", new Vector2(-20, -20), new Vector2(200, 100), anchor: Vector2.One);
+        var bar = UiFactory.CreateImage(f.Root, "Bar", Vector2.Zero, Vector2.Zero);
         bar.RectTransform.AnchorMin = new Vector2(0, 0);
         bar.RectTransform.AnchorMax = new Vector2(1, 0);
         bar.RectTransform.Pivot = new Vector2(0.5f, 0);
@@ -54,8 +54,8 @@ public class CanvasLayoutTests
     public void CentredAnchors_LocalPositionEqualsAnchoredPosition()
     {
         var f = new UiFixture();
-        var panel = Dorvatta.Platform.Ui.CreateRect(f.Root, "Panel", new Vector2(10, 20), new Vector2(400, 400));
-        var child = Dorvatta.Platform.Ui.CreateRect(panel.GameObject, "GoldIncome", new Vector2(30, -40), new Vector2(100, 50));
+        var panel = UiFactory.CreateRect(f.Root, "Panel", new Vector2(10, 20), new Vector2(400, 400));
+        var child = UiFactory.CreateRect(panel.GameObject, "GoldIncome", new Vector2(30, -40), new Vector2(100, 50));
         f.Ui.Layout();
         Assert.Equal(new Vector3(30, -40, 0), child.Transform.LocalPosition);
 
@@ -70,8 +70,8 @@ public class CanvasLayoutTests
     public void CornerAnchors_LocalPositionIsRelativeToParentPivot()
     {
         var f = new UiFixture();
-        var panel = Dorvatta.Platform.Ui.CreateRect(f.Root, "Panel", Vector2.Zero, new Vector2(400, 300));
-        var child = Dorvatta.Platform.Ui.CreateRect(panel.GameObject, "Icon", new Vector2(30, 0), new Vector2(50, 50), new Vector2(0, 1));
+        var panel = UiFactory.CreateRect(f.Root, "Panel", Vector2.Zero, new Vector2(400, 300));
+        var child = UiFactory.CreateRect(panel.GameObject, "Icon", new Vector2(30, 0), new Vector2(50, 50), new Vector2(0, 1));
         f.Ui.Layout();
         // Anchored to the top left corner of a centred 400 × 300 parent: (-200, 150) from its pivot.
         Assert.Equal(new Vector3(-170, 150, 0), child.Transform.LocalPosition);
@@ -86,7 +86,7 @@ public class CanvasLayoutTests
     public void Width_SetWithAnchorsKept_ChangesSizeOnly()
     {
         var f = new UiFixture();
-        var bg = Dorvatta.Platform.Ui.CreateRect(f.Root, "bg", new Vector2(5, 5), new Vector2(100, 60), new Vector2(0, 0.5f));
+        var bg = UiFactory.CreateRect(f.Root, "bg", new Vector2(5, 5), new Vector2(100, 60), new Vector2(0, 0.5f));
         bg.Width = 32 * 2 + 220;
         Assert.Equal(new Vector2(284, 60), bg.Size);
         Assert.Equal(new Vector2(0, 0.5f), bg.AnchorMin);
@@ -97,10 +97,10 @@ public class CanvasLayoutTests
     public void CopiedTemplate_KeepsAnchoredPosition_UnderNewParent()
     {
         var f = new UiFixture();
-        var holder = Dorvatta.Platform.Ui.CreateRect(f.Root, "Prefabs", Vector2.Zero, new Vector2(100, 100));
-        var template = Dorvatta.Platform.Ui.CreateRect(holder.GameObject, "card", new Vector2(0, -20), new Vector2(80, 40), new Vector2(0.5f, 1));
+        var holder = UiFactory.CreateRect(f.Root, "Prefabs", Vector2.Zero, new Vector2(100, 100));
+        var template = UiFactory.CreateRect(holder.GameObject, "card", new Vector2(0, -20), new Vector2(80, 40), new Vector2(0.5f, 1));
         template.GameObject.SetActive(false);
-        var strip = Dorvatta.Platform.Ui.CreateRect(f.Root, "Strip", Vector2.Zero, new Vector2(100, 1000));
+        var strip = UiFactory.CreateRect(f.Root, "Strip", Vector2.Zero, new Vector2(100, 1000));
 
         var copy = f.Runtime.Instantiate(template.GameObject, strip.GameObject);
         copy.SetActive(true);

@@ -8,11 +8,11 @@ public class LayoutGroupTests
     private static (UiFixture f, RectTransform group, List<RectTransform> kids) Group<T>(Action<T> setup, int count = 4) where T : LayoutGroup, new()
     {
         var f = new UiFixture();
-        var group = Dorvatta.Platform.Ui.CreateRect(f.Root, "Content", Vector2.Zero, new Vector2(1000, 1200));
+        var group = UiFactory.CreateRect(f.Root, "Content", Vector2.Zero, new Vector2(1000, 1200));
         setup(group.GameObject.AddComponent<T>());
         var kids = new List<RectTransform>();
         for (int i = 0; i < count; i++)
-            kids.Add(Dorvatta.Platform.Ui.CreateRect(group.GameObject, i.ToString(), new Vector2(999, 999), new Vector2(200, 100)));
+            kids.Add(UiFactory.CreateRect(group.GameObject, i.ToString(), new Vector2(999, 999), new Vector2(200, 100)));
         return (f, group, kids);
     }
 

@@ -24,11 +24,11 @@ public class MaskAndOrderTests
     public void DrawOrder_FollowsHierarchy_AndSkipsInactive()
     {
         var f = new UiFixture();
-        var a = Dorvatta.Platform.Ui.CreateImage(f.Root, "A", Vector2.Zero, new Vector2(100, 100));
-        Dorvatta.Platform.Ui.CreateImage(a.GameObject, "A1", Vector2.Zero, new Vector2(50, 50));
-        var b = Dorvatta.Platform.Ui.CreateImage(f.Root, "B", Vector2.Zero, new Vector2(100, 100));
-        var hidden = Dorvatta.Platform.Ui.CreateImage(b.GameObject, "Hidden", Vector2.Zero, new Vector2(50, 50));
-        Dorvatta.Platform.Ui.CreateImage(hidden.GameObject, "UnderHidden", Vector2.Zero, new Vector2(50, 50));
+        var a = UiFactory.CreateImage(f.Root, "A", Vector2.Zero, new Vector2(100, 100));
+        UiFactory.CreateImage(a.GameObject, "A1", Vector2.Zero, new Vector2(50, 50));
+        var b = UiFactory.CreateImage(f.Root, "B", Vector2.Zero, new Vector2(100, 100));
+        var hidden = UiFactory.CreateImage(b.GameObject, "Hidden", Vector2.Zero, new Vector2(50, 50));
+        UiFactory.CreateImage(hidden.GameObject, "UnderHidden", Vector2.Zero, new Vector2(50, 50));
         hidden.GameObject.SetActive(false);
         Assert.Equal(["A", "A1", "B"], Drawn(Frame(f)));
 
@@ -41,9 +41,9 @@ public class MaskAndOrderTests
     public void Mask_ClipsChildrenAndFigures_AndHitsOutsideMissThem()
     {
         var f = new UiFixture();
-        var mask = Dorvatta.Platform.Ui.CreateImage(f.Root, "WheelMask", Vector2.Zero, new Vector2(400, 200));
+        var mask = UiFactory.CreateImage(f.Root, "WheelMask", Vector2.Zero, new Vector2(400, 200));
         mask.GameObject.AddComponent<Mask>();
-        var inside = Dorvatta.Platform.Ui.CreateImage(mask.GameObject, "Card", new Vector2(0, 150), new Vector2(400, 400));
+        var inside = UiFactory.CreateImage(mask.GameObject, "Card", new Vector2(0, 150), new Vector2(400, 400));
         var figureGo = f.Runtime.CreateObject("Armature", inside.GameObject);
         var armature = figureGo.AddComponent<Armature>();
         armature.Definition = HumanoidFigure.Build("f", new Dictionary<string, Sprite?[]> { ["body"] = [Sprite.Named("body")] });
@@ -68,7 +68,7 @@ public class MaskAndOrderTests
     public void ZeroScaleElement_IsNotHit()
     {
         var f = new UiFixture();
-        var popup = Dorvatta.Platform.Ui.CreateImage(f.Root, "PopUp", Vector2.Zero, new Vector2(600, 300));
+        var popup = UiFactory.CreateImage(f.Root, "PopUp", Vector2.Zero, new Vector2(600, 300));
         var p = f.ScreenOf(popup.RectTransform);
         popup.Transform.LocalScale = Vector3.Zero;
         Assert.Null(f.Ui.Raycast(p));

@@ -17,7 +17,7 @@ public class PhysicsPickingTests
         box.Size = new Vector3(1, 1, 1);
         var rec = squad.AddComponent<PointerRecorder>();
         // A scroll view covers the board: the squad under it is still picked.
-        Dorvatta.Platform.Ui.CreateImage(f.Root, "ScrollView", Vector2.Zero, new Vector2(1080, 1920));
+        UiFactory.CreateImage(f.Root, "ScrollView", Vector2.Zero, new Vector2(1080, 1920));
         f.Host.RunFrames(3);
 
         f.Click(f.ScreenOf(new Vector3(1, 0, 0)));

@@ -9,8 +9,8 @@ public class PlayScriptUiTests
     private static (UiFixture f, Button start, Label text) Scene()
     {
         var f = new UiFixture(540, 960);
-        var home = Dorvatta.Platform.Ui.CreateRect(f.Root, "HomePage", Vector2.Zero, new Vector2(1080, 1920));
-        var start = Dorvatta.Platform.Ui.CreateButton(home.GameObject, "StartBtn", new Vector2(0, 300), new Vector2(400, 160),
+        var home = UiFactory.CreateRect(f.Root, "HomePage", Vector2.Zero, new Vector2(1080, 1920));
+        var start = UiFactory.CreateButton(home.GameObject, "StartBtn", new Vector2(0, 300), new Vector2(400, 160),
             text: "Preparing", anchor: new Vector2(0.5f, 0));
         start.Interactable = false;
         var label = start.GameObject.Find("Text")!.GetComponent<Label>()!;

@@ -17,7 +17,7 @@ public class PointerRoutingTests
     public void Press_OnPressableButton_FiresOnReleaseAndNeverReachesWorld()
     {
         var (f, world) = Scene();
-        var button = Dorvatta.Platform.Ui.CreateButton(f.Root, "Btn", Vector2.Zero, new Vector2(300, 200), text: "GO");
+        var button = UiFactory.CreateButton(f.Root, "Btn", Vector2.Zero, new Vector2(300, 200), text: "GO");
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
@@ -37,7 +37,7 @@ public class PointerRoutingTests
     public void Press_UnderNonButtonElement_ReachesWorldAndElement()
     {
         var (f, world) = Scene();
-        var cover = Dorvatta.Platform.Ui.CreateImage(f.Root, "ScrollView", Vector2.Zero, new Vector2(1080, 1920));
+        var cover = UiFactory.CreateImage(f.Root, "ScrollView", Vector2.Zero, new Vector2(1080, 1920));
         var uiRecorder = cover.GameObject.AddComponent<PointerRecorder>();
 
         f.Click(f.ScreenOf(Vector3.Zero));
@@ -72,7 +72,7 @@ public class PointerRoutingTests
     public void Drag_OfUiElement_FollowsPressTargetOffTheElement()
     {
         var f = new UiFixture();
-        var img = Dorvatta.Platform.Ui.CreateImage(f.Root, "Handle", Vector2.Zero, new Vector2(100, 100));
+        var img = UiFactory.CreateImage(f.Root, "Handle", Vector2.Zero, new Vector2(100, 100));
         var rec = img.GameObject.AddComponent<PointerRecorder>();
         var p = f.ScreenOf(img.RectTransform);
 
@@ -88,8 +88,8 @@ public class PointerRoutingTests
     public void Pointer_IgnoresInactiveObjects()
     {
         var (f, world) = Scene();
-        var under = Dorvatta.Platform.Ui.CreateButton(f.Root, "Under", Vector2.Zero, new Vector2(300, 300));
-        var over = Dorvatta.Platform.Ui.CreateButton(f.Root, "Over", Vector2.Zero, new Vector2(300, 300));
+        var under = UiFactory.CreateButton(f.Root, "Under", Vector2.Zero, new Vector2(300, 300));
+        var over = UiFactory.CreateButton(f.Root, "Over", Vector2.Zero, new Vector2(300, 300));
         int underClicks = 0, overClicks = 0;
         under.OnClick.AddListener(() => underClicks++);
         over.OnClick.AddListener(() => overClicks++);
@@ -112,7 +112,7 @@ public class PointerRoutingTests
     public void DisabledButton_DoesNotFire_AndLetsPressThroughToWorld()
     {
         var (f, world) = Scene();
-        var button = Dorvatta.Platform.Ui.CreateButton(f.Root, "StartBtn", Vector2.Zero, new Vector2(300, 200));
+        var button = UiFactory.CreateButton(f.Root, "StartBtn", Vector2.Zero, new Vector2(300, 200));
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         button.Interactable = false;
@@ -128,7 +128,7 @@ public class PointerRoutingTests
     public void Button_ReleasedOutside_DoesNotFire()
     {
         var f = new UiFixture();
-        var button = Dorvatta.Platform.Ui.CreateButton(f.Root, "Btn", Vector2.Zero, new Vector2(200, 200));
+        var button = UiFactory.CreateButton(f.Root, "Btn", Vector2.Zero, new Vector2(200, 200));
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         var p = f.ScreenOf(button.GameObject.GetComponent<RectTransform>()!);
@@ -146,7 +146,7 @@ public class PointerRoutingTests
     public void Button_ClickOnItsLabel_BubblesToButton()
     {
         var f = new UiFixture();
-        var button = Dorvatta.Platform.Ui.CreateButton(f.Root, "Btn", Vector2.Zero, new Vector2(400, 200), text: "START!");
+        var button = UiFactory.CreateButton(f.Root, "Btn", Vector2.Zero, new Vector2(400, 200), text: "START!");
         button.GameObject.Find("Text")!.GetComponent<Label>()!.RaycastTarget = true;
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
@@ -160,7 +160,7 @@ public class PointerRoutingTests
     public void Listeners_RemovedAndAddedAnew_FireOnce()
     {
         var f = new UiFixture();
-        var button = Dorvatta.Platform.Ui.CreateButton(f.Root, "Btn", Vector2.Zero, new Vector2(200, 200));
+        var button = UiFactory.CreateButton(f.Root, "Btn", Vector2.Zero, new Vector2(200, 200));
         var log = new List<string>();
         for (int opening = 0; opening < 3; opening++)
         {
@@ -197,7 +197,7 @@ public class PointerRoutingTests
     public void UiElement_HiddenDuringDrag_GetsNoMoreOfIt()
     {
         var (f, world) = Scene();
-        var scroll = Dorvatta.Platform.Ui.CreateImage(f.Root, "ScrollView", Vector2.Zero, new Vector2(1080, 1920));
+        var scroll = UiFactory.CreateImage(f.Root, "ScrollView", Vector2.Zero, new Vector2(1080, 1920));
         var rec = scroll.GameObject.AddComponent<PointerRecorder>();
         // The world object hides the element it lies under when pressed, as a squad locks the scroll view.
         world.OnPress = _ => scroll.GameObject.SetActive(false);
@@ -231,9 +231,9 @@ public class PointerRoutingTests
     public void ButtonInScrollView_DragTakesOverWithoutClick()
     {
         var f = new UiFixture();
-        var scroll = Dorvatta.Platform.Ui.CreateScrollView(f.Root, "ScrollView", Vector2.Zero, new Vector2(600, 600),
+        var scroll = UiFactory.CreateScrollView(f.Root, "ScrollView", Vector2.Zero, new Vector2(600, 600),
             new Vector2(600, 2000), horizontal: false, vertical: true);
-        var button = Dorvatta.Platform.Ui.CreateButton(scroll.Content!.GameObject, "card", new Vector2(100, -100), new Vector2(400, 200),
+        var button = UiFactory.CreateButton(scroll.Content!.GameObject, "card", new Vector2(100, -100), new Vector2(400, 200),
             anchor: new Vector2(0, 1));
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);

@@ -9,8 +9,8 @@ public class ScrollRectTests
     {
         var f = new UiFixture();
         var scroll = horizontal
-            ? Dorvatta.Platform.Ui.CreateScrollView(f.Root, "ScrollView", Vector2.Zero, new Vector2(1000, 500), new Vector2(3000, 500), true, false)
-            : Dorvatta.Platform.Ui.CreateScrollView(f.Root, "ScrollView", Vector2.Zero, new Vector2(1000, 500), new Vector2(1000, 2000), false, true);
+            ? UiFactory.CreateScrollView(f.Root, "ScrollView", Vector2.Zero, new Vector2(1000, 500), new Vector2(3000, 500), true, false)
+            : UiFactory.CreateScrollView(f.Root, "ScrollView", Vector2.Zero, new Vector2(1000, 500), new Vector2(1000, 2000), false, true);
         scroll.Inertia = false;
         var changes = new List<Vector2>();
         f.Host.RunFrames(1);

@@ -61,7 +61,7 @@ public class TextLayoutTests
     public void Label_RelaysOutWhenTextOrSizeChanges()
     {
         var f = new UiFixture();
-        var label = Dorvatta.Platform.Ui.CreateLabel(f.Root, "Text", "50", Vector2.Zero, new Vector2(400, 100));
+        var label = UiFactory.CreateLabel(f.Root, "Text", "50", Vector2.Zero, new Vector2(400, 100));
         label.Font = new MonoFace();
         Assert.Equal(2, label.Relayout().Glyphs.Count);
         label.Text = "12345";

@@ -13,7 +13,7 @@ internal sealed class UiFixture
         cam.Tag = "MainCamera";
         cam.Transform.Position = new Vector3(0, 0, -10);
         Camera = cam.AddComponent<Camera>();
-        Canvas = Dorvatta.Platform.Ui.CreateCanvas(Runtime, "UICanvas", match);
+        Canvas = UiFactory.CreateCanvas(Runtime, "UICanvas", match);
         Ui = UiSystem.For(Runtime);
         Picker = new SpherePicker();
         Ui.Router.WorldPicker = Picker;

@@ -8,7 +8,7 @@ public class UiTweenTests
     private static (UiFixture f, RectTransform rt, Image img) Scene()
     {
         var f = new UiFixture();
-        var img = Dorvatta.Platform.Ui.CreateImage(f.Root, "Strip", new Vector2(0, 0), new Vector2(100, 50));
+        var img = UiFactory.CreateImage(f.Root, "Strip", new Vector2(0, 0), new Vector2(100, 50));
         return (f, img.RectTransform, img);
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Dorvatta.Platform;
 
 /// <summary>Shorthands for building user interfaces in code.</summary>
-public static class Ui
+public static class UiFactory
 {
     /// <summary>The centre of the parent, as an anchor.</summary>
     public static readonly Vector2 Center = new(0.5f, 0.5f);
