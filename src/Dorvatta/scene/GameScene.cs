@@ -6,8 +6,9 @@ using Dorvatta.Ui;
 namespace Dorvatta.Scene;
 
 /// <summary>
-/// Builds the game's one scene: the managers on their objects and the field below the game-flow manager.
-/// The managers register as the objects are made; the start-up runs at the first frame.
+/// Builds the game's one scene: the engine's systems, the field below the game-flow manager, the managers on their
+/// objects, the user interface and the scenery. The managers register as the objects are made; the start-up runs at
+/// the first frame. Each part of the scene is built in its own file, so a designer finds what they want to move.
 /// </summary>
 public static class GameScene
 {
@@ -17,8 +18,11 @@ public static class GameScene
     /// <summary>Makes the scene in <paramref name="runtime"/>.</summary>
     public static void Build(Runtime runtime)
     {
+        PhysicsWorld.Install(runtime);
+        UiSystem.For(runtime);
+
         var game = runtime.CreateObject("GameManager");
-        BuildField(runtime, game);
+        FieldContent.Build(game);
         game.AddComponent<GameManager>();
         game.AddComponent<LanguageManager>();
 
@@ -26,23 +30,8 @@ public static class GameScene
         runtime.CreateObject("RedDotManager").AddComponent<RedDotManager>();
         runtime.CreateObject("VillageManager").AddComponent<VillageManager>();
         runtime.CreateObject("BagManager").AddComponent<BagManager>();
-        runtime.CreateObject("UICanvas").AddComponent<ViewManager>();
-        runtime.CreateObject("Environment");
-    }
 
-    private static void BuildField(Runtime runtime, GameObject game)
-    {
-        var prefabs = runtime.CreateObject("SquadPrefabs", game);
-        var slot = runtime.CreateObject("Slot", prefabs);
-        slot.SetActive(false);
-
-        var holder = runtime.CreateObject("SlotsHolder", game);
-        var wheel = runtime.CreateObject("Wheel", holder);
-        var arrow = runtime.CreateObject("Arrow", wheel);
-        runtime.CreateObject("Point", arrow);
-        runtime.CreateObject("-2,-1,-1", holder);
-
-        runtime.CreateObject("BattleGround", game);
-        runtime.CreateObject("HighLight", game).SetActive(false);
+        InterfaceContent.Build(runtime).AddComponent<ViewManager>();
+        EnvironmentContent.Build(runtime);
     }
 }
