@@ -23,7 +23,7 @@ public static class GameScene
 
         var game = runtime.CreateObject("GameManager");
         FieldContent.Build(game);
-        game.AddComponent<GameManager>();
+        FieldContent.Connect(game.AddComponent<GameManager>());
         game.AddComponent<LanguageManager>();
 
         runtime.CreateObject("DataManager").AddComponent<DataManager>();
