@@ -9,20 +9,23 @@ internal static class FieldLayout
     /// <summary>Collision layer of the pick boxes of squads, slots and the bag: rays meet them, bodies pass through.</summary>
     public const int PickLayer = 8;
 
-    /// <summary>The camera's rest position: over the middle of the board, in front of row 0.</summary>
-    public static readonly Vector3 CameraPosition = new(-2.6f, 15.5f, -10.2f);
+    /// <summary>
+    /// The camera's rest position: high over the front of the board, so that a portrait screen shows all seven columns and
+    /// the first enemy columns across its width.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(-2.4f, 22.05f, -11.18f);
 
     /// <summary>The camera's rest turn: looking along +z, tipped down.</summary>
-    public static readonly Vector3 CameraEuler = new(52f, 0, 0);
+    public static readonly Vector3 CameraEuler = new(58f, 0, 0);
 
     /// <summary>The camera's rest vertical field of view in degrees.</summary>
-    public const float CameraFieldOfView = 50f;
+    public const float CameraFieldOfView = 45f;
 
     /// <summary>Height at which slots, and the squads on them, stand.</summary>
     public const float BoardHeight = 0f;
 
     /// <summary>A squad's pick box: as wide as a cell, shallower than one, low enough that the ray to the slot behind passes over it.</summary>
-    public static readonly Vector3 SquadBoxSize = new(0.9f, 0.55f, 0.8f);
+    public static readonly Vector3 SquadBoxSize = new(0.9f, 0.7f, 0.8f);
 
     /// <summary>A slot's pick box: a low block over the tile.</summary>
     public static readonly Vector3 SlotBoxSize = new(0.96f, 0.1f, 0.96f);
