@@ -15,10 +15,11 @@ internal sealed class VillageGame
     public required VillageManager Village { get; init; }
 
     /// <summary>
-    /// Loads a record and its village (from <paramref name="villageText"/>, null: no file) with <paramref name="coins"/>
-    /// coins; <paramref name="unlocked"/> unlocks the village at <see cref="TestGame.Morning"/> for its price first.
+    /// Loads a record and its village (from <paramref name="villageText"/>, null: no file), then gives the player
+    /// <paramref name="coins"/> coins (null: as loaded); <paramref name="unlocked"/> unlocks the village at
+    /// <see cref="TestGame.Morning"/> for its price first.
     /// </summary>
-    public static VillageGame Start(double coins = 50, bool unlocked = false, string? villageText = null, HostOptions? options = null)
+    public static VillageGame Start(double? coins = null, bool unlocked = false, string? villageText = null, HostOptions? options = null)
     {
         options ??= TestGame.Options();
         if (villageText is not null) WriteVillage(options.DataDir!, villageText);
@@ -33,7 +34,7 @@ internal sealed class VillageGame
             village.UnlockVillage();
             Assert.True(village.ifUnlock);
         }
-        data.coins = coins;
+        if (coins is { } c) data.coins = c;
         return new VillageGame { Host = host, Data = data, Village = village };
     }
 
