@@ -20,12 +20,16 @@ public enum SpriteSourceKind
 /// </summary>
 public sealed class Sprite
 {
-    private Sprite(string name, SpriteSourceKind kind, string? file, PixelImage? image, int width, int height)
+    private readonly PixelImage? image;
+    private readonly Lazy<PixelImage>? painted;
+
+    private Sprite(string name, SpriteSourceKind kind, string? file, PixelImage? image, int width, int height, Lazy<PixelImage>? painted = null)
     {
         Name = name;
         SourceKind = kind;
         File = file;
-        Image = image;
+        this.image = image;
+        this.painted = painted;
         Width = width;
         Height = height;
         Rect = new RectInt(0, 0, width, height);
@@ -40,8 +44,11 @@ public sealed class Sprite
     /// <summary>The image file, for <see cref="SpriteSourceKind.File"/>.</summary>
     public string? File { get; }
 
-    /// <summary>The drawn image, for <see cref="SpriteSourceKind.Image"/>.</summary>
-    public PixelImage? Image { get; }
+    /// <summary>The drawn image, for <see cref="SpriteSourceKind.Image"/>; a sprite made by <see cref="Painted"/> paints it on first use.</summary>
+    public PixelImage? Image => image ?? painted?.Value;
+
+    /// <summary>True once the sprite's pixels exist: always for an image or a file, for a painted sprite after its first use.</summary>
+    public bool IsPainted => painted is null || painted.IsValueCreated;
 
     /// <summary>Width of the whole source image in pixels.</summary>
     public int Width { get; }
@@ -76,6 +83,22 @@ public sealed class Sprite
         new(name, SpriteSourceKind.Image, null, image, image.Width, image.Height);
 
     /// <summary>
+    /// A sprite of <paramref name="width"/> × <paramref name="height"/> pixels that <paramref name="paint"/> draws into a fresh
+    /// transparent image the first time its pixels are needed (when the window first draws it), so that a run without a
+    /// window never paints. Its cuts share the one image.
+    /// </summary>
+    public static Sprite Painted(string name, int width, int height, Action<PixelImage> paint)
+    {
+        int w = Math.Max(1, width), h = Math.Max(1, height);
+        return new(name, SpriteSourceKind.Image, null, null, w, h, new Lazy<PixelImage>(() =>
+        {
+            var img = new PixelImage(w, h);
+            paint(img);
+            return img;
+        }));
+    }
+
+    /// <summary>
     /// A sprite over a PNG file. The size is read from the file's header; a missing or damaged file gives a
     /// 1 × 1 named entry (drawn white) rather than an error.
     /// </summary>
@@ -87,7 +110,7 @@ public sealed class Sprite
 
     /// <summary>A sprite showing part of this one's source (an atlas cut), with its own pivot, border and scale.</summary>
     public Sprite Cut(string name, RectInt rect, Vector2? pivot = null, Vector4 border = default, float? pixelsPerUnit = null) =>
-        new(name, SourceKind, File, Image, Width, Height)
+        new(name, SourceKind, File, image, Width, Height, painted)
         {
             Rect = rect,
             Pivot = pivot ?? new Vector2(0.5f, 0.5f),
