@@ -58,7 +58,9 @@ internal static class FieldArt
     // How large each kind of picture stands in the world.
     private static float PixelsPerUnit(string name) =>
         name.StartsWith("soldier/", StringComparison.Ordinal) ? SoldierPixelsPerUnit
-        : name.StartsWith("marker/", StringComparison.Ordinal) ? 190f
+        : name.StartsWith("marker/", StringComparison.Ordinal) ? 150f
+        : name == "board/highlight" ? 138f
+        : name.StartsWith("board/bag", StringComparison.Ordinal) ? 100f
         : name.StartsWith("fx/merge/", StringComparison.Ordinal) ? 170f
         : name.StartsWith("fx/", StringComparison.Ordinal) ? 256f
         : name == "board/dial" || name == "board/dialArrow" ? 220f

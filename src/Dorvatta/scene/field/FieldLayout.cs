@@ -31,10 +31,10 @@ internal static class FieldLayout
     public static readonly Vector3 SlotBoxSize = new(0.96f, 0.1f, 0.96f);
 
     /// <summary>Where the bag drop target lies while a squad is held: in front of the board's middle.</summary>
-    public static readonly Vector3 BagPosition = new(-4.4f, 0f, -1.5f);
+    public static readonly Vector3 BagPosition = new(-4.4f, 0f, -1.9f);
 
     /// <summary>The bag target's pick box.</summary>
-    public static readonly Vector3 BagBoxSize = new(1.4f, 0.2f, 1.4f);
+    public static readonly Vector3 BagBoxSize = new(1.8f, 0.2f, 1.8f);
 
     /// <summary>The dial's centre: in the gap between the two armies, half-way down the rows.</summary>
     public static readonly Vector3 WheelPosition = new(-0.55f, 0f, 3f);

@@ -11,6 +11,7 @@ namespace Dorvatta.Scene.Field;
 internal static class SoldierBuilder
 {
     private const int GiantKind = 4;
+    private const float GiantScale = 0.85f;
 
     public static GameObject Build(GameObject squad, string name, Vector3 place, int kind, SoldierStats stats, FigureDefinition figure,
         Sprite[] upgradeFrames, Sprite[] attackFrames)
@@ -37,6 +38,8 @@ internal static class SoldierBuilder
         behaviour.attackEffect = attackFrames;
 
         var bone = runtime.CreateObject("Bone", soldier);
+        // Giants are painted half as tall again as the others; a little smaller they fit four to a cell.
+        if (big) bone.Transform.LocalScale = new Vector3(GiantScale);
         bone.AddComponent<Armature>().Definition = figure;
 
         var shadow = runtime.CreateObject("Shadow", soldier);
