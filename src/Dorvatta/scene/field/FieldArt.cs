@@ -45,7 +45,8 @@ internal static class FieldArt
 
     /// <summary>The sprite named <paramref name="name"/>; a 1 × 1 named entry when the art has no such picture.</summary>
     public static Sprite Get(string name) => sprites.GetOrAdd(name, static n =>
-        Source.Find(n) is { } picture ? Source.MakeSprite(picture, PixelsPerUnit(n)) : Sprite.Named(n, 1, 1));
+        FieldPaintings.Make(n, PixelsPerUnit(n))
+        ?? (Source.Find(n) is { } picture ? Source.MakeSprite(picture, PixelsPerUnit(n)) : Sprite.Named(n, 1, 1)));
 
     /// <summary>The sprites of a flipbook: "<paramref name="prefix"/>0", "1" ... while the art has them.</summary>
     public static Sprite[] Frames(string prefix)
@@ -59,7 +60,7 @@ internal static class FieldArt
     private static float PixelsPerUnit(string name) =>
         name.StartsWith("soldier/", StringComparison.Ordinal) ? SoldierPixelsPerUnit
         : name.StartsWith("marker/", StringComparison.Ordinal) ? 150f
-        : name == "board/highlight" ? 138f
+        : name == "board/highlight" || name == FieldPaintings.HighlightGlow ? 138f
         : name.StartsWith("board/bag", StringComparison.Ordinal) ? 100f
         : name.StartsWith("fx/merge/", StringComparison.Ordinal) ? 170f
         : name.StartsWith("fx/", StringComparison.Ordinal) ? 256f
