@@ -21,7 +21,8 @@ internal static class FieldPaintings
 
     private static void Glow(PixelImage p)
     {
-        p.FillSoftBlob(92, 92, 88, 88, Color.FromBytes(255, 214, 64, 170));
-        p.FillRoundedRect(22, 22, 140, 140, 26, Color.FromBytes(255, 250, 220, 110));
+        // Only over the tile: a glow spilling onto the grass would darken it.
+        p.FillRoundedRect(28, 28, 128, 128, 22, Color.FromBytes(255, 226, 80, 150));
+        p.FillRoundedRect(40, 40, 104, 104, 16, Color.FromBytes(255, 252, 225, 120));
     }
 }
