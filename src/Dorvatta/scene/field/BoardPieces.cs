@@ -68,13 +68,12 @@ internal static class BoardPieces
     public static GameObject HighLight(GameObject game)
     {
         var highlight = game.Runtime.CreateObject("HighLight", game);
-        Flat(highlight, "Glow", FieldPaintings.HighlightGlow, 0.005f, -3);
-        Flat(highlight, "Frame", "board/highlight", 0.006f, -2);
+        Flat(highlight, "Frame", FieldPaintings.Highlight, 0.006f, -2);
         var pulse = new AnimatorController("Pulse");
         var state = pulse.AddState(new AnimatorState("Pulse", 0.8f) { Loop = true });
         state.Track("Frame", ClipProperty.LocalScale)
             .Key(0, new Vector3(1f)).Key(0.4f, new Vector3(1.08f)).Key(0.8f, new Vector3(1f));
-        state.Track("Glow", ClipProperty.Alpha).Key(0, 1f).Key(0.4f, 0.55f).Key(0.8f, 1f);
+        state.Track("Frame", ClipProperty.Alpha).Key(0, 1f).Key(0.4f, 0.75f).Key(0.8f, 1f);
         highlight.AddComponent<StateAnimator>().Controller = pulse;
         highlight.SetActive(false);
         return highlight;

@@ -60,7 +60,7 @@ internal static class FieldArt
     private static float PixelsPerUnit(string name) =>
         name.StartsWith("soldier/", StringComparison.Ordinal) ? SoldierPixelsPerUnit
         : name.StartsWith("marker/", StringComparison.Ordinal) ? 150f
-        : name == "board/highlight" || name == FieldPaintings.HighlightGlow ? 138f
+        : name == FieldPaintings.Highlight ? 150f
         : name.StartsWith("board/bag", StringComparison.Ordinal) ? 100f
         : name.StartsWith("fx/merge/", StringComparison.Ordinal) ? 170f
         : name.StartsWith("fx/", StringComparison.Ordinal) ? 256f
