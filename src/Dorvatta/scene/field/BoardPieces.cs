@@ -52,7 +52,7 @@ internal static class BoardPieces
         bag.Transform.LocalPosition = FieldLayout.BagPosition;
         // The picture sits on the target itself, so that the Chinese lettering can take its place.
         var look = bag.AddComponent<SpriteRenderer>();
-        look.Sprite = FieldArt.Get("board/bag");
+        look.Sprite = FieldArt.Get(FieldPaintings.BagTarget);
         look.SortingOrder = -2;
         bag.Transform.LocalRotation = FieldLayout.Flat;
         var box = bag.AddComponent<BoxCollider>();
