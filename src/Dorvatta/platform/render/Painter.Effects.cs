@@ -1,0 +1,208 @@
+using System.Numerics;
+
+namespace Dorvatta.Platform;
+
+// Layers, image drawing, blur and shadows.
+public sealed partial class Painter
+{
+    /// <summary>A transparent painter of the same size with the same transform and tolerance: a layer to compose.</summary>
+    public Painter NewLayer() => new(Width, Height) { Transform = Transform, Tolerance = Tolerance };
+
+    /// <summary>
+    /// Draws another painter's image of the same size pixel for pixel over this one, with this painter's blend, clip
+    /// and opacity times <paramref name="opacity"/>; the transform is not used.
+    /// </summary>
+    public void DrawLayer(Painter layer, float opacity = 1f)
+    {
+        int w = Math.Min(Width, layer.Width), h = Math.Min(Height, layer.Height);
+        float o = Opacity * opacity;
+        if (o <= 0) return;
+        var src = layer.Pixels;
+        for (int y = 0; y < h; y++)
+        {
+            if (clip is { } c0 && (y < c0.Y0 || y >= c0.Y0 + c0.H)) continue;
+            for (int x = 0; x < w; x++)
+            {
+                int si = (y * layer.Width + x) * 4;
+                if (src[si + 3] == 0) continue;
+                float k = o * (clip is { } c ? c.At(x, y) / 255f : 1f);
+                if (k <= 0) continue;
+                var s = PainterBrush.Premultiply(new PainterColor(src[si], src[si + 1], src[si + 2], src[si + 3]));
+                BlendPixel(Pixels, (y * Width + x) * 4, s * k);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Draws an RGBA image (<paramref name="width"/> × <paramref name="height"/>, not premultiplied) placed by
+    /// <paramref name="placement"/> (image pixels to user space) and then the current transform, sampled bilinearly.
+    /// </summary>
+    public void DrawImage(byte[] rgba, int width, int height, Matrix3x2 placement, float opacity = 1f)
+    {
+        float o = Opacity * opacity;
+        if (o <= 0 || width <= 0 || height <= 0) return;
+        var m = placement * Transform;
+        if (!Matrix3x2.Invert(m, out var inv)) return;
+        Span<Vector2> corners = [Vector2.Transform(Vector2.Zero, m), Vector2.Transform(new Vector2(width, 0), m),
+                                 Vector2.Transform(new Vector2(0, height), m), Vector2.Transform(new Vector2(width, height), m)];
+        float bx0 = float.MaxValue, by0 = float.MaxValue, bx1 = float.MinValue, by1 = float.MinValue;
+        foreach (var p in corners) { bx0 = MathF.Min(bx0, p.X); by0 = MathF.Min(by0, p.Y); bx1 = MathF.Max(bx1, p.X); by1 = MathF.Max(by1, p.Y); }
+        int x0 = Math.Max(0, (int)MathF.Floor(bx0)), y0 = Math.Max(0, (int)MathF.Floor(by0));
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(bx1)), y1 = Math.Min(Height, (int)MathF.Ceiling(by1));
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var sp = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), inv) - new Vector2(0.5f, 0.5f);
+                var s = SampleBilinear(rgba, width, height, sp.X, sp.Y);
+                if (s.W <= 0) continue;
+                float k = o * (clip is { } c ? c.At(x, y) / 255f : 1f);
+                if (k > 0) BlendPixel(Pixels, (y * Width + x) * 4, s * k);
+            }
+    }
+
+    /// <summary>Draws another painter's image placed by <paramref name="placement"/> (see <see cref="DrawImage(byte[], int, int, Matrix3x2, float)"/>).</summary>
+    public void DrawImage(Painter image, Matrix3x2 placement, float opacity = 1f) =>
+        DrawImage(image.Pixels, image.Width, image.Height, placement, opacity);
+
+    private static Vector4 SampleBilinear(byte[] rgba, int w, int h, float fx, float fy)
+    {
+        int ix = (int)MathF.Floor(fx), iy = (int)MathF.Floor(fy);
+        float tx = fx - ix, ty = fy - iy;
+        Vector4 Texel(int x, int y)
+        {
+            if ((uint)x >= (uint)w || (uint)y >= (uint)h) return Vector4.Zero;
+            int i = (y * w + x) * 4;
+            return PainterBrush.Premultiply(new PainterColor(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]));
+        }
+        var top = Vector4.Lerp(Texel(ix, iy), Texel(ix + 1, iy), tx);
+        var bottom = Vector4.Lerp(Texel(ix, iy + 1), Texel(ix + 1, iy + 1), tx);
+        return Vector4.Lerp(top, bottom, ty);
+    }
+
+    /// <summary>
+    /// Blurs the whole image with a Gaussian-like blur of about <paramref name="radius"/> pixels (three box passes,
+    /// premultiplied, transparent beyond the edges).
+    /// </summary>
+    public void Blur(float radius)
+    {
+        if (radius < 0.5f) return;
+        int n = Width * Height;
+        var ch = new float[4][];
+        for (int c = 0; c < 4; c++) ch[c] = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            float a = Pixels[i * 4 + 3] / 255f;
+            ch[3][i] = a;
+            for (int c = 0; c < 3; c++) ch[c][i] = Pixels[i * 4 + c] / 255f * a;
+        }
+        var tmp = new float[n];
+        foreach (var plane in ch) BlurPlane(plane, tmp, Width, Height, radius);
+        for (int i = 0; i < n; i++)
+        {
+            float a = ch[3][i];
+            Pixels[i * 4 + 3] = ToByte(a * 255f);
+            float inv = a > 1e-5f ? 255f / a : 0;
+            for (int c = 0; c < 3; c++) Pixels[i * 4 + c] = ToByte(ch[c][i] * inv);
+        }
+    }
+
+    /// <summary>
+    /// Paints the shadow of <paramref name="layer"/>'s pixels: their alpha moved by (<paramref name="dx"/>,
+    /// <paramref name="dy"/>) pixels, blurred by <paramref name="blur"/> and filled with <paramref name="color"/>.
+    /// </summary>
+    public void Shadow(Painter layer, float dx, float dy, float blur, PainterColor color)
+    {
+        int w = Width, h = Height;
+        var mask = new float[w * h];
+        int ox = (int)MathF.Round(dx), oy = (int)MathF.Round(dy);
+        for (int y = 0; y < h; y++)
+        {
+            int sy = y - oy;
+            if ((uint)sy >= (uint)layer.Height) continue;
+            for (int x = 0; x < w; x++)
+            {
+                int sx = x - ox;
+                if ((uint)sx < (uint)layer.Width) mask[y * w + x] = layer.Pixels[(sy * layer.Width + sx) * 4 + 3] / 255f;
+            }
+        }
+        if (blur >= 0.5f) BlurPlane(mask, new float[w * h], w, h, blur);
+        var s = PainterBrush.Premultiply(color);
+        for (int y = 0; y < h; y++)
+        {
+            if (clip is { } c0 && (y < c0.Y0 || y >= c0.Y0 + c0.H)) continue;
+            for (int x = 0; x < w; x++)
+            {
+                float k = mask[y * w + x] * Opacity * (clip is { } c ? c.At(x, y) / 255f : 1f);
+                if (k > 0.0005f) BlendPixel(Pixels, (y * w + x) * 4, s * k);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Paints what <paramref name="draw"/> paints (on a fresh layer with this transform) with a soft shadow under it:
+    /// moved by (<paramref name="dx"/>, <paramref name="dy"/>) pixels and blurred by <paramref name="blur"/>.
+    /// </summary>
+    public void DropShadow(Action<Painter> draw, float dx, float dy, float blur, PainterColor color)
+    {
+        var layer = NewLayer();
+        draw(layer);
+        Shadow(layer, dx, dy, blur, color);
+        DrawLayer(layer);
+    }
+
+    /// <summary>Paints what <paramref name="draw"/> paints with a soft glow of <paramref name="color"/> around it.</summary>
+    public void Glow(Action<Painter> draw, float blur, PainterColor color) => DropShadow(draw, 0, 0, blur, color);
+
+    // Three running-box passes each way approximate a Gaussian of standard deviation radius / 2.
+    private static void BlurPlane(float[] plane, float[] tmp, int w, int h, float radius)
+    {
+        float sigma = radius / 2f;
+        float ideal = MathF.Sqrt(12f * sigma * sigma / 3f + 1f);
+        int wl = (int)MathF.Floor(ideal);
+        if (wl % 2 == 0) wl--;
+        int wu = wl + 2;
+        int mIdeal = (int)MathF.Round((12f * sigma * sigma - 3 * wl * wl - 12 * wl - 9) / (-4f * wl - 4));
+        for (int pass = 0; pass < 3; pass++)
+        {
+            int r = ((pass < mIdeal ? wl : wu) - 1) / 2;
+            if (r <= 0) continue;
+            BoxRows(plane, tmp, w, h, r);
+            BoxColumns(tmp, plane, w, h, r);
+        }
+    }
+
+    private static void BoxRows(float[] src, float[] dst, int w, int h, int r)
+    {
+        float inv = 1f / (2 * r + 1);
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w;
+            float sum = 0;
+            for (int x = 0; x <= r && x < w; x++) sum += src[row + x];
+            for (int x = 0; x < w; x++)
+            {
+                dst[row + x] = sum * inv;
+                int add = x + r + 1, sub = x - r;
+                if (add < w) sum += src[row + add];
+                if (sub >= 0) sum -= src[row + sub];
+            }
+        }
+    }
+
+    private static void BoxColumns(float[] src, float[] dst, int w, int h, int r)
+    {
+        float inv = 1f / (2 * r + 1);
+        for (int x = 0; x < w; x++)
+        {
+            float sum = 0;
+            for (int y = 0; y <= r && y < h; y++) sum += src[y * w + x];
+            for (int y = 0; y < h; y++)
+            {
+                dst[y * w + x] = sum * inv;
+                int add = y + r + 1, sub = y - r;
+                if (add < h) sum += src[add * w + x];
+                if (sub >= 0) sum -= src[sub * w + x];
+            }
+        }
+    }
+}
