@@ -21,6 +21,33 @@ public sealed class PainterPath
     /// <summary>True when nothing has been added.</summary>
     public bool IsEmpty => verbs.Count == 0;
 
+    /// <summary>The box around every point and control point (at least the shape's bounds); empty paths give zero size.</summary>
+    public (float X, float Y, float Width, float Height) Bounds
+    {
+        get
+        {
+            if (points.Count == 0) return (0, 0, 0, 0);
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            foreach (var p in points)
+            {
+                x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y);
+                x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+            }
+            return (x0, y0, x1 - x0, y1 - y0);
+        }
+    }
+
+    /// <summary>Adds every contour of <paramref name="other"/> to this path.</summary>
+    public PainterPath Append(PainterPath other)
+    {
+        verbs.AddRange(other.verbs);
+        points.AddRange(other.points);
+        open = other.open;
+        start = other.start;
+        current = other.current;
+        return this;
+    }
+
     /// <summary>The point the next segment starts from.</summary>
     public Vector2 Current => current;
 

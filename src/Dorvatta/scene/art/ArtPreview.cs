@@ -1,0 +1,165 @@
+using System.Numerics;
+using System.Text;
+using Dorvatta.Platform;
+
+namespace Dorvatta.Scene.Art;
+
+/// <summary>
+/// Contact sheets of the art for looking at it: every catalogue entry on labelled tiles, and every kind's assembled
+/// figure for both sides at levels 1, 4 and 5. Figures are put together from the bone chain (parents' positions
+/// added up) exactly as a figure system would.
+/// </summary>
+public static class ArtPreview
+{
+    /// <summary>Writes the sheets as PNG files into <paramref name="folder"/> and returns their paths.</summary>
+    public static IReadOnlyList<string> WriteSheets(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var painted = PaintAll();
+        var paths = new List<string>();
+        foreach (var group in ArtCatalog.All.GroupBy(e => SheetOf(e.Name)))
+        {
+            string path = System.IO.Path.Combine(folder, $"sheet-{group.Key}.png");
+            PngWriter.Save(path, ContactSheet(group.ToList(), painted));
+            paths.Add(path);
+        }
+        string figures = System.IO.Path.Combine(folder, "figures.png");
+        PngWriter.Save(figures, FigureSheet(painted));
+        paths.Add(figures);
+        return paths;
+    }
+
+    /// <summary>Every catalogue entry painted, by name.</summary>
+    public static Dictionary<string, Painter> PaintAll()
+    {
+        var all = ArtCatalog.All;
+        var result = new Painter[all.Count];
+        Parallel.For(0, all.Count, i => result[i] = all[i].Paint());
+        return all.Select((e, i) => (e.Name, result[i])).ToDictionary(t => t.Name, t => t.Item2);
+    }
+
+    private static string SheetOf(string name)
+    {
+        var parts = name.Split('/');
+        return parts[0] == "soldier" && parts.Length > 1 ? $"soldier-{parts[1]}" : parts[0];
+    }
+
+    private static Painter ContactSheet(List<ArtEntry> entries, Dictionary<string, Painter> painted)
+    {
+        const int pad = 10, label = 14;
+        int maxW = entries.Max(e => e.Width);
+        int cols = Math.Clamp(2400 / Math.Max(1, Math.Min(maxW, 600) + pad), 1, 12);
+        var rows = entries.Chunk(cols).ToList();
+        int width = 0, height = pad;
+        foreach (var row in rows)
+        {
+            width = Math.Max(width, row.Sum(e => Math.Max(e.Width, 60) + pad) + pad);
+            height += row.Max(e => e.Height) + label + pad;
+        }
+        var sheet = new Painter(width, height);
+        Checker(sheet);
+        int y = pad;
+        foreach (var row in rows)
+        {
+            int x = pad;
+            foreach (var e in row)
+            {
+                sheet.FillRect(x - 1, y - 1, e.Width + 2, e.Height + 2, PainterColor.Hex("#00000018"));
+                sheet.DrawImage(painted[e.Name], Matrix3x2.CreateTranslation(x, y));
+                sheet.FillCircle(x + e.Pivot.X, y + e.Pivot.Y, 2.5f, PainterColor.Hex("#ff00ffcc"));
+                if (e.Border != Vector4.Zero)
+                {
+                    var line = PainterColor.Hex("#00b0ff99");
+                    sheet.FillRect(x + e.Border.X, y, 1, e.Height, line);
+                    sheet.FillRect(x + e.Width - e.Border.Z, y, 1, e.Height, line);
+                    sheet.FillRect(x, y + e.Height - e.Border.Y, e.Width, 1, line);
+                    sheet.FillRect(x, y + e.Border.W, e.Width, 1, line);
+                }
+                SheetText.Draw(sheet, ShortName(e.Name), x, y + e.Height + 3, PainterColor.Hex("#202020"));
+                x += Math.Max(e.Width, 60) + pad;
+            }
+            y += row.Max(e => e.Height) + label + pad;
+        }
+        return sheet;
+    }
+
+    private static string ShortName(string name)
+    {
+        int i = name.IndexOf('/');
+        return i >= 0 && name.StartsWith("soldier/", StringComparison.Ordinal) ? name[(name.IndexOf('/', i + 1) + 1)..] : name;
+    }
+
+    private static void Checker(Painter p)
+    {
+        p.Clear(PainterColor.Hex("#e9ecf2"));
+        for (int y = 0; y < p.Height; y += 16)
+            for (int x = (y / 16 % 2) * 16; x < p.Width; x += 32) p.FillRect(x, y, 16, 16, PainterColor.Hex("#dde1ea"));
+    }
+
+    private static Painter FigureSheet(Dictionary<string, Painter> painted)
+    {
+        int[] levels = [1, 4, 5];
+        const int cellW = 190, cellH = 200;
+        var sheet = new Painter(cellW * 6 + 20, cellH * SoldierArt.Figures.Count + 20);
+        sheet.Clear(PainterColor.Hex("#8fcf6a"));
+        for (int k = 0; k < SoldierArt.Figures.Count; k++)
+        {
+            for (int c = 0; c < 6; c++)
+            {
+                bool enemy = c >= 3;
+                int level = levels[c % 3];
+                var root = new Vector2(10 + c * cellW + cellW / 2f, 10 + k * cellH + cellH - 24);
+                sheet.FillEllipse(root.X, root.Y, 40, 9, PainterColor.Black.Fade(0.18f));
+                DrawFigure(sheet, SoldierArt.Figure(k), ArtSkins.Displays(k, level, enemy), root, 1f, enemy, painted);
+                SheetText.Draw(sheet, $"{SoldierArt.Kinds[k]} L{level} {(enemy ? "enemy" : "own")}", 10 + c * cellW + 6, 10 + k * cellH + cellH - 14, PainterColor.Hex("#1a3a10"));
+            }
+        }
+        return sheet;
+    }
+
+    /// <summary>
+    /// Draws a figure on <paramref name="target"/> with its root at <paramref name="root"/> (pixels), scaled by
+    /// <paramref name="scale"/>, mirrored for the enemy, with the given slot display choices.
+    /// </summary>
+    public static void DrawFigure(Painter target, ArtFigure figure, IReadOnlyDictionary<string, int> displays, Vector2 root, float scale,
+        bool mirror, IReadOnlyDictionary<string, Painter> painted)
+    {
+        var world = new Dictionary<string, Vector2>();
+        foreach (var bone in figure.Bones)
+            world[bone.Name] = (bone.Parent is null ? Vector2.Zero : world[bone.Parent]) + bone.Position;
+        var byName = ArtCatalog.All.ToDictionary(e => e.Name);
+        foreach (var slot in figure.Slots)
+        {
+            int index = displays.TryGetValue(slot.Name, out int d) ? d : slot.DefaultDisplay;
+            if (index < 0 || index >= slot.Displays.Count) continue;
+            var entry = byName[slot.Displays[index]];
+            Vector2 at = world[slot.Bone];
+            var pos = root + new Vector2((mirror ? -at.X : at.X) * scale, -at.Y * scale);
+            var m = Matrix3x2.CreateTranslation(-entry.Pivot) * Matrix3x2.CreateScale(mirror ? -scale : scale, scale) * Matrix3x2.CreateTranslation(pos);
+            target.DrawImage(painted[entry.Name], m);
+        }
+    }
+
+    /// <summary>The assembly tables of every kind as Markdown.</summary>
+    public static string FigureTables()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("# How the soldier figures assemble").AppendLine();
+        sb.AppendLine("Pixels of the painted art (about 128 px for a foot soldier), y up, the root on the ground under the figure, facing +x.");
+        sb.AppendLine("Each slot hangs on the bone of its name; a sprite's pivot sits on its bone. Slots draw in the order given (lowest first).");
+        sb.AppendLine("Several displays: the skin index chooses one (see `ArtSkins`).").AppendLine();
+        foreach (var f in SoldierArt.Figures)
+        {
+            sb.AppendLine($"## {f.Kind}").AppendLine();
+            sb.AppendLine("| order | slot | parent | offset from parent | offset from root | displays |");
+            sb.AppendLine("|---|---|---|---|---|---|");
+            foreach (var s in f.Slots)
+            {
+                var b = f.Bone(s.Bone)!;
+                sb.AppendLine($"| {s.Order} | {s.Name} | {b.Parent ?? "root"} | ({b.Position.X:0.#}, {b.Position.Y:0.#}) | ({b.FromRoot.X:0.#}, {b.FromRoot.Y:0.#}) | {string.Join(", ", s.Displays.Select(n => n[(n.LastIndexOf('/') + 1)..]))} |");
+            }
+            sb.AppendLine();
+        }
+        return sb.ToString();
+    }
+}
