@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Dorvatta.Platform;
 
@@ -12,23 +13,39 @@ public sealed partial class Painter
     /// Draws another painter's image of the same size pixel for pixel over this one, with this painter's blend, clip
     /// and opacity times <paramref name="opacity"/>; the transform is not used.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawLayer(Painter layer, float opacity = 1f)
     {
-        int w = Math.Min(Width, layer.Width), h = Math.Min(Height, layer.Height);
         float o = Opacity * opacity;
         if (o <= 0) return;
+        var (lx, ly, lw, lh) = layer.PaintedBounds;
+        int xEnd = Math.Min(Math.Min(Width, layer.Width), lx + lw), yEnd = Math.Min(Math.Min(Height, layer.Height), ly + lh);
+        if (xEnd > lx && yEnd > ly && Blend is PainterBlend.SourceOver or PainterBlend.Add) MarkPainted(lx, ly, xEnd, yEnd);
         var src = layer.Pixels;
-        for (int y = 0; y < h; y++)
+        for (int y = ly; y < yEnd; y++)
         {
             if (clip is { } c0 && (y < c0.Y0 || y >= c0.Y0 + c0.H)) continue;
-            for (int x = 0; x < w; x++)
+            for (int x = lx; x < xEnd; x++)
             {
                 int si = (y * layer.Width + x) * 4;
-                if (src[si + 3] == 0) continue;
+                byte sA = src[si + 3];
+                if (sA == 0) continue;
                 float k = o * (clip is { } c ? c.At(x, y) / 255f : 1f);
                 if (k <= 0) continue;
-                var s = PainterBrush.Premultiply(new PainterColor(src[si], src[si + 1], src[si + 2], src[si + 3]));
-                BlendPixel(Pixels, (y * Width + x) * 4, s * k);
+                int di = (y * Width + x) * 4;
+                if (Blend == PainterBlend.SourceOver)
+                {
+                    if (sA == 255 && k >= 0.999f)
+                    {
+                        Pixels[di] = src[si]; Pixels[di + 1] = src[si + 1]; Pixels[di + 2] = src[si + 2]; Pixels[di + 3] = 255;
+                        continue;
+                    }
+                    float a = sA / 255f * k, f = a / 255f;
+                    BlendOver(Pixels, di, src[si] * f, src[si + 1] * f, src[si + 2] * f, a);
+                    continue;
+                }
+                var s = PainterBrush.Premultiply(new PainterColor(src[si], src[si + 1], src[si + 2], sA));
+                BlendPixel(Pixels, di, s * k);
             }
         }
     }
@@ -37,6 +54,7 @@ public sealed partial class Painter
     /// Draws an RGBA image (<paramref name="width"/> × <paramref name="height"/>, not premultiplied) placed by
     /// <paramref name="placement"/> (image pixels to user space) and then the current transform, sampled bilinearly.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawImage(byte[] rgba, int width, int height, Matrix3x2 placement, float opacity = 1f)
     {
         float o = Opacity * opacity;
@@ -49,6 +67,7 @@ public sealed partial class Painter
         foreach (var p in corners) { bx0 = MathF.Min(bx0, p.X); by0 = MathF.Min(by0, p.Y); bx1 = MathF.Max(bx1, p.X); by1 = MathF.Max(by1, p.Y); }
         int x0 = Math.Max(0, (int)MathF.Floor(bx0)), y0 = Math.Max(0, (int)MathF.Floor(by0));
         int x1 = Math.Min(Width, (int)MathF.Ceiling(bx1)), y1 = Math.Min(Height, (int)MathF.Ceiling(by1));
+        if (x1 > x0 && y1 > y0 && Blend is PainterBlend.SourceOver or PainterBlend.Add) MarkPainted(x0, y0, x1, y1);
         for (int y = y0; y < y1; y++)
             for (int x = x0; x < x1; x++)
             {
@@ -56,7 +75,9 @@ public sealed partial class Painter
                 var s = SampleBilinear(rgba, width, height, sp.X, sp.Y);
                 if (s.W <= 0) continue;
                 float k = o * (clip is { } c ? c.At(x, y) / 255f : 1f);
-                if (k > 0) BlendPixel(Pixels, (y * Width + x) * 4, s * k);
+                if (k <= 0) continue;
+                if (Blend == PainterBlend.SourceOver) BlendOver(Pixels, (y * Width + x) * 4, s.X * k, s.Y * k, s.Z * k, s.W * k);
+                else BlendPixel(Pixels, (y * Width + x) * 4, s * k);
             }
     }
 
@@ -64,76 +85,109 @@ public sealed partial class Painter
     public void DrawImage(Painter image, Matrix3x2 placement, float opacity = 1f) =>
         DrawImage(image.Pixels, image.Width, image.Height, placement, opacity);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 SampleBilinear(byte[] rgba, int w, int h, float fx, float fy)
     {
         int ix = (int)MathF.Floor(fx), iy = (int)MathF.Floor(fy);
+        if (ix < -1 || iy < -1 || ix >= w || iy >= h) return Vector4.Zero;
         float tx = fx - ix, ty = fy - iy;
-        Vector4 Texel(int x, int y)
-        {
-            if ((uint)x >= (uint)w || (uint)y >= (uint)h) return Vector4.Zero;
-            int i = (y * w + x) * 4;
-            return PainterBrush.Premultiply(new PainterColor(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]));
-        }
-        var top = Vector4.Lerp(Texel(ix, iy), Texel(ix + 1, iy), tx);
-        var bottom = Vector4.Lerp(Texel(ix, iy + 1), Texel(ix + 1, iy + 1), tx);
+        var top = Vector4.Lerp(Texel(rgba, w, h, ix, iy), Texel(rgba, w, h, ix + 1, iy), tx);
+        var bottom = Vector4.Lerp(Texel(rgba, w, h, ix, iy + 1), Texel(rgba, w, h, ix + 1, iy + 1), tx);
         return Vector4.Lerp(top, bottom, ty);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector4 Texel(byte[] rgba, int w, int h, int x, int y)
+    {
+        if ((uint)x >= (uint)w || (uint)y >= (uint)h) return Vector4.Zero;
+        int i = (y * w + x) * 4;
+        byte a = rgba[i + 3];
+        if (a == 0) return Vector4.Zero;
+        float f = a * (1f / 65025f);
+        return new Vector4(rgba[i] * f, rgba[i + 1] * f, rgba[i + 2] * f, a * (1f / 255f));
     }
 
     /// <summary>
     /// Blurs the whole image with a Gaussian-like blur of about <paramref name="radius"/> pixels (three box passes,
     /// premultiplied, transparent beyond the edges).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blur(float radius)
     {
         if (radius < 0.5f) return;
-        int n = Width * Height;
+        var (rx, ry, rw, rh) = Grow(PaintedBounds, radius);
+        if (rw <= 0 || rh <= 0) return;
+        MarkPainted(rx, ry, rx + rw, ry + rh);
+        int n = rw * rh;
         var ch = new float[4][];
         for (int c = 0; c < 4; c++) ch[c] = new float[n];
-        for (int i = 0; i < n; i++)
-        {
-            float a = Pixels[i * 4 + 3] / 255f;
-            ch[3][i] = a;
-            for (int c = 0; c < 3; c++) ch[c][i] = Pixels[i * 4 + c] / 255f * a;
-        }
+        for (int y = 0; y < rh; y++)
+            for (int x = 0; x < rw; x++)
+            {
+                int i = ((ry + y) * Width + rx + x) * 4, j = y * rw + x;
+                float a = Pixels[i + 3] / 255f;
+                ch[3][j] = a;
+                for (int c = 0; c < 3; c++) ch[c][j] = Pixels[i + c] / 255f * a;
+            }
         var tmp = new float[n];
-        foreach (var plane in ch) BlurPlane(plane, tmp, Width, Height, radius);
-        for (int i = 0; i < n; i++)
-        {
-            float a = ch[3][i];
-            Pixels[i * 4 + 3] = ToByte(a * 255f);
-            float inv = a > 1e-5f ? 255f / a : 0;
-            for (int c = 0; c < 3; c++) Pixels[i * 4 + c] = ToByte(ch[c][i] * inv);
-        }
+        foreach (var plane in ch) BlurPlane(plane, tmp, rw, rh, radius);
+        for (int y = 0; y < rh; y++)
+            for (int x = 0; x < rw; x++)
+            {
+                int i = ((ry + y) * Width + rx + x) * 4, j = y * rw + x;
+                float a = ch[3][j];
+                Pixels[i + 3] = ToByte(a * 255f);
+                float inv = a > 1e-5f ? 255f / a : 0;
+                for (int c = 0; c < 3; c++) Pixels[i + c] = ToByte(ch[c][j] * inv);
+            }
+    }
+
+    // The box grown by the reach of a blur of this radius, within the image.
+    private (int x, int y, int w, int h) Grow((int X, int Y, int Width, int Height) box, float radius)
+    {
+        if (box.Width <= 0 || box.Height <= 0) return (0, 0, 0, 0);
+        int m = (int)MathF.Ceiling(radius * 1.6f) + 2;
+        int x0 = Math.Max(0, box.X - m), y0 = Math.Max(0, box.Y - m);
+        int x1 = Math.Min(Width, box.X + box.Width + m), y1 = Math.Min(Height, box.Y + box.Height + m);
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     /// <summary>
     /// Paints the shadow of <paramref name="layer"/>'s pixels: their alpha moved by (<paramref name="dx"/>,
     /// <paramref name="dy"/>) pixels, blurred by <paramref name="blur"/> and filled with <paramref name="color"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Shadow(Painter layer, float dx, float dy, float blur, PainterColor color)
     {
-        int w = Width, h = Height;
-        var mask = new float[w * h];
         int ox = (int)MathF.Round(dx), oy = (int)MathF.Round(dy);
-        for (int y = 0; y < h; y++)
+        var lb = layer.PaintedBounds;
+        var (rx, ry, rw, rh) = Grow((lb.X + ox, lb.Y + oy, lb.Width, lb.Height), MathF.Max(blur, 0));
+        if (rw <= 0 || rh <= 0) return;
+        var mask = new float[rw * rh];
+        for (int y = 0; y < rh; y++)
         {
-            int sy = y - oy;
+            int sy = ry + y - oy;
             if ((uint)sy >= (uint)layer.Height) continue;
-            for (int x = 0; x < w; x++)
+            for (int x = 0; x < rw; x++)
             {
-                int sx = x - ox;
-                if ((uint)sx < (uint)layer.Width) mask[y * w + x] = layer.Pixels[(sy * layer.Width + sx) * 4 + 3] / 255f;
+                int sx = rx + x - ox;
+                if ((uint)sx < (uint)layer.Width) mask[y * rw + x] = layer.Pixels[(sy * layer.Width + sx) * 4 + 3] / 255f;
             }
         }
-        if (blur >= 0.5f) BlurPlane(mask, new float[w * h], w, h, blur);
+        if (blur >= 0.5f) BlurPlane(mask, new float[rw * rh], rw, rh, blur);
+        if (Blend is PainterBlend.SourceOver or PainterBlend.Add) MarkPainted(rx, ry, rx + rw, ry + rh);
         var s = PainterBrush.Premultiply(color);
-        for (int y = 0; y < h; y++)
+        for (int y = 0; y < rh; y++)
         {
-            if (clip is { } c0 && (y < c0.Y0 || y >= c0.Y0 + c0.H)) continue;
-            for (int x = 0; x < w; x++)
+            int py = ry + y;
+            if (clip is { } c0 && (py < c0.Y0 || py >= c0.Y0 + c0.H)) continue;
+            for (int x = 0; x < rw; x++)
             {
-                float k = mask[y * w + x] * Opacity * (clip is { } c ? c.At(x, y) / 255f : 1f);
-                if (k > 0.0005f) BlendPixel(Pixels, (y * w + x) * 4, s * k);
+                int px = rx + x;
+                float k = mask[y * rw + x] * Opacity * (clip is { } c ? c.At(px, py) / 255f : 1f);
+                if (k <= 0.0005f) continue;
+                if (Blend == PainterBlend.SourceOver) BlendOver(Pixels, (py * Width + px) * 4, s.X * k, s.Y * k, s.Z * k, s.W * k);
+                else BlendPixel(Pixels, (py * Width + px) * 4, s * k);
             }
         }
     }
@@ -171,6 +225,7 @@ public sealed partial class Painter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxRows(float[] src, float[] dst, int w, int h, int r)
     {
         float inv = 1f / (2 * r + 1);
@@ -189,6 +244,7 @@ public sealed partial class Painter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxColumns(float[] src, float[] dst, int w, int h, int r)
     {
         float inv = 1f / (2 * r + 1);

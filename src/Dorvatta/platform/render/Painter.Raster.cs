@@ -1,10 +1,11 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Dorvatta.Platform;
 
-// Scanline rasteriser: each pixel row is sampled on SubRows horizontal lines; on each line the spans inside the shape
-// (by the fill rule) add their exact horizontal coverage, so edges get SubRows levels vertically and exact ones
-// horizontally. Rows are then composited with the brush.
+// Two rasterisers. Non-zero fills (the usual case, strokes included) take the exact area each edge covers in each
+// pixel and add it up along the row (Painter.Area.cs). Even-odd fills sample each pixel row on SubRows lines; on each
+// line the spans inside the shape add their exact horizontal coverage. Rows are then composited with the brush.
 public sealed partial class Painter
 {
     private const int SubRows = 16;
@@ -28,7 +29,14 @@ public sealed partial class Painter
         public int Dir;
     }
 
-    private void Rasterize(List<(List<Vector2> points, bool closed)> contours, PainterFillRule rule, Action<int, int, int, float[]> row)
+    private void Rasterize(PainterPolylines contours, PainterFillRule rule, Action<int, int, int, float[]> row)
+    {
+        if (rule == PainterFillRule.NonZero) RasterizeArea(contours, row);
+        else RasterizeScanlines(contours, rule, row);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void RasterizeScanlines(PainterPolylines contours, PainterFillRule rule, Action<int, int, int, float[]> row)
     {
         int count = BuildEdges(contours, out float minY, out float maxY);
         if (count == 0) return;
@@ -89,6 +97,7 @@ public sealed partial class Painter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddSpan(float xa, float xb, ref int minX, ref int maxX)
     {
         if (xa < 0) xa = 0;
@@ -107,6 +116,7 @@ public sealed partial class Painter
         if (ib > maxX) maxX = ib;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SortCrossings(int n)
     {
         for (int i = 1; i < n; i++)
@@ -118,15 +128,17 @@ public sealed partial class Painter
         }
     }
 
-    private int BuildEdges(List<(List<Vector2> points, bool closed)> contours, out float minY, out float maxY)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int BuildEdges(PainterPolylines contours, out float minY, out float maxY)
     {
         int count = 0;
         minY = float.MaxValue; maxY = float.MinValue;
-        foreach (var (pts, _) in contours)
+        var pts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(contours.Points);
+        foreach (var (start, n, _) in contours.Contours)
         {
-            for (int i = 0; i < pts.Count; i++)
+            for (int i = 0; i < n; i++)
             {
-                Vector2 a = pts[i], b = pts[(i + 1) % pts.Count];
+                Vector2 a = pts[start + i], b = pts[start + (i + 1) % n];
                 if (a.Y == b.Y || !float.IsFinite(a.X + a.Y + b.X + b.Y)) continue;
                 int dir = 1;
                 if (a.Y > b.Y) { (a, b) = (b, a); dir = -1; }
@@ -145,44 +157,112 @@ public sealed partial class Painter
         public int Compare(Edge a, Edge b) => a.Y0.CompareTo(b.Y0);
     }
 
-    private void PaintContours(List<(List<Vector2> points, bool closed)> contours, in PainterBrush brush, PainterFillRule rule)
+    private void PaintContours(PainterPolylines contours, in PainterBrush brush, PainterFillRule rule)
     {
         var b = brush;
         Matrix3x2.Invert(Transform, out var inverse);
         Rasterize(contours, rule, (y, x0, x1, cov) => CompositeRow(y, x0, x1, cov, b, inverse));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CompositeRow(int y, int x0, int x1, float[] cov, in PainterBrush brush, in Matrix3x2 inverse)
     {
         var c = clip;
         if (c is not null && (y < c.Y0 || y >= c.Y0 + c.H)) return;
+        var blend = Blend;
+        if (blend is PainterBlend.SourceOver or PainterBlend.Add) MarkPainted(x0, y, x1, y + 1);
         float opacity = Opacity;
         var px = Pixels;
         int rowBase = y * Width * 4;
+        if (brush.Kind == PainterBrush.BrushKind.Solid && blend == PainterBlend.SourceOver && c is null)
+        {
+            // The common case, kept tight: one colour laid over.
+            var col = brush.Color;
+            float ca = col.A / 255f * opacity;
+            float sr = col.R / 255f, sg = col.G / 255f, sb = col.B / 255f;
+            for (int x = x0; x < x1; x++)
+            {
+                float a = cov[x] * ca;
+                if (a <= 0.0005f) continue;
+                int i = rowBase + x * 4;
+                if (a >= 0.999f)
+                {
+                    px[i] = col.R; px[i + 1] = col.G; px[i + 2] = col.B; px[i + 3] = 255;
+                    continue;
+                }
+                BlendOver(px, i, sr * a, sg * a, sb * a, a);
+            }
+            return;
+        }
         Vector4 solid = brush.Kind == PainterBrush.BrushKind.Solid ? PainterBrush.Premultiply(brush.Color) : default;
         // User-space position of the first pixel centre and its step along the row.
         var u = Vector2.Transform(new Vector2(x0 + 0.5f, y + 0.5f), inverse);
         var du = new Vector2(inverse.M11, inverse.M12);
         Vector2 d = brush.P1 - brush.P0;
         float invLen2 = brush.Kind == PainterBrush.BrushKind.Linear && d.LengthSquared() > 0 ? 1f / d.LengthSquared() : 0;
-        for (int x = x0; x < x1; x++, u += du)
+        // Along a row a linear gradient's position changes by the same step every pixel.
+        float t = Vector2.Dot(u - brush.P0, d) * invLen2, dt = Vector2.Dot(du, d) * invLen2;
+        var ramp = brush.Ramp;
+        var kind = brush.Kind;
+        for (int x = x0; x < x1; x++, u += du, t += dt)
         {
             float k = cov[x] * opacity;
             if (c is not null) k *= c.At(x, y) * (1f / 255f);
             if (k <= 0.0005f) continue;
-            Vector4 s = brush.Kind switch
+            Vector4 s = kind switch
             {
                 PainterBrush.BrushKind.Solid => solid,
-                PainterBrush.BrushKind.Linear => brush.Ramp![RampIndex(Vector2.Dot(u - brush.P0, d) * invLen2)],
-                _ => brush.Ramp![RampIndex(((u - brush.P0) / brush.P1).Length())],
+                PainterBrush.BrushKind.Linear => ramp![RampIndex(t)],
+                _ => ramp![RampIndex(((u - brush.P0) / brush.P1).Length())],
             };
-            BlendPixel(px, rowBase + x * 4, s * k);
+            int i = rowBase + x * 4;
+            if (blend == PainterBlend.SourceOver)
+            {
+                if (k >= 0.999f && s.W >= 0.999f)
+                {
+                    px[i] = ToByte(s.X * 255f); px[i + 1] = ToByte(s.Y * 255f); px[i + 2] = ToByte(s.Z * 255f); px[i + 3] = 255;
+                    continue;
+                }
+                BlendOver(px, i, s.X * k, s.Y * k, s.Z * k, s.W * k);
+            }
+            else BlendPixel(px, i, s * k);
         }
+    }
+
+    /// <summary>Lays premultiplied paint (r·a, g·a, b·a, a) over the pixel at <paramref name="i"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void BlendOver(byte[] px, int i, float r, float g, float b, float a)
+    {
+        if (a <= 0) return;
+        byte dA = px[i + 3];
+        if (dA == 0)
+        {
+            float inv = 255f / a;
+            px[i] = ToByte(r * inv); px[i + 1] = ToByte(g * inv); px[i + 2] = ToByte(b * inv); px[i + 3] = ToByte(a * 255f);
+            return;
+        }
+        float keep = 1 - a;
+        if (dA == 255)
+        {
+            px[i] = ToByte(r * 255f + px[i] * keep);
+            px[i + 1] = ToByte(g * 255f + px[i + 1] * keep);
+            px[i + 2] = ToByte(b * 255f + px[i + 2] * keep);
+            return;
+        }
+        float da = dA * (1f / 255f);
+        float oa = a + da * keep;
+        float k = da * keep;
+        float scale = 1f / oa;
+        px[i] = ToByte((r * 255f + px[i] * k) * scale);
+        px[i + 1] = ToByte((g * 255f + px[i + 1] * k) * scale);
+        px[i + 2] = ToByte((b * 255f + px[i + 2] * k) * scale);
+        px[i + 3] = ToByte(oa * 255f);
     }
 
     private static int RampIndex(float t) => t <= 0 ? 0 : t >= 1 ? 255 : (int)(t * 255f + 0.5f);
 
     /// <summary>Combines premultiplied paint <paramref name="s"/> (r·a, g·a, b·a, a) with the pixel at <paramref name="i"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BlendPixel(byte[] px, int i, Vector4 s)
     {
         const float inv = 1f / 255f;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Dorvatta.Platform;
 
@@ -16,14 +18,13 @@ public sealed partial class Painter
         float scale = MathF.Sqrt(MathF.Abs(Transform.GetDeterminant()));
         if (scale <= 0) return;
         float tol = Tolerance / scale;
-        var lines = new List<(List<Vector2> points, bool closed)>();
-        path.Flatten(Matrix3x2.Identity, tol, lines);
-        var pieces = new List<(List<Vector2>, bool)>();
+        flat.Clear();
+        path.Flatten(Matrix3x2.Identity, tol, flat);
+        pieces.Clear();
         float r = width / 2f;
-        foreach (var (raw, closed) in lines) StrokeContour(Deduplicate(raw, closed), closed, r, cap, tol, pieces);
-        var m = Transform;
-        foreach (var (pts, _) in pieces)
-            for (int i = 0; i < pts.Count; i++) pts[i] = Vector2.Transform(pts[i], m);
+        var pts = CollectionsMarshal.AsSpan(flat.Points);
+        foreach (var (start, n, closed) in flat.Contours) StrokeContour(pts.Slice(start, n), closed, r, cap, tol, pieces);
+        pieces.Transform(Transform);
         PaintContours(pieces, brush, PainterFillRule.NonZero);
     }
 
@@ -31,47 +32,49 @@ public sealed partial class Painter
     public void Line(float x0, float y0, float x1, float y1, PainterBrush brush, float width, PainterCap cap = PainterCap.Round) =>
         Stroke(new PainterPath().MoveTo(x0, y0).LineTo(x1, y1), brush, width, cap);
 
-    private static List<Vector2> Deduplicate(List<Vector2> pts, bool closed)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void StrokeContour(ReadOnlySpan<Vector2> raw, bool closed, float r, PainterCap cap, float tol, PainterPolylines pieces)
     {
-        var result = new List<Vector2>(pts.Count);
-        foreach (var p in pts)
-            if (result.Count == 0 || Vector2.DistanceSquared(result[^1], p) > 1e-8f) result.Add(p);
-        if (closed && result.Count > 1 && Vector2.DistanceSquared(result[0], result[^1]) <= 1e-8f) result.RemoveAt(result.Count - 1);
-        return result;
-    }
-
-    private static void StrokeContour(List<Vector2> pts, bool closed, float r, PainterCap cap, float tol, List<(List<Vector2>, bool)> pieces)
-    {
-        if (pts.Count == 0) return;
-        if (pts.Count == 1)
+        // Drop repeated points (and a closing point equal to the first).
+        Span<Vector2> buffer = raw.Length <= 512 ? stackalloc Vector2[raw.Length] : new Vector2[raw.Length];
+        int count = 0;
+        foreach (var p in raw)
+            if (count == 0 || Vector2.DistanceSquared(buffer[count - 1], p) > 1e-8f) buffer[count++] = p;
+        if (closed && count > 1 && Vector2.DistanceSquared(buffer[0], buffer[count - 1]) <= 1e-8f) count--;
+        var pts = buffer[..count];
+        if (count == 0) return;
+        if (count == 1)
         {
-            if (cap == PainterCap.Round) pieces.Add((Disc(pts[0], r, tol), true));
+            if (cap == PainterCap.Round) Disc(pieces, pts[0], r, tol);
             return;
         }
-        int segments = closed ? pts.Count : pts.Count - 1;
+        int segments = closed ? count : count - 1;
         for (int i = 0; i < segments; i++)
         {
-            Vector2 a = pts[i], b = pts[(i + 1) % pts.Count];
+            Vector2 a = pts[i], b = pts[(i + 1) % count];
             Vector2 n = Normal(a, b) * r;
-            pieces.Add((Oriented([a + n, b + n, b - n, a - n]), true));
+            // With n the left-hand normal this order winds the positive way in y-down space.
+            pieces.Begin();
+            pieces.Add(a - n); pieces.Add(b - n); pieces.Add(b + n); pieces.Add(a + n);
+            pieces.End(true);
         }
-        int joinFrom = closed ? 0 : 1, joinTo = closed ? pts.Count : pts.Count - 1;
+        int joinFrom = closed ? 0 : 1, joinTo = closed ? count : count - 1;
         for (int i = joinFrom; i < joinTo; i++)
         {
-            Vector2 prev = pts[(i - 1 + pts.Count) % pts.Count], v = pts[i], next = pts[(i + 1) % pts.Count];
+            Vector2 prev = pts[(i - 1 + count) % count], v = pts[i], next = pts[(i + 1) % count];
             Vector2 n1 = Normal(prev, v), n2 = Normal(v, next);
             if (Vector2.Dot(n1, n2) > 0.94f)
             {
                 // A gentle bend: two thin wedges close the gaps as well as a disc would.
-                pieces.Add((Oriented([v, v + n1 * r, v + n2 * r]), true));
-                pieces.Add((Oriented([v, v - n1 * r, v - n2 * r]), true));
+                Triangle(pieces, v, v + n1 * r, v + n2 * r);
+                Triangle(pieces, v, v - n1 * r, v - n2 * r);
             }
-            else pieces.Add((Disc(v, r, tol), true));
+            else Disc(pieces, v, r, tol);
         }
         if (!closed && cap == PainterCap.Round)
         {
-            pieces.Add((Disc(pts[0], r, tol), true));
-            pieces.Add((Disc(pts[^1], r, tol), true));
+            Disc(pieces, pts[0], r, tol);
+            Disc(pieces, pts[count - 1], r, tol);
         }
     }
 
@@ -82,16 +85,27 @@ public sealed partial class Painter
         return len <= 0 ? Vector2.Zero : new Vector2(-d.Y / len, d.X / len);
     }
 
-    private static List<Vector2> Disc(Vector2 c, float r, float tol)
+    private static void Triangle(PainterPolylines pieces, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float area = (b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y);
+        if (area == 0) return;
+        pieces.Begin();
+        pieces.Add(a);
+        if (area > 0) { pieces.Add(b); pieces.Add(c); } else { pieces.Add(c); pieces.Add(b); }
+        pieces.End(true);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Disc(PainterPolylines pieces, Vector2 c, float r, float tol)
     {
         int n = DiscSegments(r, tol);
-        var pts = new List<Vector2>(n);
+        pieces.Begin();
         for (int i = 0; i < n; i++)
         {
             float a = i * MathF.Tau / n;
-            pts.Add(new Vector2(c.X + r * MathF.Cos(a), c.Y + r * MathF.Sin(a)));
+            pieces.Add(new Vector2(c.X + r * MathF.Cos(a), c.Y + r * MathF.Sin(a)));
         }
-        return pts;
+        pieces.End(true);
     }
 
     private static int DiscSegments(float r, float tol)
@@ -99,18 +113,5 @@ public sealed partial class Painter
         if (r <= tol) return 8;
         float step = MathF.Acos(1 - tol / r) * 2;
         return Math.Clamp((int)MathF.Ceiling(MathF.Tau / step), 8, 256);
-    }
-
-    // Every piece of a stroke winds the same way (positive area in y-down space) so that the non-zero rule unites them.
-    private static List<Vector2> Oriented(List<Vector2> pts)
-    {
-        float area = 0;
-        for (int i = 0; i < pts.Count; i++)
-        {
-            Vector2 a = pts[i], b = pts[(i + 1) % pts.Count];
-            area += a.X * b.Y - b.X * a.Y;
-        }
-        if (area < 0) pts.Reverse();
-        return pts;
     }
 }

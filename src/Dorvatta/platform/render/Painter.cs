@@ -30,6 +30,8 @@ public sealed partial class Painter
         Pixels = rgba;
         cover = new float[width + 2];
         carry = new float[width + 2];
+        // A buffer handed in may hold anything: treat all of it as painted.
+        if (rgba.AsSpan(0, width * height * 4).ContainsAnyExcept((byte)0)) MarkPainted(0, 0, width, height);
     }
 
     /// <summary>Width in pixels.</summary>
@@ -79,9 +81,27 @@ public sealed partial class Painter
     public void Rotate(float degrees, float cx, float cy) =>
         Transform = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, new Vector2(cx, cy)) * Transform;
 
+    /// <summary>
+    /// The box (x, y, width, height in pixels) that holds every pixel painted so far; empty (zero size) for an image
+    /// never painted. Layers, blur and shadows work only inside it.
+    /// </summary>
+    public (int X, int Y, int Width, int Height) PaintedBounds =>
+        paintedX1 <= paintedX0 || paintedY1 <= paintedY0 ? (0, 0, 0, 0) : (paintedX0, paintedY0, paintedX1 - paintedX0, paintedY1 - paintedY0);
+
+    private int paintedX0 = int.MaxValue, paintedY0 = int.MaxValue, paintedX1 = int.MinValue, paintedY1 = int.MinValue;
+
+    private void MarkPainted(int x0, int y0, int x1, int y1)
+    {
+        if (x0 < paintedX0) paintedX0 = Math.Max(0, x0);
+        if (y0 < paintedY0) paintedY0 = Math.Max(0, y0);
+        if (x1 > paintedX1) paintedX1 = Math.Min(Width, x1);
+        if (y1 > paintedY1) paintedY1 = Math.Min(Height, y1);
+    }
+
     /// <summary>Sets every pixel to <paramref name="color"/>, ignoring transform, clip and blend.</summary>
     public void Clear(PainterColor color)
     {
+        MarkPainted(0, 0, Width, Height);
         var px = Pixels.AsSpan(0, Width * Height * 4);
         for (int i = 0; i < px.Length; i += 4)
         {
@@ -101,8 +121,7 @@ public sealed partial class Painter
     public void Fill(PainterPath path, PainterBrush brush, PainterFillRule rule = PainterFillRule.NonZero)
     {
         if (path.IsEmpty || brush.IsInvisible || Opacity <= 0) return;
-        var contours = FlattenForFill(path);
-        PaintContours(contours, brush, rule);
+        PaintContours(FlattenForFill(path), brush, rule);
     }
 
     /// <summary>
@@ -112,7 +131,7 @@ public sealed partial class Painter
     public void Clip(PainterPath path, PainterFillRule rule = PainterFillRule.NonZero)
     {
         var contours = FlattenForFill(path);
-        var (bx0, by0, bx1, by1) = Bounds(contours);
+        var (bx0, by0, bx1, by1) = contours.Bounds();
         int x0 = Math.Max(0, (int)MathF.Floor(bx0)), y0 = Math.Max(0, (int)MathF.Floor(by0));
         int x1 = Math.Min(Width, (int)MathF.Ceiling(bx1)), y1 = Math.Min(Height, (int)MathF.Ceiling(by1));
         if (clip is { } old)
@@ -124,39 +143,32 @@ public sealed partial class Painter
         if (mask.W > 0 && mask.H > 0)
         {
             var previous = clip;
-            Rasterize(contours, rule, (y, rx0, rx1, cov) =>
-            {
-                if (y < mask.Y0 || y >= mask.Y0 + mask.H) return;
-                int from = Math.Max(rx0, mask.X0), to = Math.Min(rx1, mask.X0 + mask.W);
-                int row = (y - mask.Y0) * mask.W - mask.X0;
-                for (int x = from; x < to; x++)
-                {
-                    float c = cov[x];
-                    if (previous is not null) c *= previous.At(x, y) / 255f;
-                    mask.Data[row + x] = (byte)(c * 255f + 0.5f);
-                }
-            });
+            Rasterize(contours, rule, (y, rx0, rx1, cov) => FillMaskRow(mask, previous, y, rx0, rx1, cov));
         }
         clip = mask;
     }
 
-    private List<(List<Vector2> points, bool closed)> FlattenForFill(PainterPath path)
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static void FillMaskRow(ClipMask mask, ClipMask? previous, int y, int rx0, int rx1, float[] cov)
     {
-        var contours = new List<(List<Vector2>, bool)>();
-        path.Flatten(Transform, Tolerance, contours);
-        return contours;
+        if (y < mask.Y0 || y >= mask.Y0 + mask.H) return;
+        int from = Math.Max(rx0, mask.X0), to = Math.Min(rx1, mask.X0 + mask.W);
+        int row = (y - mask.Y0) * mask.W - mask.X0;
+        var data = mask.Data;
+        if (previous is null)
+            for (int x = from; x < to; x++) data[row + x] = (byte)(cov[x] * 255f + 0.5f);
+        else
+            for (int x = from; x < to; x++) data[row + x] = (byte)(cov[x] * previous.At(x, y) + 0.5f);
     }
 
-    private static (float x0, float y0, float x1, float y1) Bounds(List<(List<Vector2> points, bool closed)> contours)
+    private readonly PainterPolylines flat = new();
+    private readonly PainterPolylines pieces = new();
+
+    private PainterPolylines FlattenForFill(PainterPath path)
     {
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var (pts, _) in contours)
-            foreach (var p in pts)
-            {
-                x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y);
-                x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
-            }
-        return (x0, y0, x1, y1);
+        flat.Clear();
+        path.Flatten(Transform, Tolerance, flat);
+        return flat;
     }
 
     private readonly record struct SavedState(Matrix3x2 Transform, float Opacity, PainterBlend Blend, ClipMask? Clip);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Dorvatta.Platform;
 
@@ -200,6 +201,48 @@ public sealed class PainterPath
         return Close();
     }
 
+    /// <summary>
+    /// A copy of this path with every contour running the other way: the same shape wound oppositely, so under the
+    /// non-zero rule it cuts a hole where it overlaps a shape wound the usual way.
+    /// </summary>
+    public PainterPath Reversed()
+    {
+        var result = new PainterPath();
+        int pi = 0, vi = 0;
+        while (vi < verbs.Count)
+        {
+            if (verbs[vi] != Verb.Move) { vi++; continue; }
+            // Gather one contour: its start and its segments.
+            var startPoint = points[pi++];
+            vi++;
+            var segs = new List<(Verb verb, Vector2 a, Vector2 b, Vector2 end)>();
+            var at = startPoint;
+            bool closed = false;
+            while (vi < verbs.Count && verbs[vi] != Verb.Move)
+            {
+                var v = verbs[vi++];
+                switch (v)
+                {
+                    case Verb.Line: segs.Add((v, default, default, points[pi])); at = points[pi++]; break;
+                    case Verb.Quad: segs.Add((v, points[pi], default, points[pi + 1])); at = points[pi + 1]; pi += 2; break;
+                    case Verb.Cubic: segs.Add((v, points[pi], points[pi + 1], points[pi + 2])); at = points[pi + 2]; pi += 3; break;
+                    case Verb.Close: closed = true; break;
+                }
+            }
+            result.MoveTo(at.X, at.Y);
+            for (int i = segs.Count - 1; i >= 0; i--)
+            {
+                var to = i > 0 ? segs[i - 1].end : startPoint;
+                var (verb, a, b, _) = segs[i];
+                if (verb == Verb.Line) result.LineTo(to.X, to.Y);
+                else if (verb == Verb.Quad) result.QuadTo(a.X, a.Y, to.X, to.Y);
+                else result.CubicTo(b.X, b.Y, a.X, a.Y, to.X, to.Y);
+            }
+            if (closed) result.Close();
+        }
+        return result;
+    }
+
     /// <summary>A copy of this path with every point moved by <paramref name="m"/>.</summary>
     public PainterPath Transformed(Matrix3x2 m)
     {
@@ -211,26 +254,29 @@ public sealed class PainterPath
 
     /// <summary>
     /// The path as polylines after <paramref name="m"/>, curves split until they stray less than
-    /// <paramref name="tolerance"/> from the true curve. Each contour comes with whether it was closed.
+    /// <paramref name="tolerance"/> from the true curve, appended to <paramref name="output"/>.
     /// </summary>
-    internal void Flatten(Matrix3x2 m, float tolerance, List<(List<Vector2> points, bool closed)> output)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void Flatten(Matrix3x2 m, float tolerance, PainterPolylines output)
     {
-        List<Vector2>? contour = null;
         int pi = 0;
-        Vector2 last = default;
+        Vector2 last = default, first = default;
+        bool inContour = false;
         tolerance = MathF.Max(tolerance, 1e-3f);
         foreach (var verb in verbs)
         {
             switch (verb)
             {
                 case Verb.Move:
-                    if (contour is { Count: > 0 }) output.Add((contour, false));
-                    last = Vector2.Transform(points[pi++], m);
-                    contour = [last];
+                    if (inContour) output.End(false);
+                    last = first = Vector2.Transform(points[pi++], m);
+                    output.Begin();
+                    output.Add(last);
+                    inContour = true;
                     break;
                 case Verb.Line:
                     last = Vector2.Transform(points[pi++], m);
-                    contour!.Add(last);
+                    output.Add(last);
                     break;
                 case Verb.Quad:
                 {
@@ -241,7 +287,7 @@ public sealed class PainterPath
                     for (int i = 1; i <= n; i++)
                     {
                         float t = (float)i / n, u = 1 - t;
-                        contour!.Add(u * u * last + 2 * u * t * c + t * t * e);
+                        output.Add(u * u * last + 2 * u * t * c + t * t * e);
                     }
                     last = e;
                     break;
@@ -256,21 +302,21 @@ public sealed class PainterPath
                     for (int i = 1; i <= n; i++)
                     {
                         float t = (float)i / n, u = 1 - t;
-                        contour!.Add(u * u * u * last + 3 * u * u * t * c1 + 3 * u * t * t * c2 + t * t * t * e);
+                        output.Add(u * u * u * last + 3 * u * u * t * c1 + 3 * u * t * t * c2 + t * t * t * e);
                     }
                     last = e;
                     break;
                 }
                 case Verb.Close:
-                    if (contour is { Count: > 0 })
+                    if (inContour)
                     {
-                        output.Add((contour, true));
-                        last = contour[0];
-                        contour = null;
+                        output.End(true);
+                        last = first;
+                        inContour = false;
                     }
                     break;
             }
         }
-        if (contour is { Count: > 0 }) output.Add((contour, false));
+        if (inContour) output.End(false);
     }
 }

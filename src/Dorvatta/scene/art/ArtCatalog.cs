@@ -22,6 +22,8 @@ public static class ArtCatalog
         list.AddRange(FxArt.All());
         list.AddRange(BoardArt.All());
         list.AddRange(IconArt.All());
+        list.AddRange(UiArt.All());
+        list.AddRange(ClassArt.All());
         return list;
     }
 }

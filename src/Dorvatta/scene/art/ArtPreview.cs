@@ -46,16 +46,19 @@ public static class ArtPreview
 
     private static Painter ContactSheet(List<ArtEntry> entries, Dictionary<string, Painter> painted)
     {
-        const int pad = 10, label = 14;
-        int maxW = entries.Max(e => e.Width);
-        int cols = Math.Clamp(2400 / Math.Max(1, Math.Min(maxW, 600) + pad), 1, 12);
-        var rows = entries.Chunk(cols).ToList();
-        int width = 0, height = pad;
-        foreach (var row in rows)
+        const int pad = 10, label = 14, maxWidth = 2000;
+        // Flow the tiles into rows no wider than the sheet.
+        var rows = new List<List<ArtEntry>>();
+        int rowWidth = pad;
+        foreach (var e in entries)
         {
-            width = Math.Max(width, row.Sum(e => Math.Max(e.Width, 60) + pad) + pad);
-            height += row.Max(e => e.Height) + label + pad;
+            int w = Math.Max(e.Width, 60) + pad;
+            if (rows.Count == 0 || rowWidth + w > maxWidth) { rows.Add([]); rowWidth = pad; }
+            rows[^1].Add(e);
+            rowWidth += w;
         }
+        int width = rows.Max(r => r.Sum(e => Math.Max(e.Width, 60) + pad) + pad);
+        int height = pad + rows.Sum(r => r.Max(e => e.Height) + label + pad);
         var sheet = new Painter(width, height);
         Checker(sheet);
         int y = pad;
@@ -99,7 +102,7 @@ public static class ArtPreview
     private static Painter FigureSheet(Dictionary<string, Painter> painted)
     {
         int[] levels = [1, 4, 5];
-        const int cellW = 190, cellH = 200;
+        const int cellW = 190, cellH = 240;
         var sheet = new Painter(cellW * 6 + 20, cellH * SoldierArt.Figures.Count + 20);
         sheet.Clear(PainterColor.Hex("#8fcf6a"));
         for (int k = 0; k < SoldierArt.Figures.Count; k++)
@@ -122,23 +125,8 @@ public static class ArtPreview
     /// <paramref name="scale"/>, mirrored for the enemy, with the given slot display choices.
     /// </summary>
     public static void DrawFigure(Painter target, ArtFigure figure, IReadOnlyDictionary<string, int> displays, Vector2 root, float scale,
-        bool mirror, IReadOnlyDictionary<string, Painter> painted)
-    {
-        var world = new Dictionary<string, Vector2>();
-        foreach (var bone in figure.Bones)
-            world[bone.Name] = (bone.Parent is null ? Vector2.Zero : world[bone.Parent]) + bone.Position;
-        var byName = ArtCatalog.All.ToDictionary(e => e.Name);
-        foreach (var slot in figure.Slots)
-        {
-            int index = displays.TryGetValue(slot.Name, out int d) ? d : slot.DefaultDisplay;
-            if (index < 0 || index >= slot.Displays.Count) continue;
-            var entry = byName[slot.Displays[index]];
-            Vector2 at = world[slot.Bone];
-            var pos = root + new Vector2((mirror ? -at.X : at.X) * scale, -at.Y * scale);
-            var m = Matrix3x2.CreateTranslation(-entry.Pivot) * Matrix3x2.CreateScale(mirror ? -scale : scale, scale) * Matrix3x2.CreateTranslation(pos);
-            target.DrawImage(painted[entry.Name], m);
-        }
-    }
+        bool mirror, IReadOnlyDictionary<string, Painter> painted) =>
+        FigureCompositor.Draw(target, figure, displays, root, scale, mirror, e => painted[e.Name]);
 
     /// <summary>The assembly tables of every kind as Markdown.</summary>
     public static string FigureTables()

@@ -14,8 +14,25 @@ internal static class Ink
 
     private static readonly Vector2 TowardLight = Vector2.Normalize(new Vector2(-0.45f, -0.9f));
 
-    /// <summary>How many pixels one user unit is under the painter's transform.</summary>
-    public static float PixelScale(Painter p) => MathF.Sqrt(MathF.Abs(p.Transform.GetDeterminant()));
+    /// <summary>
+    /// Outlines widen by this factor while art is redrawn larger than painted (a figure drawn big in a portrait);
+    /// 1 otherwise. Per thread, since catalogue entries may paint side by side.
+    /// </summary>
+    [ThreadStatic] private static float lineScale;
+
+    /// <summary>Runs <paramref name="draw"/> with outlines <paramref name="factor"/> times as wide.</summary>
+    public static void WithLineScale(float factor, Action draw)
+    {
+        float old = lineScale;
+        lineScale = LineScale * factor;
+        try { draw(); }
+        finally { lineScale = old; }
+    }
+
+    private static float LineScale => lineScale == 0 ? 1 : lineScale;
+
+    /// <summary>How many pixels one user unit is under the painter's transform, for outline purposes.</summary>
+    public static float PixelScale(Painter p) => MathF.Sqrt(MathF.Abs(p.Transform.GetDeterminant())) / LineScale;
 
     /// <summary>
     /// An outlined, shaded shape. <paramref name="line"/> is the visible outline in pixels (0: none);
@@ -37,9 +54,10 @@ internal static class Ink
         if (shade > 0)
         {
             float d = Math.Clamp(MathF.Min(w, h) * 0.16f, 1.6f / px, 9f / px);
-            var shifted = path.Transformed(Matrix3x2.CreateTranslation(TowardLight * d * 1.15f));
+            // The shape less itself moved towards the light: a crescent on the far side.
+            var shifted = path.Transformed(Matrix3x2.CreateTranslation(TowardLight * d * 1.15f)).Reversed();
             var crescent = new PainterPath().Append(path).Append(shifted);
-            p.Fill(crescent, color.Mix(ArtPalette.ShadeTint, 0.28f).Fade(Math.Clamp(shade, 0, 1)), PainterFillRule.EvenOdd);
+            p.Fill(crescent, color.Mix(ArtPalette.ShadeTint, 0.28f).Fade(Math.Clamp(shade, 0, 1)));
         }
         if (gloss > 0)
         {
