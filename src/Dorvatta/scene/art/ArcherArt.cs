@@ -18,13 +18,13 @@ internal static class ArcherArt
     {
         var f = new FigureBuilder("archer");
         var trousers = PainterColor.Hex("#6b7450");
-        f.Part("legb", null, LegBack, LegBackBox, 0, p => Leg(p, LegBack, new(-8, 0), trousers, Boot));
-        f.Part("legf", null, LegFront, LegFrontBox, 1, p => Leg(p, LegFront, new(7, 0), trousers, Boot));
-        f.Part("body", null, Hip, (-30, -84, 56, 66), 2, Body);
-        f.Part("head", null, Neck, HeadBox, 3, p => Head(p, false), p => Head(p, true));
-        f.Part("armb", null, ShoulderBack, (-14, -64, 32, 22), 4, p => Arm(p, ShoulderBack, StringHand, LeatherLight, Skin));
-        f.Part("bow", "armf", BowHand, (14, -90, 34, 76), 5, Bow);
-        f.Part("armf", null, ShoulderFront, (0, -64, 42, 20), 6, p => Arm(p, ShoulderFront, BowHand, LeatherLight, Skin));
+        f.Part("legb", null, LegBack, 0, p => Leg(p, LegBack, new(-8, 0), trousers, Boot));
+        f.Part("legf", null, LegFront, 1, p => Leg(p, LegFront, new(7, 0), trousers, Boot));
+        f.Part("body", null, Hip, 2, Body);
+        f.Part("head", null, Neck, 3, p => Head(p, false), p => Head(p, true));
+        f.Part("armb", null, ShoulderBack, 4, p => Arm(p, ShoulderBack, StringHand, LeatherLight, Skin));
+        f.Part("bow", "armf", BowHand, 5, Bow);
+        f.Part("armf", null, ShoulderFront, 6, p => Arm(p, ShoulderFront, BowHand, LeatherLight, Skin));
         return f;
     }
 

@@ -24,6 +24,9 @@ public static class ArtCatalog
         list.AddRange(IconArt.All());
         list.AddRange(UiArt.All());
         list.AddRange(ClassArt.All());
+        list.AddRange(VillageArt.All());
+        list.AddRange(SceneryArt.All());
+        list.AddRange(TitleArt.All());
         return list;
     }
 }

@@ -27,17 +27,17 @@ internal static class BirdArt
     public static FigureBuilder Build()
     {
         var f = new FigureBuilder("bird");
-        f.Part("wingl", "mount", WingFar, (-72, -118, 78, 72), 0,
+        f.Part("wingl", "mount", WingFar, 0,
             p => Wing(p, WingFar, 0, far: true), p => Wing(p, WingFar, 1, far: true), p => Wing(p, WingFar, 2, far: true));
-        f.Part("legb", null, BLegBack, (-26, -38, 34, 42), 1, p => BirdLeg(p, BLegBack, new(-12, 0)));
-        f.Part("legf", null, BLegFront, (-10, -38, 34, 42), 2, p => BirdLeg(p, BLegFront, new(8, 0)));
-        f.Part("mount", null, Mount, (-52, -104, 112, 82), 3, Body);
-        f.Part("body", "mount", Seat, (-24, -104, 44, 64), 5, RiderBody);
-        f.Part("head", "body", RNeck, (-36, -148, 70, 62), 6, p => Head(p, false), p => Head(p, true));
-        f.Part("wingr", "mount", WingNear, (-70, -116, 78, 74), 4,
+        f.Part("legb", null, BLegBack, 1, p => BirdLeg(p, BLegBack, new(-12, 0)));
+        f.Part("legf", null, BLegFront, 2, p => BirdLeg(p, BLegFront, new(8, 0)));
+        f.Part("mount", null, Mount, 3, Body);
+        f.Part("body", "mount", Seat, 5, RiderBody);
+        f.Part("head", "body", RNeck, 6, p => Head(p, false), p => Head(p, true));
+        f.Part("wingr", "mount", WingNear, 4,
             p => Wing(p, WingNear, 0, far: false), p => Wing(p, WingNear, 1, far: false), p => Wing(p, WingNear, 2, far: false));
-        f.Part("weapon", "armf", RHand, (2, -112, 52, 52), 7, Weapon);
-        f.Part("armf", "body", RShoulder, (-4, -96, 30, 30), 8, p => Arm(p, RShoulder, RHand, PainterColor.Hex("#9a6a48"), Leather, 9));
+        f.Part("weapon", "armf", RHand, 7, Weapon);
+        f.Part("armf", "body", RShoulder, 8, p => Arm(p, RShoulder, RHand, PainterColor.Hex("#9a6a48"), Leather, 9));
         return f;
     }
 

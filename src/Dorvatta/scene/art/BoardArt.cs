@@ -12,8 +12,8 @@ internal static class BoardArt
 {
     public static IEnumerable<ArtEntry> All()
     {
-        yield return new ArtEntry("board/slot", 160, 160, new Vector2(80, 80), Slot);
-        yield return new ArtEntry("board/highlight", 184, 184, new Vector2(92, 92), Highlight);
+        yield return new ArtEntry("board/slot", 172, 172, new Vector2(86, 86), p => { p.Translate(6, 6); Slot(p); });
+        yield return new ArtEntry("board/highlight", 212, 212, new Vector2(106, 106), p => { p.Translate(14, 14); Highlight(p); });
         yield return new ArtEntry("board/bag", 184, 184, new Vector2(92, 92), BagTarget);
         yield return new ArtEntry("board/dial", 460, 250, new Vector2(230, 232), Dial);
         yield return new ArtEntry("board/dialArrow", 56, 220, new Vector2(28, 192), DialArrow);

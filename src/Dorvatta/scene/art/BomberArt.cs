@@ -17,10 +17,10 @@ internal static class BomberArt
     {
         var f = new FigureBuilder("bomber");
         var trousers = PainterColor.Hex("#5d5a72");
-        f.Part("legb", null, LegBack, LegBackBox, 0, p => Leg(p, LegBack, new(-8, 0), trousers, Boot));
-        f.Part("armb", null, ShoulderBack, (-28, -66, 32, 38), 1, p => Arm(p, ShoulderBack, HandBack, Leather, Skin));
-        f.Part("legf", null, LegFront, LegFrontBox, 2, p => Leg(p, LegFront, new(7, 0), trousers, Boot));
-        f.Part("body", null, Hip, BodyBox, 3, Body);
+        f.Part("legb", null, LegBack, 0, p => Leg(p, LegBack, new(-8, 0), trousers, Boot));
+        f.Part("armb", null, ShoulderBack, 1, p => Arm(p, ShoulderBack, HandBack, Leather, Skin));
+        f.Part("legf", null, LegFront, 2, p => Leg(p, LegFront, new(7, 0), trousers, Boot));
+        f.Part("body", null, Hip, 3, Body);
         var heads = new List<Action<Painter>>();
         for (int side = 0; side < 2; side++)
             for (int grade = 0; grade < 3; grade++)
@@ -29,9 +29,9 @@ internal static class BomberArt
                 int g = grade;
                 heads.Add(p => Head(p, enemy, g));
             }
-        f.Part("head", null, Neck, HeadBox, 4, [.. heads]);
-        f.Part("bomb", "armf", ThrowHand, (12, -92, 36, 40), 5, Bomb);
-        f.Part("armf", null, ShoulderFront, (-2, -74, 42, 30), 6, p => Arm(p, ShoulderFront, ThrowHand, Leather, Skin));
+        f.Part("head", null, Neck, 4, [.. heads]);
+        f.Part("bomb", "armf", ThrowHand, 5, Bomb);
+        f.Part("armf", null, ShoulderFront, 6, p => Arm(p, ShoulderFront, ThrowHand, Leather, Skin));
         return f;
     }
 

@@ -20,9 +20,9 @@ internal static class ClassArt
         yield return new ArtEntry("ui/manual/box", 220, 220, new Vector2(110, 110), BonusBox);
         yield return new ArtEntry("ui/manual/grayBox", 220, 220, new Vector2(110, 110), GrayBox);
         yield return new ArtEntry("ui/manual/lock", 240, 240, new Vector2(120, 120), LockCover) { Border = new Vector4(80, 80, 80, 80) };
-        yield return new ArtEntry("ui/manual/weapon", 130, 190, new Vector2(65, 95), GoldenBow);
+        yield return new ArtEntry("ui/manual/weapon", 154, 218, new Vector2(77, 109), p => { p.Translate(12, 14); GoldenBow(p); });
         yield return new ArtEntry("ui/bag/slot", 300, 360, new Vector2(150, 180), BagSlot) { Border = new Vector4(90, 100, 90, 100) };
-        yield return new ArtEntry("ui/bag/selected", 300, 360, new Vector2(150, 180), BagSelected) { Border = new Vector4(90, 100, 90, 100) };
+        yield return new ArtEntry("ui/bag/selected", 300, 360, new Vector2(150, 180), BagSelected) { Border = new Vector4(90, 100, 90, 100), Bleed = true };
     }
 
     private static void Portrait(Painter p, int kind)

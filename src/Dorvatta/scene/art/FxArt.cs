@@ -41,8 +41,8 @@ internal static class FxArt
             float t = i / (float)(ExplosionFrames - 1);
             yield return new ArtEntry($"fx/explosion/{i}", 192, 192, new Vector2(96, 120), p => Explosion(p, t));
         }
-        yield return new ArtEntry("fx/gold", 120, 96, new Vector2(60, 70), GoldSign);
-        yield return new ArtEntry("projectile/arrow", 72, 16, new Vector2(36, 8), Arrow);
+        yield return new ArtEntry("fx/gold", 136, 96, new Vector2(68, 70), GoldSign);
+        yield return new ArtEntry("projectile/arrow", 78, 24, new Vector2(39, 12), p => { p.Translate(3, 4); Arrow(p); });
         yield return new ArtEntry("projectile/ball", 48, 48, new Vector2(24, 24), MagicBall);
         yield return new ArtEntry("projectile/bomb", 48, 52, new Vector2(24, 30), p => BomberArt.BombAt(p, 23, 30, 13));
     }
@@ -54,7 +54,7 @@ internal static class FxArt
         float fade = t < 0.7f ? 1 : 1 - (t - 0.7f) / 0.3f * 0.85f;
         var c = new Vector2(64, 140);
         // A ring spreading on the ground and a column of light rising from it.
-        float ring = 14 + Ease(t) * 46;
+        float ring = 12 + Ease(t) * 38;
         p.StrokeEllipse(c.X, c.Y, ring, ring * 0.32f, GoldLight.Fade(0.9f * fade), 6 * (1 - t * 0.6f));
         float top = 140 - Ease(Math.Min(1, t * 1.6f)) * 130;
         p.FillRect(64 - 26, top, 52, 140 - top, PainterBrush.Linear(new Vector2(0, top), new Vector2(0, 140),
@@ -62,8 +62,8 @@ internal static class FxArt
         // Chevrons climbing.
         for (int k = 0; k < 3; k++)
         {
-            float y = 120 - (t * 110 + k * 34) % 120;
-            float a = fade * MathF.Min(1, (120 - y) / 30f);
+            float y = 120 - (t * 110 + k * 34) % 100;
+            float a = fade * MathF.Min(1, (120 - y) / 30f) * MathF.Min(1, (y - 20) / 16f);
             var chevron = new PainterPath().MoveTo(50, y + 8).LineTo(64, y - 4).LineTo(78, y + 8);
             p.Stroke(chevron, Outline.Fade(0.5f * a), 9);
             p.Stroke(chevron, GoldLight.Fade(a), 5.5f);
@@ -71,7 +71,7 @@ internal static class FxArt
         for (int k = 0; k < 5; k++)
         {
             float a = k * 1.3f + t * 3;
-            float x = 64 + MathF.Sin(a * 2.1f) * 40, y = 130 - ((k * 29 + t * 140) % 120);
+            float x = 64 + MathF.Sin(a * 2.1f) * 40, y = 130 - ((k * 29 + t * 140) % 112);
             Ink.Sparkle(p, x, y, 4 + 3 * MathF.Sin(t * 9 + k), White.Fade(fade));
         }
     }
@@ -80,7 +80,7 @@ internal static class FxArt
     {
         var c = new Vector2(48, 48);
         float fade = 1 - t * t * 0.85f;
-        float r = 14 + Ease(t) * 30;
+        float r = 12 + Ease(t) * 22;
         var burst = new PainterPath();
         for (int i = 0; i < 16; i++)
         {
@@ -113,14 +113,14 @@ internal static class FxArt
         float fade = t < 0.6f ? 1 : 1 - (t - 0.6f) / 0.4f * 0.85f;
         float e = Ease(t);
         // Ground flash and a shock ring.
-        p.FillEllipse(c.X, c.Y, 40 + e * 70, (40 + e * 70) * 0.36f, PainterBrush.Radial(c, new Vector2(40 + e * 70, (40 + e * 70) * 0.36f),
+        p.FillEllipse(c.X, c.Y, 40 + e * 60, (40 + e * 60) * 0.36f, PainterBrush.Radial(c, new Vector2(40 + e * 60, (40 + e * 60) * 0.36f),
             (0f, GoldLight.Fade(0.8f * fade)), (1f, Gold.Fade(0))));
-        p.StrokeEllipse(c.X, c.Y, 30 + e * 90, (30 + e * 90) * 0.36f, White.Fade(fade), 7 * (1 - e) + 1);
+        p.StrokeEllipse(c.X, c.Y, 30 + e * 80, (30 + e * 80) * 0.36f, White.Fade(fade), 7 * (1 - e) + 1);
         // Rays.
         for (int i = 0; i < 12; i++)
         {
             float a = i * MathF.PI / 6 + t;
-            float r0 = 20 + e * 40, r1 = 50 + e * 80;
+            float r0 = 20 + e * 34, r1 = 48 + e * 62;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a) * 0.8f);
             var from = c - new Vector2(0, 50) + d * r0;
             var to = c - new Vector2(0, 50) + d * r1;
@@ -140,7 +140,7 @@ internal static class FxArt
         for (int i = 0; i < 7; i++)
         {
             float a = i * 0.9f + 0.4f;
-            var pos = c + new Vector2(MathF.Cos(a) * (40 + e * 80), -60 + MathF.Sin(a) * (30 + e * 60) - e * 30);
+            var pos = c + new Vector2(MathF.Cos(a) * (40 + e * 64), -60 + MathF.Sin(a) * (24 + e * 36) - e * 16);
             p.Fill(Ink.Star(pos.X, pos.Y, 9 * (1 - e * 0.4f)), (i % 2 == 0 ? Gold : White).Fade(fade));
         }
     }
@@ -154,9 +154,9 @@ internal static class FxArt
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4 + 0.3f;
-            float d = 20 + e * 52;
+            float d = 18 + e * 40;
             var pos = c + new Vector2(MathF.Cos(a) * d, MathF.Sin(a) * d * 0.7f - e * 16);
-            float r = 16 + e * 16;
+            float r = 14 + e * 12;
             p.FillCircle(pos.X, pos.Y, r, PainterColor.Hex("#6c6476").Fade(0.75f * fade));
             p.FillCircle(pos.X - r * 0.25f, pos.Y - r * 0.3f, r * 0.6f, PainterColor.Hex("#9a92a3").Fade(0.6f * fade));
         }

@@ -26,10 +26,10 @@ internal static class GiantArt
     public static FigureBuilder Build()
     {
         var f = new FigureBuilder("giant");
-        f.Part("armb", null, GShoulderBack, (-52, -120, 44, 70), 0, p => BigArm(p, GShoulderBack, GHandBack));
-        f.Part("legb", null, GLegBack, (-36, -66, 50, 70), 1, p => BigLeg(p, GLegBack, new(-16, 0)));
-        f.Part("legf", null, GLegFront, (-10, -66, 50, 70), 2, p => BigLeg(p, GLegFront, new(14, 0)));
-        f.Part("body", null, GHip, (-42, -130, 86, 96), 3, Body);
+        f.Part("armb", null, GShoulderBack, 0, p => BigArm(p, GShoulderBack, GHandBack));
+        f.Part("legb", null, GLegBack, 1, p => BigLeg(p, GLegBack, new(-16, 0)));
+        f.Part("legf", null, GLegFront, 2, p => BigLeg(p, GLegFront, new(14, 0)));
+        f.Part("body", null, GHip, 3, Body);
         var heads = new List<Action<Painter>>();
         for (int side = 0; side < 2; side++)
             for (int level = 1; level <= 5; level++)
@@ -38,9 +38,9 @@ internal static class GiantArt
                 int l = level;
                 heads.Add(p => Head(p, enemy, l));
             }
-        f.Part("head", null, GNeck, (-44, -206, 104, 106), 4, [.. heads]);
-        f.Part("club", "armf", GHandFront, (14, -160, 112, 124), 5, Club);
-        f.Part("armf", null, GShoulderFront, (6, -118, 50, 68), 6, p => BigArm(p, GShoulderFront, GHandFront));
+        f.Part("head", null, GNeck, 4, [.. heads]);
+        f.Part("club", "armf", GHandFront, 5, Club);
+        f.Part("armf", null, GShoulderFront, 6, p => BigArm(p, GShoulderFront, GHandFront));
         return f;
     }
 

@@ -22,10 +22,6 @@ internal static class HumanKit
     public static readonly Vector2 ShoulderFront = new(8, -55);
     public static readonly Vector2 HandFront = new(15, -37);
 
-    public static readonly (int x, int y, int w, int h) LegBackBox = (-22, -42, 38, 46);
-    public static readonly (int x, int y, int w, int h) LegFrontBox = (-10, -42, 38, 46);
-    public static readonly (int x, int y, int w, int h) BodyBox = (-26, -70, 52, 52);
-    public static readonly (int x, int y, int w, int h) HeadBox = (-40, -132, 80, 78);
 
     public static PainterPath Circle(float x, float y, float r) => new PainterPath().Circle(x, y, r);
 

@@ -32,11 +32,21 @@ internal static class IconArt
             ("battle", CrossedSwords),
             ("chest", p => Chest(p, 64, 70, 1f)),
             ("trophy", Trophy),
-            ("addSoldier", AddSoldier),
-            ("addSlot", AddSlot),
+            ("addSoldier", p => Shrunk(p, AddSoldier)),
+            ("addSlot", p => Shrunk(p, AddSlot)),
             ("power", Power),
         ];
         foreach (var (name, draw) in icons) yield return new ArtEntry($"icon/{name}", 128, 128, new Vector2(64, 64), draw);
+    }
+
+    private static void Shrunk(Painter p, Action<Painter> draw)
+    {
+        p.Save();
+        p.Translate(64, 64);
+        p.Scale(0.88f, 0.88f);
+        p.Translate(-64, -64);
+        draw(p);
+        p.Restore();
     }
 
     private static void Coins(Painter p)

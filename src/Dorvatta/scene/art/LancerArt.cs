@@ -16,16 +16,16 @@ internal static class LancerArt
     {
         var f = new FigureBuilder("lancer");
         var trousers = PainterColor.Hex("#7a6a5a");
-        f.Part("legb", null, LegBack, LegBackBox, 0, p => Leg(p, LegBack, new(-8, 0), trousers, Boot));
-        f.Part("legf", null, LegFront, LegFrontBox, 1, p => Leg(p, LegFront, new(7, 0), trousers, Boot));
-        f.Part("body", null, Hip, BodyBox, 2, Body);
-        f.Part("head", null, Neck, HeadBox, 3, p => Head(p, false), p => Head(p, true));
-        f.Part("armb", null, ShoulderBack, (-14, -64, 26, 32), 4, p => Arm(p, ShoulderBack, BackHand, Cloth, Skin));
-        f.Part("spear1", "armf", FrontHand, (-34, -78, 122, 50), 5,
+        f.Part("legb", null, LegBack, 0, p => Leg(p, LegBack, new(-8, 0), trousers, Boot));
+        f.Part("legf", null, LegFront, 1, p => Leg(p, LegFront, new(7, 0), trousers, Boot));
+        f.Part("body", null, Hip, 2, Body);
+        f.Part("head", null, Neck, 3, p => Head(p, false), p => Head(p, true));
+        f.Part("armb", null, ShoulderBack, 4, p => Arm(p, ShoulderBack, BackHand, Cloth, Skin));
+        f.Part("spear1", "armf", FrontHand, 5,
             p => WeaponKit.AtGrip(p, FrontHand, Tilt, q => WeaponKit.Spear(q, 0, 44, 44)),
             p => WeaponKit.AtGrip(p, FrontHand, Tilt, q => WeaponKit.Spear(q, 1, 46, 50)),
             p => WeaponKit.AtGrip(p, FrontHand, Tilt, q => WeaponKit.Spear(q, 2, 46, 54)));
-        f.Part("armf", null, ShoulderFront, (-2, -64, 30, 30), 6, p => Arm(p, ShoulderFront, FrontHand, Cloth, Skin));
+        f.Part("armf", null, ShoulderFront, 6, p => Arm(p, ShoulderFront, FrontHand, Cloth, Skin));
         return f;
     }
 

@@ -17,10 +17,10 @@ internal static class MageArt
     {
         var f = new FigureBuilder("mage");
         var trousers = PainterColor.Hex("#6a5a80");
-        f.Part("legb", null, LegBack, LegBackBox, 0, p => Leg(p, LegBack, new(-8, 0), trousers, PainterColor.Hex("#6b3f7a")));
-        f.Part("armb", null, ShoulderBack, (-28, -66, 32, 38), 1, p => Arm(p, ShoulderBack, HandBack, Cloth, Skin, 11));
-        f.Part("legf", null, LegFront, LegFrontBox, 2, p => Leg(p, LegFront, new(7, 0), trousers, PainterColor.Hex("#6b3f7a")));
-        f.Part("body", null, Hip, (-28, -70, 56, 62), 3, Body);
+        f.Part("legb", null, LegBack, 0, p => Leg(p, LegBack, new(-8, 0), trousers, PainterColor.Hex("#6b3f7a")));
+        f.Part("armb", null, ShoulderBack, 1, p => Arm(p, ShoulderBack, HandBack, Cloth, Skin, 11));
+        f.Part("legf", null, LegFront, 2, p => Leg(p, LegFront, new(7, 0), trousers, PainterColor.Hex("#6b3f7a")));
+        f.Part("body", null, Hip, 3, Body);
         var heads = new List<Action<Painter>>();
         for (int side = 0; side < 2; side++)
             for (int grade = 0; grade < 3; grade++)
@@ -29,9 +29,9 @@ internal static class MageArt
                 int g = grade;
                 heads.Add(p => Head(p, enemy, g));
             }
-        f.Part("head", null, Neck, (-44, -150, 88, 100), 4, [.. heads]);
-        f.Part("staff", "armf", StaffHand, (0, -112, 36, 110), 5, Staff);
-        f.Part("armf", null, ShoulderFront, (-4, -66, 30, 32), 6, p => Arm(p, ShoulderFront, StaffHand, Cloth, Skin, 11));
+        f.Part("head", null, Neck, 4, [.. heads]);
+        f.Part("staff", "armf", StaffHand, 5, Staff);
+        f.Part("armf", null, ShoulderFront, 6, p => Arm(p, ShoulderFront, StaffHand, Cloth, Skin, 11));
         return f;
     }
 

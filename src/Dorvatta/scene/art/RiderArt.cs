@@ -27,18 +27,18 @@ internal static class RiderArt
     public static FigureBuilder Build()
     {
         var f = new FigureBuilder("rider");
-        f.Part("hindb", null, HindFar, (-40, -54, 34, 58), 0, p => HorseLeg(p, HindFar, new(-26, 0), true, hind: true));
-        f.Part("foreb", null, ForeFar, (6, -54, 34, 58), 1, p => HorseLeg(p, ForeFar, new(24, 0), true, hind: false));
-        f.Part("mount", null, Mount, (-56, -102, 124, 82), 2, Body);
-        f.Part("hindf", null, HindNear, (-44, -52, 34, 56), 3, p => HorseLeg(p, HindNear, new(-30, 0), false, hind: true));
-        f.Part("foref", null, ForeNear, (2, -52, 34, 56), 4, p => HorseLeg(p, ForeNear, new(20, 0), false, hind: false));
-        f.Part("body", "mount", Seat, (-26, -106, 46, 66), 5, RiderBody);
-        f.Part("head", "body", RNeck, (-40, -160, 74, 68), 6, p => Head(p, false), p => Head(p, true));
-        f.Part("spear", "armf", LanceHand, (-22, -122, 124, 64), 7,
+        f.Part("hindb", null, HindFar, 0, p => HorseLeg(p, HindFar, new(-26, 0), true, hind: true));
+        f.Part("foreb", null, ForeFar, 1, p => HorseLeg(p, ForeFar, new(24, 0), true, hind: false));
+        f.Part("mount", null, Mount, 2, Body);
+        f.Part("hindf", null, HindNear, 3, p => HorseLeg(p, HindNear, new(-30, 0), false, hind: true));
+        f.Part("foref", null, ForeNear, 4, p => HorseLeg(p, ForeNear, new(20, 0), false, hind: false));
+        f.Part("body", "mount", Seat, 5, RiderBody);
+        f.Part("head", "body", RNeck, 6, p => Head(p, false), p => Head(p, true));
+        f.Part("spear", "armf", LanceHand, 7,
             p => WeaponKit.AtGrip(p, LanceHand, Tilt, q => Lance(q, 0)),
             p => WeaponKit.AtGrip(p, LanceHand, Tilt, q => Lance(q, 1)),
             p => WeaponKit.AtGrip(p, LanceHand, Tilt, q => Lance(q, 2)));
-        f.Part("armf", "body", RShoulder, (-6, -98, 30, 30), 8, p => Arm(p, RShoulder, LanceHand, Iron, SteelDark.Lighter(0.2f), 9));
+        f.Part("armf", "body", RShoulder, 8, p => Arm(p, RShoulder, LanceHand, Iron, SteelDark.Lighter(0.2f), 9));
         return f;
     }
 

@@ -14,13 +14,13 @@ internal static class ShieldArt
     public static FigureBuilder Build()
     {
         var f = new FigureBuilder("shield");
-        f.Part("armb", null, ShoulderBack, (-36, -92, 46, 58), 0, BackArm);
-        f.Part("legb", null, LegBack, LegBackBox, 1, p => Leg(p, LegBack, new(-8, 0), Iron, SteelDark));
-        f.Part("legf", null, LegFront, LegFrontBox, 2, p => Leg(p, LegFront, new(7, 0), Iron, SteelDark));
-        f.Part("body", null, Hip, BodyBox, 3, Body);
-        f.Part("head", null, Neck, HeadBox, 4, p => Head(p, false), p => Head(p, true));
-        f.Part("armf", null, ShoulderFront, (-4, -66, 30, 36), 5, p => Arm(p, ShoulderFront, ShieldHand, Iron, SteelDark.Lighter(0.2f)));
-        f.Part("shield", "armf", ShieldHand, (-10, -86, 52, 74), 6,
+        f.Part("armb", null, ShoulderBack, 0, BackArm);
+        f.Part("legb", null, LegBack, 1, p => Leg(p, LegBack, new(-8, 0), Iron, SteelDark));
+        f.Part("legf", null, LegFront, 2, p => Leg(p, LegFront, new(7, 0), Iron, SteelDark));
+        f.Part("body", null, Hip, 3, Body);
+        f.Part("head", null, Neck, 4, p => Head(p, false), p => Head(p, true));
+        f.Part("armf", null, ShoulderFront, 5, p => Arm(p, ShoulderFront, ShieldHand, Iron, SteelDark.Lighter(0.2f)));
+        f.Part("shield", "armf", ShieldHand, 6,
             p => WeaponKit.AtGrip(p, ShieldHand, 0, q => WeaponKit.Shield(q, 0)),
             p => WeaponKit.AtGrip(p, ShieldHand, 0, q => WeaponKit.Shield(q, 1)),
             p => WeaponKit.AtGrip(p, ShieldHand, 0, q => WeaponKit.Shield(q, 2)));

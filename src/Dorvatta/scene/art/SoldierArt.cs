@@ -32,6 +32,7 @@ public static class SoldierArt
             BirdArt.Build(),
             RiderArt.Build(),
         };
-        return (builders.Select(b => b.Build()).ToList(), builders.SelectMany(b => b.Entries).ToList());
+        var figures = builders.Select(b => b.Build()).ToList();
+        return (figures, builders.SelectMany(b => b.Entries).ToList());
     }
 }

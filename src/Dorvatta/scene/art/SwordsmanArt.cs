@@ -10,16 +10,16 @@ internal static class SwordsmanArt
     public static FigureBuilder Build()
     {
         var f = new FigureBuilder("swordsman");
-        f.Part("legb", null, LegBack, LegBackBox, 0, p => Leg(p, LegBack, new(-8, 0), Trousers, Boot));
-        f.Part("armb", null, ShoulderBack, (-28, -66, 32, 38), 1, p => Arm(p, ShoulderBack, HandBack, Iron, Skin));
-        f.Part("legf", null, LegFront, LegFrontBox, 2, p => Leg(p, LegFront, new(7, 0), Trousers, Boot));
-        f.Part("body", null, Hip, BodyBox, 3, Body);
-        f.Part("head", null, Neck, HeadBox, 4, p => Head(p, false), p => Head(p, true));
-        f.Part("sword", "armf", HandFront, (-4, -104, 70, 88), 5,
+        f.Part("legb", null, LegBack, 0, p => Leg(p, LegBack, new(-8, 0), Trousers, Boot));
+        f.Part("armb", null, ShoulderBack, 1, p => Arm(p, ShoulderBack, HandBack, Iron, Skin));
+        f.Part("legf", null, LegFront, 2, p => Leg(p, LegFront, new(7, 0), Trousers, Boot));
+        f.Part("body", null, Hip, 3, Body);
+        f.Part("head", null, Neck, 4, p => Head(p, false), p => Head(p, true));
+        f.Part("sword", "armf", HandFront, 5,
             p => WeaponKit.AtGrip(p, HandFront, 32, q => WeaponKit.Sword(q, 0)),
             p => WeaponKit.AtGrip(p, HandFront, 32, q => WeaponKit.Sword(q, 1)),
             p => WeaponKit.AtGrip(p, HandFront, 32, q => WeaponKit.Sword(q, 2)));
-        f.Part("armf", null, ShoulderFront, (-4, -66, 32, 38), 6, p => Arm(p, ShoulderFront, HandFront, Iron, Skin));
+        f.Part("armf", null, ShoulderFront, 6, p => Arm(p, ShoulderFront, HandFront, Iron, Skin));
         return f;
     }
 

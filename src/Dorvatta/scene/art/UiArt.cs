@@ -48,7 +48,7 @@ internal static class UiArt
         {
             var (fill, frame) = popups[i];
             bool light = i == 3;
-            yield return new ArtEntry($"ui/popup/bg{i}", 300, 220, new Vector2(150, 110), p => PopupBg(p, fill, frame, light)) { Border = new Vector4(96, 90, 96, 90) };
+            yield return new ArtEntry($"ui/popup/bg{i}", 300, 220, new Vector2(150, 110), p => PopupBg(p, fill, frame, light)) { Border = new Vector4(96, 90, 96, 90), Bleed = true };
         }
         yield return new ArtEntry("ui/coinsPlace", 220, 100, new Vector2(110, 50), CoinsPlace) { Border = new Vector4(54, 46, 54, 46) };
         yield return new ArtEntry("ui/card", 320, 420, new Vector2(160, 210), p => Card(p, PainterColor.Hex("#4ea6ff"), false)) { Border = new Vector4(90, 110, 90, 130) };
@@ -190,10 +190,10 @@ internal static class UiArt
 
     private static void BarBack(Painter p)
     {
-        var body = new PainterPath().RoundRect(4, 6, 112, 52, 26);
+        var body = new PainterPath().RoundRect(8, 8, 104, 48, 24);
         p.Stroke(body, Outline, Line * 2);
         p.Fill(body, PainterColor.Hex("#3b3560"));
-        p.Fill(new PainterPath().RoundRect(10, 12, 100, 14, 7), PainterColor.Black.Fade(0.25f));
+        p.Fill(new PainterPath().RoundRect(14, 14, 92, 13, 6.5f), PainterColor.Black.Fade(0.25f));
     }
 
     private static void BarFill(Painter p)
@@ -235,7 +235,7 @@ internal static class UiArt
         {
             float a0 = i * MathF.Tau / 16, a1 = a0 + MathF.Tau / 32;
             var ray = new PainterPath().MoveTo(450, 170).LineTo(450 + 420 * MathF.Cos(a0), 170 + 420 * MathF.Sin(a0)).LineTo(450 + 420 * MathF.Cos(a1), 170 + 420 * MathF.Sin(a1)).Close();
-            p.Fill(ray, PainterBrush.Radial(new Vector2(450, 170), 230, (0f, GoldLight.Fade(0.7f)), (1f, GoldLight.Fade(0))));
+            p.Fill(ray, PainterBrush.Radial(new Vector2(450, 170), 165, (0f, GoldLight.Fade(0.7f)), (1f, GoldLight.Fade(0))));
         }
         Ribbon(p, PainterColor.Hex("#ffc233"), PainterColor.Hex("#d9801a"));
         var crown = new PainterPath().MoveTo(360, 180).LineTo(350, 70).LineTo(400, 120).LineTo(450, 40).LineTo(500, 120).LineTo(550, 70).LineTo(540, 180).Close();
