@@ -10,9 +10,10 @@ namespace Dorvatta.Platform;
 // edge row plus one per covered pixel.
 public sealed partial class Painter
 {
-    private float[] area = [];
-    private int[] rowMin = [];
-    private int[] rowMax = [];
+    // Scratch for one rasterisation at a time; shared by the painters of a thread, since a fill never starts another.
+    [ThreadStatic] private static float[]? area;
+    [ThreadStatic] private static int[]? rowMin;
+    [ThreadStatic] private static int[]? rowMax;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RasterizeArea(PainterPolylines contours, Action<int, int, int, float[]> row)
@@ -23,22 +24,24 @@ public sealed partial class Painter
         int rowTo = Math.Min(Height, (int)MathF.Ceiling(by1));
         if (rowTo <= rowFrom) return;
         int rows = rowTo - rowFrom, stride = Width + 2;
-        if (area.Length < rows * stride) area = new float[Math.Max(rows * stride, area.Length * 2)];
-        if (rowMin.Length < rows) { rowMin = new int[Math.Max(rows, rowMin.Length * 2)]; rowMax = new int[rowMin.Length]; }
-        for (int i = 0; i < rows; i++) { rowMin[i] = int.MaxValue; rowMax[i] = -1; }
+        if (area is null || area.Length < rows * stride) area = new float[Math.Max(rows * stride, (area?.Length ?? 0) * 2)];
+        if (rowMin is null || rowMin.Length < rows) { rowMin = new int[Math.Max(rows, (rowMin?.Length ?? 0) * 2)]; rowMax = new int[rowMin.Length]; }
+        var rMin = rowMin;
+        var rMax = rowMax!;
+        for (int i = 0; i < rows; i++) { rMin[i] = int.MaxValue; rMax[i] = -1; }
 
         var pts = CollectionsMarshal.AsSpan(contours.Points);
         foreach (var (start, n, _) in contours.Contours)
             for (int i = 0; i < n; i++)
             {
                 Vector2 a = pts[start + i], b = pts[start + (i + 1) % n];
-                if (float.IsFinite(a.X + a.Y + b.X + b.Y)) AreaLine(a, b, rowFrom, rowTo, stride);
+                if (float.IsFinite(a.X + a.Y + b.X + b.Y)) AreaLine(a, b, rowFrom, rowTo, stride, area, rMin, rMax);
             }
 
         var acc = area;
         for (int r = 0; r < rows; r++)
         {
-            int from = rowMin[r], to = rowMax[r];
+            int from = rMin[r], to = rMax[r];
             if (to < from) continue;
             int line = r * stride;
             float sum = 0;
@@ -59,7 +62,7 @@ public sealed partial class Painter
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void AreaLine(Vector2 p0, Vector2 p1, int rowFrom, int rowTo, int stride)
+    private void AreaLine(Vector2 p0, Vector2 p1, int rowFrom, int rowTo, int stride, float[] acc, int[] rMin, int[] rMax)
     {
         if (p0.Y == p1.Y) return;
         float dir = 1;
@@ -68,7 +71,6 @@ public sealed partial class Painter
         float dxdy = (p1.X - p0.X) / (p1.Y - p0.Y);
         float yStart = MathF.Max(p0.Y, rowFrom), yEnd = MathF.Min(p1.Y, rowTo);
         float x = p0.X + (yStart - p0.Y) * dxdy;
-        var acc = area;
         int w = Width;
         for (int y = (int)MathF.Floor(yStart); y < yEnd; y++)
         {
@@ -86,7 +88,8 @@ public sealed partial class Painter
                 float xm = 0.5f * (xa + xb) - x0i;
                 acc[line + x0i] += d - d * xm;
                 acc[line + x0i + 1] += d * xm;
-                Touch(r, x0i, x0i + 1);
+                if (x0i < rMin[r]) rMin[r] = x0i;
+                if (x0i + 1 > rMax[r]) rMax[r] = x0i + 1;
             }
             else
             {
@@ -106,16 +109,10 @@ public sealed partial class Painter
                     acc[line + x1i - 1] += d * (1 - a2 - am);
                 }
                 acc[line + x1i] += d * am;
-                Touch(r, x0i, x1i);
+                if (x0i < rMin[r]) rMin[r] = x0i;
+                if (x1i > rMax[r]) rMax[r] = x1i;
             }
             x = xNext;
         }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Touch(int r, int from, int to)
-    {
-        if (from < rowMin[r]) rowMin[r] = from;
-        if (to > rowMax[r]) rowMax[r] = to;
     }
 }

@@ -60,6 +60,11 @@ public sealed partial class Painter
         float o = Opacity * opacity;
         if (o <= 0 || width <= 0 || height <= 0) return;
         var m = placement * Transform;
+        if (m.M11 == 1 && m.M22 == 1 && m.M12 == 0 && m.M21 == 0 && m.M31 == MathF.Floor(m.M31) && m.M32 == MathF.Floor(m.M32))
+        {
+            CopyImage(rgba, width, height, (int)m.M31, (int)m.M32, o);
+            return;
+        }
         if (!Matrix3x2.Invert(m, out var inv)) return;
         Span<Vector2> corners = [Vector2.Transform(Vector2.Zero, m), Vector2.Transform(new Vector2(width, 0), m),
                                  Vector2.Transform(new Vector2(0, height), m), Vector2.Transform(new Vector2(width, height), m)];
@@ -79,6 +84,31 @@ public sealed partial class Painter
                 if (Blend == PainterBlend.SourceOver) BlendOver(Pixels, (y * Width + x) * 4, s.X * k, s.Y * k, s.Z * k, s.W * k);
                 else BlendPixel(Pixels, (y * Width + x) * 4, s * k);
             }
+    }
+
+    // Whole-pixel placement without scaling: each source pixel lands on one pixel.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void CopyImage(byte[] rgba, int width, int height, int ox, int oy, float o)
+    {
+        int x0 = Math.Max(0, ox), y0 = Math.Max(0, oy), x1 = Math.Min(Width, ox + width), y1 = Math.Min(Height, oy + height);
+        if (x1 <= x0 || y1 <= y0) return;
+        if (Blend is PainterBlend.SourceOver or PainterBlend.Add) MarkPainted(x0, y0, x1, y1);
+        for (int y = y0; y < y1; y++)
+        {
+            if (clip is { } c0 && (y < c0.Y0 || y >= c0.Y0 + c0.H)) continue;
+            for (int x = x0; x < x1; x++)
+            {
+                int si = ((y - oy) * width + x - ox) * 4;
+                byte sA = rgba[si + 3];
+                if (sA == 0) continue;
+                float k = o * (clip is { } c ? c.At(x, y) / 255f : 1f);
+                if (k <= 0) continue;
+                int di = (y * Width + x) * 4;
+                float a = sA / 255f * k, f = a / 255f;
+                if (Blend == PainterBlend.SourceOver) BlendOver(Pixels, di, rgba[si] * f, rgba[si + 1] * f, rgba[si + 2] * f, a);
+                else BlendPixel(Pixels, di, new Vector4(rgba[si] * f, rgba[si + 1] * f, rgba[si + 2] * f, a));
+            }
+        }
     }
 
     /// <summary>Draws another painter's image placed by <paramref name="placement"/> (see <see cref="DrawImage(byte[], int, int, Matrix3x2, float)"/>).</summary>
@@ -119,8 +149,10 @@ public sealed partial class Painter
         if (rw <= 0 || rh <= 0) return;
         MarkPainted(rx, ry, rx + rw, ry + rh);
         int n = rw * rh;
+        var pool = System.Buffers.ArrayPool<float>.Shared;
         var ch = new float[4][];
-        for (int c = 0; c < 4; c++) ch[c] = new float[n];
+        for (int c = 0; c < 4; c++) ch[c] = pool.Rent(n);
+        var tmp = pool.Rent(n);
         for (int y = 0; y < rh; y++)
             for (int x = 0; x < rw; x++)
             {
@@ -129,7 +161,6 @@ public sealed partial class Painter
                 ch[3][j] = a;
                 for (int c = 0; c < 3; c++) ch[c][j] = Pixels[i + c] / 255f * a;
             }
-        var tmp = new float[n];
         foreach (var plane in ch) BlurPlane(plane, tmp, rw, rh, radius);
         for (int y = 0; y < rh; y++)
             for (int x = 0; x < rw; x++)
@@ -140,6 +171,8 @@ public sealed partial class Painter
                 float inv = a > 1e-5f ? 255f / a : 0;
                 for (int c = 0; c < 3; c++) Pixels[i + c] = ToByte(ch[c][j] * inv);
             }
+        foreach (var plane in ch) pool.Return(plane);
+        pool.Return(tmp);
     }
 
     // The box grown by the reach of a blur of this radius, within the image.
@@ -163,7 +196,12 @@ public sealed partial class Painter
         var lb = layer.PaintedBounds;
         var (rx, ry, rw, rh) = Grow((lb.X + ox, lb.Y + oy, lb.Width, lb.Height), MathF.Max(blur, 0));
         if (rw <= 0 || rh <= 0) return;
-        var mask = new float[rw * rh];
+        var pool = System.Buffers.ArrayPool<float>.Shared;
+        var mask = pool.Rent(rw * rh);
+        var tmp = pool.Rent(rw * rh);
+        try
+        {
+        Array.Clear(mask, 0, rw * rh);
         for (int y = 0; y < rh; y++)
         {
             int sy = ry + y - oy;
@@ -174,7 +212,7 @@ public sealed partial class Painter
                 if ((uint)sx < (uint)layer.Width) mask[y * rw + x] = layer.Pixels[(sy * layer.Width + sx) * 4 + 3] / 255f;
             }
         }
-        if (blur >= 0.5f) BlurPlane(mask, new float[rw * rh], rw, rh, blur);
+        if (blur >= 0.5f) BlurPlane(mask, tmp, rw, rh, blur);
         if (Blend is PainterBlend.SourceOver or PainterBlend.Add) MarkPainted(rx, ry, rx + rw, ry + rh);
         var s = PainterBrush.Premultiply(color);
         for (int y = 0; y < rh; y++)
@@ -190,6 +228,12 @@ public sealed partial class Painter
                 else BlendPixel(Pixels, (py * Width + px) * 4, s * k);
             }
         }
+        }
+        finally
+        {
+            pool.Return(mask);
+            pool.Return(tmp);
+        }
     }
 
     /// <summary>
@@ -198,10 +242,21 @@ public sealed partial class Painter
     /// </summary>
     public void DropShadow(Action<Painter> draw, float dx, float dy, float blur, PainterColor color)
     {
-        var layer = NewLayer();
-        draw(layer);
-        Shadow(layer, dx, dy, blur, color);
-        DrawLayer(layer);
+        // The layer lives only for this call: its pixels come from the shared pool and go back to it.
+        int size = Width * Height * 4;
+        var pixels = System.Buffers.ArrayPool<byte>.Shared.Rent(size);
+        try
+        {
+            Array.Clear(pixels, 0, size);
+            var layer = new Painter(pixels, Width, Height) { Transform = Transform, Tolerance = Tolerance };
+            draw(layer);
+            Shadow(layer, dx, dy, blur, color);
+            DrawLayer(layer);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(pixels);
+        }
     }
 
     /// <summary>Paints what <paramref name="draw"/> paints with a soft glow of <paramref name="color"/> around it.</summary>

@@ -12,6 +12,7 @@ public static class PngCrc32
     public const uint Start = 0xFFFFFFFFu;
 
     /// <summary>Feeds <paramref name="data"/> into the running value <paramref name="crc"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static uint Update(uint crc, ReadOnlySpan<byte> data)
     {
         foreach (byte b in data) crc = Table[(crc ^ b) & 0xFF] ^ (crc >> 8);

@@ -35,10 +35,7 @@ public static class PngWriter
                 var line = new byte[stride + 1];
                 for (int y = 0; y < height; y++)
                 {
-                    // Filter "Sub": each byte minus the same channel of the pixel to its left.
-                    line[0] = 1;
-                    var row = rgba.Slice(y * stride, stride);
-                    for (int i = 0; i < stride; i++) line[i + 1] = (byte)(row[i] - (i >= 4 ? row[i - 4] : 0));
+                    SubFilter(rgba.Slice(y * stride, stride), line);
                     z.Write(line);
                 }
             }
@@ -58,6 +55,14 @@ public static class PngWriter
 
     /// <summary>Writes a painter's image to <paramref name="path"/> as a PNG file.</summary>
     public static void Save(string path, Painter painter) => Save(path, painter.Pixels, painter.Width, painter.Height);
+
+    // Filter "Sub": each byte minus the same channel of the pixel to its left.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static void SubFilter(ReadOnlySpan<byte> row, byte[] line)
+    {
+        line[0] = 1;
+        for (int i = 0; i < row.Length; i++) line[i + 1] = (byte)(row[i] - (i >= 4 ? row[i - 4] : 0));
+    }
 
     private static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
     {

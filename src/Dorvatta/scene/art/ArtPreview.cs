@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Dorvatta.Platform;
@@ -11,7 +12,10 @@ namespace Dorvatta.Scene.Art;
 /// </summary>
 public static class ArtPreview
 {
-    /// <summary>Writes the sheets as PNG files into <paramref name="folder"/> and returns their paths.</summary>
+    /// <summary>
+    /// Writes the sheets as PNG files into <paramref name="folder"/>, with the figures' assembly tables as
+    /// "FIGURES.md" (the copy kept beside the art's code is this file), and returns their paths.
+    /// </summary>
     public static IReadOnlyList<string> WriteSheets(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -26,6 +30,9 @@ public static class ArtPreview
         string figures = System.IO.Path.Combine(folder, "figures.png");
         PngWriter.Save(figures, FigureSheet(painted));
         paths.Add(figures);
+        string tables = System.IO.Path.Combine(folder, "FIGURES.md");
+        File.WriteAllText(tables, FigureTables());
+        paths.Add(tables);
         return paths;
     }
 
@@ -41,7 +48,8 @@ public static class ArtPreview
     private static string SheetOf(string name)
     {
         var parts = name.Split('/');
-        return parts[0] == "soldier" && parts.Length > 1 ? $"soldier-{parts[1]}" : parts[0];
+        if (parts[0] == "soldier") return parts.Length > 2 ? $"soldier-{parts[1]}" : "fx";
+        return parts[0] == "projectile" ? "fx" : parts[0];
     }
 
     private static Painter ContactSheet(List<ArtEntry> entries, Dictionary<string, Painter> painted)
@@ -95,8 +103,14 @@ public static class ArtPreview
     private static void Checker(Painter p)
     {
         p.Clear(PainterColor.Hex("#e9ecf2"));
-        for (int y = 0; y < p.Height; y += 16)
-            for (int x = (y / 16 % 2) * 16; x < p.Width; x += 32) p.FillRect(x, y, 16, 16, PainterColor.Hex("#dde1ea"));
+        var px = p.Pixels;
+        for (int y = 0; y < p.Height; y++)
+            for (int x = 0; x < p.Width; x++)
+                if (((x / 16) + (y / 16)) % 2 == 1)
+                {
+                    int i = (y * p.Width + x) * 4;
+                    px[i] = 0xdd; px[i + 1] = 0xe1; px[i + 2] = 0xea;
+                }
     }
 
     private static Painter FigureSheet(Dictionary<string, Painter> painted)
@@ -144,7 +158,8 @@ public static class ArtPreview
             foreach (var s in f.Slots)
             {
                 var b = f.Bone(s.Bone)!;
-                sb.AppendLine($"| {s.Order} | {s.Name} | {b.Parent ?? "root"} | ({b.Position.X:0.#}, {b.Position.Y:0.#}) | ({b.FromRoot.X:0.#}, {b.FromRoot.Y:0.#}) | {string.Join(", ", s.Displays.Select(n => n[(n.LastIndexOf('/') + 1)..]))} |");
+                sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                    $"| {s.Order} | {s.Name} | {b.Parent ?? "root"} | ({b.Position.X:0.#}, {b.Position.Y:0.#}) | ({b.FromRoot.X:0.#}, {b.FromRoot.Y:0.#}) | {string.Join(", ", s.Displays.Select(n => n[(n.LastIndexOf('/') + 1)..]))} |"));
             }
             sb.AppendLine();
         }
