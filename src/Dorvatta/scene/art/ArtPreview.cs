@@ -30,6 +30,12 @@ public static class ArtPreview
         string figures = System.IO.Path.Combine(folder, "figures.png");
         PngWriter.Save(figures, FigureSheet(painted));
         paths.Add(figures);
+        for (int set = 0; set < 3; set++)
+        {
+            string mock = System.IO.Path.Combine(folder, $"mock-home{set}.png");
+            PngWriter.Save(mock, HomeMock(painted, set));
+            paths.Add(mock);
+        }
         string tables = System.IO.Path.Combine(folder, "FIGURES.md");
         File.WriteAllText(tables, FigureTables());
         paths.Add(tables);
@@ -132,6 +138,79 @@ public static class ArtPreview
             }
         }
         return sheet;
+    }
+
+    /// <summary>
+    /// A rough home screen at the window's 540 × 960 size with scenery set <paramref name="set"/>: to judge how the
+    /// art reads together and at that size (the real layout belongs to the scene).
+    /// </summary>
+    private static Painter HomeMock(Dictionary<string, Painter> painted, int set)
+    {
+        var p = new Painter(540, 960);
+        p.Clear(set == 1 ? PainterColor.Hex("#303243") : PainterColor.Hex("#e4e9f5"));
+        void Put(string name, float x, float y, float sx, float sy, bool mirror = false)
+        {
+            var e = ArtCatalog.Find(name)!;
+            var m = Matrix3x2.CreateTranslation(-e.Pivot) * Matrix3x2.CreateScale(mirror ? -sx : sx, sy) * Matrix3x2.CreateTranslation(x, y);
+            p.DrawImage(painted[name], m);
+        }
+        Put($"scene/cloud{set}", 270, 150, 0.53f, 0.53f);
+        Put($"scene/ground{set}", 270, 660, 0.53f, 1.25f);
+        Put($"scene/tree{set}", 270, 372, 0.53f, 0.53f);
+        // Own squads on slots to the left, an enemy wave to the right.
+        int[] own = [1, 7, 12, 19, 22, 27, 33, 38, 45, 4, 10, 15];
+        for (int i = 0; i < own.Length; i++)
+        {
+            int col = i / 4, row = i % 4;
+            float x = 210 - col * 70 - row * 10, y = 500 + row * 64;
+            Put("board/slot", x, y, 0.36f, 0.22f);
+            DrawSquad(p, painted, own[i], new Vector2(x, y + 4), false);
+        }
+        int[] enemy = [2, 6, 11, 16, 21, 26, 31, 36, 41, 5, 13, 25];
+        for (int i = 0; i < enemy.Length; i++)
+        {
+            int col = i / 4, row = i % 4;
+            float x = 330 + col * 70 + row * 10, y = 500 + row * 64;
+            DrawSquad(p, painted, enemy[i], new Vector2(x, y + 4), true);
+        }
+        Put("board/dial", 270, 880, 0.42f, 0.42f);
+        Put("board/dialArrow", 270, 880, 0.42f, 0.42f);
+        Put("ui/coinsPlace", 130, 40, 0.9f, 0.7f);
+        Put("icon/coin", 78, 40, 0.36f, 0.36f);
+        StrokeFont.Lettering(p, "1250", 146, 40, 20, 4, PainterColor.White, PainterColor.Hex("#2a2140"), 2);
+        Put("scene/levelBoard", 270, 120, 0.4f, 0.4f);
+        StrokeFont.Lettering(p, "LEVEL 12", 270, 75, 18, 4, PainterColor.White, PainterColor.Hex("#2a2140"), 2);
+        Put("scene/levelMarker3", 340, 40, 0.4f, 0.4f);
+        foreach (var (icon, y) in new[] { ("icon/manual", 200f), ("icon/bag", 270f), ("icon/village", 340f) })
+        {
+            Put("ui/button/round/blue", 500, y, 0.4f, 0.4f);
+            Put(icon, 500, y - 3, 0.42f, 0.42f);
+        }
+        Put("ui/button/round/orange", 40, 200, 0.4f, 0.4f);
+        Put("icon/shop", 40, 197, 0.42f, 0.42f);
+        Put("ui/button/green", 270, 800, 0.9f, 0.5f);
+        StrokeFont.Lettering(p, "START", 270, 796, 24, 6, PainterColor.White, PainterColor.Hex("#2a2140"), 3);
+        Put("ui/button/orange", 110, 930, 0.75f, 0.42f);
+        Put("icon/addSoldier", 80, 926, 0.3f, 0.3f);
+        Put("ui/button/blue", 430, 930, 0.75f, 0.42f);
+        Put("icon/addSlot", 400, 926, 0.3f, 0.3f);
+        Put("marker/upgrade", 210, 470, 0.3f, 0.3f);
+        return p;
+    }
+
+    // A squad of three soldiers of type 1..45 standing round a point.
+    private static void DrawSquad(Painter p, Dictionary<string, Painter> painted, int type, Vector2 at, bool enemy)
+    {
+        int kind = (type - 1) / 5, level = (type - 1) % 5 + 1;
+        var figure = SoldierArt.Figure(kind);
+        var displays = ArtSkins.Displays(kind, level, enemy);
+        float scale = kind is 4 or 7 or 8 ? 0.3f : 0.36f;
+        Vector2[] spots = kind is 4 or 8 ? [new(0, 0)] : [new(-12, -6), new(12, -6), new(0, 6)];
+        foreach (var s in spots)
+        {
+            p.FillEllipse(at.X + s.X, at.Y + s.Y, 12, 4, PainterColor.Black.Fade(0.2f));
+            FigureCompositor.Draw(p, figure, displays, at + s, scale, enemy, e => painted[e.Name]);
+        }
     }
 
     /// <summary>

@@ -64,14 +64,14 @@ internal static class SceneryArt
             var tuft = new PainterPath().MoveTo(x - 7 * s, y).LineTo(x - 9 * s, y - 10 * s).MoveTo(x, y).LineTo(x, y - 14 * s).MoveTo(x + 7 * s, y).LineTo(x + 10 * s, y - 9 * s);
             p.Stroke(tuft, (set == 2 ? PainterColor.Hex("#b98a4a") : dark).Fade(0.8f), 3 * s);
         }
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 28; i++)
         {
             float x = R(0, 1024), y = R(0, 512), r = R(4, 9);
             p.FillEllipse(x, y + 2, r, r * 0.6f, PainterColor.Black.Fade(0.12f));
             p.FillEllipse(x, y, r, r * 0.7f, set == 1 ? PainterColor.Hex("#5f7a80") : set == 2 ? PainterColor.Hex("#c8a57a") : PainterColor.Hex("#c9c3b8"));
             p.FillEllipse(x - r * 0.3f, y - r * 0.25f, r * 0.4f, r * 0.25f, White.Fade(0.5f));
         }
-        for (int i = 0; i < (set == 2 ? 10 : 60); i++)
+        for (int i = 0; i < (set == 2 ? 10 : 42); i++)
         {
             float x = R(0, 1024), y = R(0, 512);
             if (set == 0)
