@@ -4,5 +4,15 @@ namespace Dorvatta.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (Physics.PhysicsCommands.TryRun(args)) return;
+        // A plain measured run in the window; everything else goes to BenchmarkDotNet.
+        if (args is ["render-window", .. var rest])
+        {
+            Environment.ExitCode = RenderWindowRun.Run(rest);
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -21,7 +21,12 @@ public sealed partial class Runtime
         Screen = new ScreenInfo(1080, 1920);
         Keys = new KeyQueue(this);
         InputSystems.Add(Keys);
+        Tweens = new TweenManager(ReportError);
+        FrameSystems.Add(Tweens);
     }
+
+    /// <summary>The runtime's tweens and sequences, stepped as the first frame system.</summary>
+    public TweenManager Tweens { get; }
 
     /// <summary>Key presses waiting for the next frame.</summary>
     public KeyQueue Keys { get; }

@@ -2,8 +2,16 @@ using Dorvatta.Platform;
 
 namespace Dorvatta.Tests.Platform.Core;
 
-public class ServicesTests
+public sealed class ServicesTests : IDisposable
 {
+    private readonly List<string> folders = [];
+
+    public void Dispose()
+    {
+        foreach (var f in folders)
+            if (Directory.Exists(f)) Directory.Delete(f, recursive: true);
+    }
+
     /// <summary>A file store whose next write dies halfway through the new file, as a crash would.</summary>
     private sealed class CrashingFiles(string folder) : FileStore(folder)
     {
@@ -19,7 +27,12 @@ public class ServicesTests
         }
     }
 
-    private static string NewFolder() => Path.Combine(Path.GetTempPath(), "dorvatta-test-" + Guid.NewGuid().ToString("N"));
+    private string NewFolder()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "dorvatta-test-" + Guid.NewGuid().ToString("N"));
+        folders.Add(dir);
+        return dir;
+    }
 
     [Fact]
     public void Settings_SurviveARestart()

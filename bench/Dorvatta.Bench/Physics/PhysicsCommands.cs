@@ -1,0 +1,97 @@
+using System.Diagnostics;
+
+namespace Dorvatta.Bench.Physics;
+
+/// <summary>
+/// Quick command-line runs beside BenchmarkDotNet:
+/// "physics-quick [soldiers] [rounds] [multi]" times bare Jitter2 and our layer in turns and prints microseconds and bytes per step;
+/// "physics-repeat [soldiers]" runs the battle in two child processes and in this one and compares the end positions;
+/// "physics-hash soldiers layer|bare [multi]" prints the end hash of one run (used by physics-repeat).
+/// </summary>
+internal static class PhysicsCommands
+{
+    private const int Warm = 20, Steps = 500;
+
+    public static bool TryRun(string[] args)
+    {
+        if (args.Length == 0) return false;
+        switch (args[0])
+        {
+            case "physics-quick": Quick(Arg(args, 1, 600), Arg(args, 2, 5), args.Length > 3 && args[3] == "multi"); return true;
+            case "physics-repeat": Repeat(Arg(args, 1, 600)); return true;
+            case "physics-hash": Console.WriteLine($"{Hash(Arg(args, 1, 600), args.Length > 2 && args[2] == "bare", args.Length > 3 && args[3] == "multi"):x16}"); return true;
+            default: return false;
+        }
+    }
+
+    private static int Arg(string[] args, int i, int fallback) => args.Length > i && int.TryParse(args[i], out int v) ? v : fallback;
+
+    private static ulong Hash(int soldiers, bool bare, bool multi)
+    {
+        if (bare)
+        {
+            var b = new BareChargeScene(soldiers, multi);
+            for (int i = 0; i < Warm + Steps; i++) b.Step();
+            return b.Hash();
+        }
+        var l = new LayerChargeScene(soldiers, multi);
+        for (int i = 0; i < Warm + Steps; i++) l.Step();
+        return l.Hash();
+    }
+
+    private static void Quick(int soldiers, int rounds, bool multi)
+    {
+        double bestBare = double.MaxValue, bestLayer = double.MaxValue;
+        long bareBytes = 0, layerBytes = 0;
+        for (int r = 0; r < rounds; r++)
+        {
+            var b = new BareChargeScene(soldiers, multi);
+            for (int i = 0; i < Warm; i++) b.Step();
+            var (t, bytes) = Measure(b.Step);
+            bestBare = Math.Min(bestBare, t);
+            bareBytes = bytes;
+            var l = new LayerChargeScene(soldiers, multi);
+            for (int i = 0; i < Warm; i++) l.Step();
+            (t, bytes) = Measure(l.Step);
+            bestLayer = Math.Min(bestLayer, t);
+            layerBytes = bytes;
+        }
+        Console.WriteLine($"{soldiers} soldiers{(multi ? ", multithreaded" : "")}, best of {rounds} x {Steps} steps: bare {bestBare:F0} us/step, {bareBytes / (double)Steps:F1} B/step; " +
+                          $"layer {bestLayer:F0} us/step, {layerBytes / (double)Steps:F1} B/step; layer/bare {bestLayer / bestBare:P0}");
+    }
+
+    private static (double microsPerStep, long bytes) Measure(Action step)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < Steps; i++) step();
+        sw.Stop();
+        return (sw.Elapsed.TotalMicroseconds / Steps, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Repeat(int soldiers)
+    {
+        foreach (var (mode, multi) in new[] { ("layer", ""), ("bare", ""), ("layer", "multi") })
+        {
+            string here = Hash(soldiers, mode == "bare", multi == "multi").ToString("x16");
+            string first = Child(soldiers, mode, multi), second = Child(soldiers, mode, multi);
+            bool same = here == first && first == second;
+            Console.WriteLine($"{mode} {multi}: this process {here}, child 1 {first}, child 2 {second}: {(same ? "identical" : "DIFFERENT")}");
+        }
+    }
+
+    private static string Child(int soldiers, string mode, string multi)
+    {
+        var self = Environment.ProcessPath!;
+        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(PhysicsCommands).Assembly.Location);
+        psi.ArgumentList.Add("physics-hash");
+        psi.ArgumentList.Add(soldiers.ToString());
+        psi.ArgumentList.Add(mode);
+        if (multi.Length > 0) psi.ArgumentList.Add(multi);
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd().Trim();
+        p.WaitForExit();
+        return output;
+    }
+}

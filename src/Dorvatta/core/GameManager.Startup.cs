@@ -1,0 +1,79 @@
+using System.Numerics;
+using Dorvatta.Progress;
+using Dorvatta.Ui;
+
+namespace Dorvatta.Core;
+
+// The start-up, once, before the first frame, after every manager has been created.
+public sealed partial class GameManager
+{
+    /// <summary>Key of the share button's badge.</summary>
+    public const string ShareBadgeKey = "shareBtn";
+
+    /// <summary>Runs the start-up in its order: logo, lists, texts, record, slots, scenery, first battle cycle, dial, tips, share badge, host.</summary>
+    protected internal override void Start()
+    {
+        var view = ViewManager.InstanceIn(Runtime);
+        view?.ShowLogo();
+
+        soldierSquadList = [];
+        enemySquadList = [];
+        soldierOnBattle = [];
+        enemyOnBattle = [];
+        deadSquadPool = [];
+        squadPool = [];
+        goldPool = [];
+        squadPrefabs = GameObject.Find("SquadPrefabs");
+        isFighting = false;
+        squadSelected = false;
+        canVibrate = true;
+
+        LanguageManager.InstanceIn(Runtime)?.LoadData();
+        var data = DataManager.InstanceIn(Runtime);
+        data?.LoadData();
+
+        var board = data?.armySlots ?? new int[SaveFile.BoardSize, SaveFile.BoardSize];
+        slotPos = new Vector3[board.GetLength(0), board.GetLength(1)];
+        for (int t = 1; t < (int)Constant.SquadType.Count; t++) squadPool[t] = [];
+        MakeSlotObjects(board);
+
+        view?.ChangeSceneImageSet(true);
+        RefreshBattle();
+        RotateArrow();
+
+        var services = Runtime.Services;
+        if (services.Settings.GetInt(Constant.tipsKey, 0) == 0)
+        {
+            view?.PlayTips();
+            services.Settings.SetInt(Constant.tipsKey, 1);
+        }
+        if (services.Settings.GetString(Constant.shareDateKey, "-1") != services.Clock.TodayShortDate())
+            RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(ShareBadgeKey, true, 0, false);
+
+        JavaManager.Init(services);
+    }
+
+    // One slot object for every cell that has a slot, empty or holding a squad, rows in the outer loop.
+    private void MakeSlotObjects(int[,] board)
+    {
+        var template = squadPrefabs is { Transform.ChildCount: > 0 } ? squadPrefabs.Transform.GetChild(0).GameObject : null;
+        var holder = GameObject.Find("SlotsHolder");
+        if (template is null || holder is null) return;
+        float y = template.Transform.Position.Y;
+        for (int r = 0; r < board.GetLength(0); r++)
+        {
+            for (int c = 0; c < board.GetLength(1); c++)
+            {
+                if (board[r, c] == 0) continue;
+                var slot = Runtime.Instantiate(template, holder);
+                slot.Transform.Position = SlotPosition(r, c, y);
+                slot.Name = SlotName(r, c);
+                slotPos[r, c] = slot.Transform.Position;
+                slot.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>The name of the slot object of a cell: "-1,row,col".</summary>
+    public static string SlotName(int row, int col) => FormattableString.Invariant($"-1,{row},{col}");
+}

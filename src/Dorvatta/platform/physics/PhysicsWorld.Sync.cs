@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Dorvatta.Platform;
+
+// Keeping scene objects and bodies in step.
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Objects moved by code, tweens or animation since the last step carry their bodies and shapes along.</summary>
+    private void SyncFromObjects()
+    {
+        var bodies = core.Bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var t = body.IsDynamic ? body.Rigidbody!.Transform : body.Colliders[0].Transform;
+            var position = t.Position;
+            var rotation = t.Rotation;
+            if (position != body.SyncedPosition)
+            {
+                body.Body.Position = position;
+                body.SyncedPosition = position;
+                body.WrittenPosition = body.Body.Position;
+            }
+            if (rotation != body.SyncedRotation)
+            {
+                body.Body.Orientation = rotation;
+                body.SyncedRotation = rotation;
+            }
+            if (!body.IsDynamic) continue;
+            // Shapes on objects below the body's own object may be moved by animation (a giant's stone on its arm).
+            var colliders = body.Colliders;
+            for (int k = 0; k < colliders.Count; k++)
+            {
+                var c = colliders[k];
+                if (c.shape is not null && !ReferenceEquals(c.GameObject, body.Rigidbody!.GameObject)) Reposition(c, body);
+            }
+        }
+    }
+
+    /// <summary>Awake bodies write their positions to their objects; the value read back is what the next step compares against.</summary>
+    private void SyncToObjects()
+    {
+        for (int i = 0; i < dynamicBodies.Count; i++)
+        {
+            var body = dynamicBodies[i];
+            if (!body.Body.IsActive) continue;
+            Vector3 position = body.Body.Position;
+            if (position == body.WrittenPosition) continue;
+            var t = body.Rigidbody!.Transform;
+            t.Position = position;
+            body.WrittenPosition = position;
+            body.SyncedPosition = t.Position;
+        }
+    }
+}

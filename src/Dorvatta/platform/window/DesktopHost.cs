@@ -1,0 +1,196 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Dorvatta.Platform;
+
+/// <summary>
+/// Runs the game in a native window: portrait 540 × 960 at first, resizable (the interface is laid out again), 60 frames
+/// per second, closed by the window's close control. The mouse is the pointer; the wheel scrolls; keys go to the game.
+/// With <see cref="DesktopOptions.Frames"/> it draws that many frames at a fixed 1/60 s step, optionally writes a PNG
+/// of the last one, and returns.
+/// </summary>
+public sealed class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDisposable
+{
+    /// <summary>File name of the shipped font, in the program's "assets/fonts" folder.</summary>
+    public const string FontFileName = "NotoSansSC-Game.otf";
+
+    private readonly DesktopOptions options;
+    private RaylibRenderer? renderer;
+    private RaylibFontFace? font;
+    private bool open;
+
+    /// <summary>Makes the host and its runtime; the window opens in <see cref="Run"/>.</summary>
+    public DesktopHost(DesktopOptions? options = null)
+    {
+        this.options = options ??= new DesktopOptions();
+        var host = options.Host;
+        ILog log = new ConsoleLog();
+        var files = host.Files?.Invoke(host.DataDir ?? FileStore.DefaultDataFolder()) ?? new FileStore(host.DataDir ?? FileStore.DefaultDataFolder());
+        IClock clock = host.Now is { } now ? new ManualClock(now) : new SystemClock();
+        var nativeHost = new DesktopNativeHost(log);
+        var services = new Services(files, clock, nativeHost, log, host.Language ?? CultureInfo.CurrentUICulture.Name);
+        nativeHost.Attach(services);
+        Runtime = new Runtime(services) { RethrowErrors = false };
+        Runtime.Screen.SetSize(options.Width, options.Height);
+    }
+
+    /// <summary>The runtime the window drives.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>Runs before every frame, after the window's input was queued (play scripts inject their steps here).</summary>
+    public event Action<Runtime>? BeforeFrame;
+
+    /// <summary>Set to end the loop after the current frame.</summary>
+    public bool StopRequested { get; set; }
+
+    /// <summary>True when the last requested screenshot was written.</summary>
+    public bool ScreenshotWritten => renderer?.ScreenshotWritten ?? false;
+
+    /// <summary>Frames drawn so far.</summary>
+    public long FramesDrawn => renderer?.FramesDrawn ?? 0;
+
+    /// <summary>The path of the shipped font next to the program.</summary>
+    public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFileName);
+
+    /// <summary>True when a window can be opened here (on Linux: a display is set).</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window, builds the scene with <paramref name="buildScene"/>, and runs frames. Returns 0, or 1 when a requested screenshot could not be written.</summary>
+    public int Run(Action<Runtime>? buildScene = null)
+    {
+        Open();
+        buildScene?.Invoke(Runtime);
+        int frame = 0;
+        bool fixedStep = options.Frames is not null;
+        if (options.Frames is <= 0)
+        {
+            // No frame to run: a requested screenshot shows the cleared window.
+            if (options.ScreenshotPath is not { } none) return 0;
+            try
+            {
+                TakeScreenshot(none);
+                return 0;
+            }
+            catch (IOException)
+            {
+                return 1;
+            }
+        }
+        while (!StopRequested && !Raylib.WindowShouldClose())
+        {
+            frame++;
+            bool last = options.Frames is { } n && frame >= n;
+            if (last && options.ScreenshotPath is { } shot) RequestScreenshot(shot);
+            QueueInput();
+            BeforeFrame?.Invoke(Runtime);
+            float dt = fixedStep || frame == 1 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+            Runtime.Tick(dt);
+            if (last) break;
+        }
+        return options.ScreenshotPath is not null && options.Frames is not null && !ScreenshotWritten ? 1 : 0;
+    }
+
+    /// <summary>Places objects on the screen for play scripts: the user-interface system.</summary>
+    public IScreenLocator? ScreenLocator => UiSystem.For(Runtime);
+
+    /// <summary>Reads labels and buttons for play scripts: the user-interface system.</summary>
+    public IObjectInspector? Inspector => UiSystem.For(Runtime);
+
+    /// <summary>The window takes screenshots.</summary>
+    public IScreenshotTaker? Screenshots => this;
+
+    /// <summary>Opens the window when needed (without building a scene); play scripts and tests drive it frame by frame.</summary>
+    public void EnsureOpen() => Open();
+
+    /// <summary>Runs and draws one frame of <see cref="HeadlessHost.FrameTime"/> seconds; the window's own mouse and keys are not read.</summary>
+    public void RunFrame()
+    {
+        Open();
+        if (Raylib.IsWindowResized())
+            Runtime.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        Runtime.Tick(HeadlessHost.FrameTime);
+    }
+
+    /// <summary>Writes the last drawn frame to <paramref name="path"/> as a PNG, making its folder when needed.</summary>
+    public void TakeScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (renderer is null || !renderer.CaptureLastFrame(full)) throw new IOException($"The screenshot {path} could not be written.");
+    }
+
+    /// <summary>Writes a PNG of the next frame drawn to <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        renderer?.RequestScreenshot(full);
+    }
+
+    private void Open()
+    {
+        if (open) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFps);
+        open = true;
+        Runtime.Time.TargetFrameRate = options.TargetFps;
+        Runtime.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        renderer = new RaylibRenderer();
+        Runtime.Renderer = renderer;
+        var path = options.FontPath ?? DefaultFontPath;
+        var chars = Path.ChangeExtension(path, ".chars.txt");
+        font = RaylibFontFace.Load(path, File.Exists(chars) ? File.ReadAllText(chars) : "");
+        if (font is null) Runtime.Services.Log.Error($"Font not found or unreadable: {path}");
+        else UiSystem.For(Runtime).DefaultFont = font;
+    }
+
+    private void QueueInput()
+    {
+        if (Raylib.IsWindowResized())
+            Runtime.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        var pointer = Runtime.Pointer;
+        var pos = Raylib.GetMousePosition();
+        if (pos != pointer.Position) pointer.Enqueue(PointerEventKind.Move, pos);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pointer.Enqueue(PointerEventKind.Press, pos);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) pointer.Enqueue(PointerEventKind.Release, pos);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) PointerRouter.For(Runtime).AddWheel(wheel);
+
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var key = (KeyboardKey)k switch
+            {
+                KeyboardKey.Space => Key.Space,
+                KeyboardKey.Escape => Key.Escape,
+                KeyboardKey.Enter or KeyboardKey.KpEnter => alt ? Key.AltEnter : Key.Enter,
+                KeyboardKey.Backspace => Key.Backspace,
+                KeyboardKey.Tab => Key.Tab,
+                KeyboardKey.Left => Key.Left,
+                KeyboardKey.Right => Key.Right,
+                KeyboardKey.Up => Key.Up,
+                KeyboardKey.Down => Key.Down,
+                KeyboardKey.F11 => Key.F11,
+                _ => Key.None,
+            };
+            if (key != Key.None) Runtime.Keys.Enqueue(key);
+        }
+    }
+
+    /// <summary>Closes the window and frees its textures and font.</summary>
+    public void Dispose()
+    {
+        if (!open) return;
+        renderer?.Dispose();
+        font?.Dispose();
+        Runtime.Renderer = null;
+        Raylib.CloseWindow();
+        open = false;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Dorvatta.Platform;
+
+/// <summary>How the desktop window starts.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The runtime's options (data folder, language, clock).</summary>
+    public HostOptions Host { get; init; } = new();
+
+    /// <summary>Window title (default "Dorvatta").</summary>
+    public string Title { get; init; } = "Dorvatta";
+
+    /// <summary>First window width in pixels (default 540, portrait).</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>First window height in pixels (default 960).</summary>
+    public int Height { get; init; } = 960;
+
+    /// <summary>Frames per second aimed for (default 60); 0 runs as fast as it can (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Stop after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write a PNG of the last frame here (with <see cref="Frames"/>: the N-th frame).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The font file; null uses the shipped one in the program's "assets/fonts" folder.</summary>
+    public string? FontPath { get; init; }
+}

@@ -1,0 +1,37 @@
+using Dorvatta.Core;
+using Dorvatta.Platform;
+using Dorvatta.Progress;
+using Dorvatta.Ui;
+
+namespace Dorvatta.Scene;
+
+/// <summary>
+/// Builds the game's one scene: the engine's systems, the field below the game-flow manager, the managers on their
+/// objects, the user interface and the scenery. The managers register as the objects are made; the start-up runs at
+/// the first frame. Each part of the scene is built in its own file, so a designer finds what they want to move.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>Path of the game-flow manager's object, which also carries the language manager and holds the field.</summary>
+    public const string GameManagerPath = "/GameManager";
+
+    /// <summary>Makes the scene in <paramref name="runtime"/>.</summary>
+    public static void Build(Runtime runtime)
+    {
+        PhysicsWorld.Install(runtime);
+        UiSystem.For(runtime);
+
+        var game = runtime.CreateObject("GameManager");
+        FieldContent.Build(game);
+        game.AddComponent<GameManager>();
+        game.AddComponent<LanguageManager>();
+
+        runtime.CreateObject("DataManager").AddComponent<DataManager>();
+        runtime.CreateObject("RedDotManager").AddComponent<RedDotManager>();
+        runtime.CreateObject("VillageManager").AddComponent<VillageManager>();
+        runtime.CreateObject("BagManager").AddComponent<BagManager>();
+
+        InterfaceContent.Build(runtime).AddComponent<ViewManager>();
+        EnvironmentContent.Build(runtime);
+    }
+}

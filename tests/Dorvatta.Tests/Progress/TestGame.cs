@@ -1,0 +1,109 @@
+using System.Text;
+using Dorvatta.Platform;
+using Dorvatta.Progress;
+using Dorvatta.Scene;
+using Dorvatta.Ui;
+
+namespace Dorvatta.Tests.Progress;
+
+/// <summary>Headless games for the record's tests: the whole scene, or only the record and the badge tree.</summary>
+internal static class TestGame
+{
+    public static readonly DateTime Morning = new(2026, 12, 23, 10, 0, 0);
+
+    private static readonly string Scratch = MakeScratch();
+
+    // One folder for the whole run, removed when the test process ends.
+    private static string MakeScratch()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "dorvatta-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        };
+        return dir;
+    }
+
+    public static string NewDataDir()
+    {
+        var dir = Path.Combine(Scratch, Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    public static HostOptions Options(string? dataDir = null, string language = "en-US", DateTime? now = null,
+        Func<string, FileStore>? files = null) =>
+        new() { DataDir = dataDir ?? NewDataDir(), Language = language, Now = now ?? Morning, Files = files };
+
+    /// <summary>The whole game, started: the scene is built and its first frame has run.</summary>
+    public static HeadlessHost Launch(HostOptions? options = null, int frames = 1)
+    {
+        var host = new HeadlessHost(options ?? Options());
+        GameScene.Build(host.Runtime);
+        host.RunFrames(frames);
+        return host;
+    }
+
+    /// <summary>Only the record and the badge tree (and the village it saves first); nothing is loaded yet.</summary>
+    public static HeadlessHost Record(HostOptions? options = null)
+    {
+        var host = new HeadlessHost(options ?? Options());
+        host.Runtime.CreateObject("VillageManager").AddComponent<VillageManager>();
+        host.Runtime.CreateObject("DataManager").AddComponent<DataManager>();
+        host.Runtime.CreateObject("RedDotManager").AddComponent<RedDotManager>();
+        return host;
+    }
+
+    /// <summary>The record loaded from <paramref name="saveText"/> (null: no file).</summary>
+    public static DataManager LoadRecord(string? saveText, out HeadlessHost host, Action<Services>? before = null)
+    {
+        var options = Options();
+        if (saveText is not null) WriteSave(options.DataDir!, saveText);
+        host = Record(options);
+        before?.Invoke(host.Runtime.Services);
+        var data = DataManager.Instance!;
+        data.LoadData();
+        return data;
+    }
+
+    public static void WriteSave(string dataDir, string text, bool byteOrderMark = true)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        if (byteOrderMark) bytes = [0xEF, 0xBB, 0xBF, .. bytes];
+        File.WriteAllBytes(Path.Combine(dataDir, SaveFile.FileName), bytes);
+    }
+
+    public static byte[] ReadSaveBytes(string dataDir) => File.ReadAllBytes(Path.Combine(dataDir, SaveFile.FileName));
+
+    /// <summary>The save file's text after its byte-order mark, which must be there.</summary>
+    public static string ReadSave(string dataDir)
+    {
+        var bytes = ReadSaveBytes(dataDir);
+        Assert.True(bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF, "the save file starts with a byte-order mark");
+        return new UTF8Encoding(false, true).GetString(bytes, 3, bytes.Length - 3);
+    }
+
+    public static List<string> LitBadges(DataManager data) =>
+        [.. data.RedDotDict.Where(p => p.Value.nodeState).Select(p => p.Key)];
+
+    public static int[,] Board(params int[][] rows)
+    {
+        var board = new int[SaveFile.BoardSize, SaveFile.BoardSize];
+        for (int r = 0; r < rows.Length; r++)
+            for (int c = 0; c < rows[r].Length; c++) board[r, c] = rows[r][c];
+        return board;
+    }
+
+    /// <summary>A whole save file's text: header, seven board rows built from <paramref name="rows"/>, then the given tail.</summary>
+    public static string SaveText(string header, int[,] board, string tail)
+    {
+        var sb = new StringBuilder(header).Append('\n');
+        for (int r = 0; r < SaveFile.BoardSize; r++)
+        {
+            for (int c = 0; c < SaveFile.BoardSize; c++) sb.Append(board[r, c].ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(',');
+            sb.Append('\n');
+        }
+        return sb.Append(tail).ToString();
+    }
+}
