@@ -5,26 +5,22 @@ namespace Dorvatta.Tests.Scene.Art;
 
 public class ArtPreviewTests
 {
+    // The sheets stay in this folder after the run, to be looked at.
+    private static readonly string Folder = Path.Combine(Path.GetTempPath(), "dorvatta-art");
+
     [Fact]
     public void WriteSheets_WritesReadablePngsOfEveryGroupAndTheFigures()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "dorvatta-art-test-" + Guid.NewGuid().ToString("N"));
-        try
+        var paths = ArtPreview.WriteSheets(Folder);
+        Assert.Contains(paths, p => p.EndsWith("figures.png", StringComparison.Ordinal));
+        Assert.Contains(paths, p => p.EndsWith("sheet-soldier-giant.png", StringComparison.Ordinal));
+        Assert.Contains(paths, p => p.EndsWith("mock-home1.png", StringComparison.Ordinal));
+        Assert.Contains(paths, p => p.EndsWith("FIGURES.md", StringComparison.Ordinal));
+        foreach (var path in paths.Where(p => p.EndsWith(".png", StringComparison.Ordinal)))
         {
-            var paths = ArtPreview.WriteSheets(folder);
-            Assert.Contains(paths, p => p.EndsWith("figures.png", StringComparison.Ordinal));
-            Assert.Contains(paths, p => p.EndsWith("sheet-soldier-giant.png", StringComparison.Ordinal));
-            Assert.Contains(paths, p => p.EndsWith("FIGURES.md", StringComparison.Ordinal));
-            foreach (var path in paths.Where(p => p.EndsWith(".png", StringComparison.Ordinal)))
-            {
-                var image = PngReader.Decode(File.ReadAllBytes(path));
-                Assert.NotNull(image);
-                Assert.True(image.Value.width > 50 && image.Value.height > 50, path);
-            }
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            var image = PngReader.Decode(File.ReadAllBytes(path));
+            Assert.NotNull(image);
+            Assert.True(image.Value.width > 50 && image.Value.height > 50, path);
         }
     }
 
