@@ -11,6 +11,35 @@ public enum SpriteSourceKind
     File,
     /// <summary>A <see cref="PixelImage"/> drawn by the game's own code.</summary>
     Image,
+    /// <summary>A picture the game's code paints the first time its pixels are needed (in the window, never headless).</summary>
+    Painted,
+}
+
+/// <summary>The source of a painted sprite: its painting runs once, on first use of the pixels; cuts share it.</summary>
+internal sealed class PaintedSource(int width, int height, Action<PixelImage> paint)
+{
+    private PixelImage? image;
+    private readonly Lock gate = new();
+
+    public bool IsPainted => Volatile.Read(ref image) is not null;
+
+    public PixelImage Image
+    {
+        get
+        {
+            if (Volatile.Read(ref image) is { } done) return done;
+            lock (gate)
+            {
+                if (image is null)
+                {
+                    var fresh = new PixelImage(width, height);
+                    paint(fresh);
+                    Volatile.Write(ref image, fresh);
+                }
+                return image;
+            }
+        }
+    }
 }
 
 /// <summary>
@@ -21,9 +50,9 @@ public enum SpriteSourceKind
 public sealed class Sprite
 {
     private readonly PixelImage? image;
-    private readonly Lazy<PixelImage>? painted;
+    private readonly PaintedSource? painted;
 
-    private Sprite(string name, SpriteSourceKind kind, string? file, PixelImage? image, int width, int height, Lazy<PixelImage>? painted = null)
+    private Sprite(string name, SpriteSourceKind kind, string? file, PixelImage? image, int width, int height, PaintedSource? painted = null)
     {
         Name = name;
         SourceKind = kind;
@@ -44,11 +73,13 @@ public sealed class Sprite
     /// <summary>The image file, for <see cref="SpriteSourceKind.File"/>.</summary>
     public string? File { get; }
 
-    /// <summary>The drawn image, for <see cref="SpriteSourceKind.Image"/>; a sprite made by <see cref="Painted"/> paints it on first use.</summary>
-    public PixelImage? Image => image ?? painted?.Value;
+    /// <summary>The drawn image, for <see cref="SpriteSourceKind.Image"/>; for <see cref="SpriteSourceKind.Painted"/> it is painted on first use.</summary>
+    public PixelImage? Image => painted?.Image ?? image;
 
-    /// <summary>True once the sprite's pixels exist: always for an image or a file, for a painted sprite after its first use.</summary>
-    public bool IsPainted => painted is null || painted.IsValueCreated;
+    /// <summary>True when the pixels exist: always for a drawn image, after the first use for a painted sprite.</summary>
+    public bool HasPixels => painted?.IsPainted ?? image is not null;
+
+    internal PaintedSource? PaintedSource => painted;
 
     /// <summary>Width of the whole source image in pixels.</summary>
     public int Width { get; }
@@ -83,20 +114,12 @@ public sealed class Sprite
         new(name, SpriteSourceKind.Image, null, image, image.Width, image.Height);
 
     /// <summary>
-    /// A sprite of <paramref name="width"/> × <paramref name="height"/> pixels that <paramref name="paint"/> draws into a fresh
-    /// transparent image the first time its pixels are needed (when the window first draws it), so that a run without a
-    /// window never paints. Its cuts share the one image.
+    /// A sprite of <paramref name="width"/> × <paramref name="height"/> pixels that <paramref name="paint"/> paints onto a
+    /// fresh transparent image the first time its pixels are needed. Headless runs never paint it.
     /// </summary>
-    public static Sprite Painted(string name, int width, int height, Action<PixelImage> paint)
-    {
-        int w = Math.Max(1, width), h = Math.Max(1, height);
-        return new(name, SpriteSourceKind.Image, null, null, w, h, new Lazy<PixelImage>(() =>
-        {
-            var img = new PixelImage(w, h);
-            paint(img);
-            return img;
-        }));
-    }
+    public static Sprite Painted(string name, int width, int height, Action<PixelImage> paint) =>
+        new(name, SpriteSourceKind.Painted, null, null, Math.Max(1, width), Math.Max(1, height),
+            new PaintedSource(Math.Max(1, width), Math.Max(1, height), paint));
 
     /// <summary>
     /// A sprite over a PNG file. The size is read from the file's header; a missing or damaged file gives a

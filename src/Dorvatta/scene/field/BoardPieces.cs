@@ -32,14 +32,14 @@ internal static class BoardPieces
         var face = runtime.CreateObject("Face", wheel);
         face.Transform.LocalRotation = EulerMath.FromEuler(0, 0, -90);
         var faceSprite = face.AddComponent<SpriteRenderer>();
-        faceSprite.Sprite = FieldArt.Get("board/dial");
+        faceSprite.Sprite = FieldArt.Get(runtime, "board/dial");
         faceSprite.SortingOrder = -4;
 
         var arrow = runtime.CreateObject("Arrow", wheel);
         var needle = runtime.CreateObject("Needle", arrow);
         needle.Transform.LocalRotation = EulerMath.FromEuler(0, 0, -90);
         var needleSprite = needle.AddComponent<SpriteRenderer>();
-        needleSprite.Sprite = FieldArt.Get("board/dialArrow");
+        needleSprite.Sprite = FieldArt.Get(runtime, "board/dialArrow");
         needleSprite.SortingOrder = -3;
         runtime.CreateObject("Point", arrow).Transform.LocalPosition = new Vector3(FieldLayout.ArrowLength, 0, 0);
         return wheel;
@@ -52,7 +52,7 @@ internal static class BoardPieces
         bag.Transform.LocalPosition = FieldLayout.BagPosition;
         // The picture sits on the target itself, so that the Chinese lettering can take its place.
         var look = bag.AddComponent<SpriteRenderer>();
-        look.Sprite = FieldArt.Get(FieldPaintings.BagTarget);
+        look.Sprite = FieldArt.Get(holder.Runtime, FieldPaintings.BagTarget);
         look.SortingOrder = -2;
         bag.Transform.LocalRotation = FieldLayout.Flat;
         var box = bag.AddComponent<BoxCollider>();
@@ -89,7 +89,7 @@ internal static class BoardPieces
         effect.Transform.Position = GameManager.PoolPosition;
         var burst = runtime.CreateObject("Burst", effect);
         burst.Transform.LocalRotation = FieldLayout.FacingCamera;
-        var frames = FieldArt.Frames("fx/merge/");
+        var frames = FieldArt.Frames(runtime, "fx/merge/");
         const float frameTime = 0.04f;
         var controller = new AnimatorController("Idle");
         var idle = controller.AddState(new AnimatorState("Idle", 0));
@@ -120,7 +120,7 @@ internal static class BoardPieces
     {
         var gold = game.Runtime.CreateObject("GoldSign", game);
         var sprite = gold.AddComponent<SpriteRenderer>();
-        sprite.Sprite = FieldArt.Get("fx/gold");
+        sprite.Sprite = FieldArt.Get(game.Runtime, "fx/gold");
         sprite.SortingOrder = 7;
         gold.SetActive(false);
         return gold;
@@ -132,7 +132,7 @@ internal static class BoardPieces
         obj.Transform.LocalPosition = new Vector3(0, lift, 0);
         obj.Transform.LocalRotation = FieldLayout.Flat;
         var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = FieldArt.Get(picture);
+        sprite.Sprite = FieldArt.Get(parent.Runtime, picture);
         sprite.SortingOrder = order;
         return obj;
     }

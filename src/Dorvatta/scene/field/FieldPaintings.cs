@@ -16,16 +16,22 @@ internal static class FieldPaintings
     private static readonly Color Bright = Color.FromBytes(255, 232, 77);
     private static readonly Color Light = Color.FromBytes(255, 250, 214);
 
-    /// <summary>The picture named <paramref name="name"/> at <paramref name="pixelsPerUnit"/>, or null when it is not one of these.</summary>
-    public static Sprite? Make(string name, float pixelsPerUnit) => name switch
+    /// <summary>
+    /// The picture named <paramref name="name"/> at <paramref name="pixelsPerUnit"/>, kept in the runtime's sprite library
+    /// so the window paints it with the rest; null when it is not one of these.
+    /// </summary>
+    public static Sprite? Make(Runtime runtime, string name, float pixelsPerUnit)
     {
-        Highlight => Painted(name, 184, 184, HighlightFrame, pixelsPerUnit),
-        BagTarget => Painted(name, 184, 184, BagMat, pixelsPerUnit),
-        _ => null,
-    };
-
-    private static Sprite Painted(string name, int w, int h, Action<PixelImage> paint, float pixelsPerUnit) =>
-        Sprite.Painted(name, w, h, paint).Cut(name, new RectInt(0, 0, w, h), new Vector2(0.5f, 0.5f), default, pixelsPerUnit);
+        Action<PixelImage>? paint = name switch
+        {
+            Highlight => HighlightFrame,
+            BagTarget => BagMat,
+            _ => null,
+        };
+        if (paint is null) return null;
+        var library = SpriteLibrary.For(runtime);
+        return library.Get(name) ?? library.AddPainted(name, 184, 184, paint, new Vector2(0.5f, 0.5f), default, pixelsPerUnit);
+    }
 
     // Bands by the distance from a rounded square's edge: a lit inside, then a light rim, the bright frame, its outline.
     private static void HighlightFrame(PixelImage p)

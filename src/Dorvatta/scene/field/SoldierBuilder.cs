@@ -47,7 +47,7 @@ internal static class SoldierBuilder
         shadow.Transform.LocalRotation = FieldLayout.Flat;
         shadow.Transform.LocalScale = new Vector3(big ? 1.5f : mounted ? 1.3f : 1f, big ? 1.4f : 1f, 1f);
         var shade = shadow.AddComponent<SpriteRenderer>();
-        shade.Sprite = FieldArt.Get("soldier/shadow");
+        shade.Sprite = FieldArt.Get(runtime, "soldier/shadow");
         shade.SortingOrder = -1;
 
         var anim = runtime.CreateObject("SpriteAnim", soldier);

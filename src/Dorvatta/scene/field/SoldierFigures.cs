@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dorvatta.Platform;
+using Dorvatta.Scene.Art;
 
 namespace Dorvatta.Scene.Field;
 
@@ -13,9 +14,9 @@ internal static class SoldierFigures
     private static readonly string[] RidesOnBody = ["head", "armb", "armf"];
 
     /// <summary>The figure of kind index <paramref name="kind"/>, its pictures from the field's art.</summary>
-    public static FigureDefinition Build(int kind)
+    public static FigureDefinition Build(Runtime runtime, int kind)
     {
-        var plan = FieldArt.Source.Figure(kind);
+        var plan = FieldArt.Figure(kind);
         float unit = 1f / FieldArt.SoldierPixelsPerUnit;
         var d = new FigureDefinition($"soldier{kind}");
         d.AddPart("root", null, Vector2.Zero);
@@ -28,16 +29,16 @@ internal static class SoldierFigures
             fromRoot[bone.Name] = bone.FromRoot;
         }
         foreach (var slot in plan.Slots.OrderBy(s => s.Order))
-            d.AddSlot(slot.Name, slot.Bone, [.. slot.Displays.Select(FieldArt.Get)], slot.DefaultDisplay);
+            d.AddSlot(slot.Name, slot.Bone, [.. slot.Displays.Select(n => FieldArt.Get(runtime, n))], slot.DefaultDisplay);
         AddAnimations(d, unit);
         return d;
     }
 
     // Parents before children, with the body before the joints that are moved onto it.
-    private static List<FieldBone> Ordered(IReadOnlyList<FieldBone> bones, bool bodyAtRoot)
+    private static List<ArtBone> Ordered(IReadOnlyList<ArtBone> bones, bool bodyAtRoot)
     {
         var done = new HashSet<string>(StringComparer.Ordinal) { "root" };
-        var list = new List<FieldBone>();
+        var list = new List<ArtBone>();
         while (list.Count < bones.Count)
         {
             int before = list.Count;

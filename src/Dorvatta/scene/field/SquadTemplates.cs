@@ -15,9 +15,9 @@ internal static class SquadTemplates
     public static void Build(GameObject parent)
     {
         var figures = new FigureDefinition[Constant.kindCount];
-        for (int k = 0; k < figures.Length; k++) figures[k] = SoldierFigures.Build(k);
-        var upgrade = FieldArt.Frames("fx/upgrade/");
-        var attack = FieldArt.Frames("fx/attack/");
+        for (int k = 0; k < figures.Length; k++) figures[k] = SoldierFigures.Build(parent.Runtime, k);
+        var upgrade = FieldArt.Frames(parent.Runtime, "fx/upgrade/");
+        var attack = FieldArt.Frames(parent.Runtime, "fx/attack/");
         for (int type = 1; type < (int)Constant.SquadType.Count; type++)
         {
             int kind = Constant.KindOf(type);
@@ -69,7 +69,7 @@ internal static class SquadTemplates
         {
             var marker = runtime.CreateObject(name, stars);
             var sprite = marker.AddComponent<SpriteRenderer>();
-            sprite.Sprite = FieldArt.Get("marker/" + name.ToLowerInvariant());
+            sprite.Sprite = FieldArt.Get(runtime, "marker/" + name.ToLowerInvariant());
             sprite.SortingOrder = 5;
             marker.SetActive(false);
         }

@@ -16,15 +16,15 @@ public class PaintedSpriteTests
         });
         var cut = sprite.Cut("disc", new RectInt(0, 0, 40, 20), new Vector2(0.5f, 0), default, 80);
         Assert.Equal(0, paints);
-        Assert.False(cut.IsPainted);
+        Assert.False(cut.HasPixels);
         Assert.Equal((40, 20), (cut.Width, cut.Height));
         Assert.Equal(new Vector2(0.5f, 0.25f), cut.WorldSize);
-        Assert.Equal(SpriteSourceKind.Image, cut.SourceKind);
+        Assert.Equal(SpriteSourceKind.Painted, cut.SourceKind);
 
         var image = cut.Image!;
         Assert.Same(image, sprite.Image);
         Assert.Equal(1, paints);
-        Assert.True(sprite.IsPainted);
+        Assert.True(sprite.HasPixels);
         Assert.Equal(Color.White, image.GetPixel(39, 19));
     }
 }
