@@ -29,7 +29,8 @@ public class FieldContentTests
             Assert.InRange(n - 1, 4, 6);
             var stars = template.Transform.GetChild(n - 1).GameObject;
             Assert.Equal("Stars", stars.Name);
-            Assert.Equal(Squad.MarkerNames, Enumerable.Range(0, stars.Transform.ChildCount).Select(i => stars.Transform.GetChild(i).GameObject.Name));
+            Assert.Equal([.. Squad.MarkerNames, "Level"], Enumerable.Range(0, stars.Transform.ChildCount).Select(i => stars.Transform.GetChild(i).GameObject.Name));
+            Assert.Equal(Constant.LevelOf(t), stars.Find("Level")!.Transform.ChildCount);
             for (int i = 0; i < n - 1; i++)
             {
                 var soldier = template.Transform.GetChild(i).GameObject;

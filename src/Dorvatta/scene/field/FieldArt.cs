@@ -45,6 +45,7 @@ internal static class FieldArt
         name.StartsWith("soldier/", StringComparison.Ordinal) ? SoldierPixelsPerUnit
         : name.StartsWith("marker/", StringComparison.Ordinal) ? 150f
         : name == FieldPaintings.Highlight ? 150f
+        : name == "icon/star" ? 530f
         : name == FieldPaintings.BagTarget ? 100f
         : name.StartsWith("fx/merge/", StringComparison.Ordinal) ? 170f
         : name.StartsWith("fx/", StringComparison.Ordinal) ? 256f

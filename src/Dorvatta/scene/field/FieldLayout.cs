@@ -45,6 +45,12 @@ internal static class FieldLayout
     /// <summary>Height of the drag markers over a squad.</summary>
     public const float MarkerHeight = 0.85f;
 
+    /// <summary>Where a squad's row of level stars lies, from the squad: on the front edge of its cell.</summary>
+    public static readonly Vector3 LevelStarsPlace = new(0, 0.008f, -0.36f);
+
+    /// <summary>Distance between two level stars.</summary>
+    public const float LevelStarStep = 0.15f;
+
     /// <summary>Turn of a picture lying flat on the ground, its top toward +z.</summary>
     public static readonly Quaternion Flat = EulerMath.FromEuler(90, 0, 0);
 

@@ -28,7 +28,7 @@ internal static class SquadTemplates
             var places = Formation(stats.Soldiers);
             for (int i = 0; i < places.Length; i++)
                 SoldierBuilder.Build(squad, $"Soldier{i}", places[i], kind, stats, figures[kind], upgrade, attack);
-            Markers(squad);
+            Markers(squad, Constant.LevelOf(type));
             squad.AddComponent<Squad>();
             var box = squad.AddComponent<BoxCollider>();
             box.Size = FieldLayout.SquadBoxSize;
@@ -58,8 +58,9 @@ internal static class SquadTemplates
         return [.. places];
     }
 
-    // The marker group, the squad's last child: four pictures floating over the squad, facing the camera, hidden.
-    private static void Markers(GameObject squad)
+    // The marker group, the squad's last child: four pictures floating over the squad, facing the camera, hidden; and
+    // the squad's level as a row of stars on the front of its cell, which shows whenever the group does.
+    private static void Markers(GameObject squad, int level)
     {
         var runtime = squad.Runtime;
         var stars = runtime.CreateObject(Squad.StarsName, squad);
@@ -73,5 +74,23 @@ internal static class SquadTemplates
             sprite.SortingOrder = 5;
             marker.SetActive(false);
         }
+
+        var stripe = runtime.CreateObject(LevelName, stars);
+        var facing = FieldLayout.FacingCamera;
+        stripe.Transform.LocalPosition = Vector3.Transform(FieldLayout.LevelStarsPlace - stars.Transform.LocalPosition, Quaternion.Inverse(facing));
+        // Lying on the front edge of the tile, where no figure stands in front of it.
+        stripe.Transform.LocalRotation = Quaternion.Inverse(facing) * FieldLayout.Flat;
+        float step = FieldLayout.LevelStarStep;
+        for (int i = 0; i < level; i++)
+        {
+            var star = runtime.CreateObject($"Star{i}", stripe);
+            star.Transform.LocalPosition = new Vector3((i - (level - 1) / 2f) * step, 0, 0);
+            var sprite = star.AddComponent<SpriteRenderer>();
+            sprite.Sprite = FieldArt.Get(runtime, "icon/star");
+            sprite.SortingOrder = 1;
+        }
     }
+
+    /// <summary>Name of the row of level stars inside the marker group.</summary>
+    public const string LevelName = "Level";
 }
