@@ -24,7 +24,7 @@ internal static class SoldierFigures
         bool bodyAtRoot = plan.Bones.Any(b => b.Name == "body" && b.Parent is null);
         foreach (var bone in Ordered(plan.Bones, bodyAtRoot))
         {
-            string parent = bone.Parent ?? (bodyAtRoot && RidesOnBody.Contains(bone.Name) ? "body" : "root");
+            string parent = ParentOf(bone, bodyAtRoot);
             d.AddPart(bone.Name, parent, (bone.FromRoot - fromRoot[parent]) * unit);
             fromRoot[bone.Name] = bone.FromRoot;
         }
@@ -33,6 +33,10 @@ internal static class SoldierFigures
         AddAnimations(d, unit);
         return d;
     }
+
+    // The joint a part hangs on here: its own parent, the body for a foot soldier's head and arms, else the root.
+    private static string ParentOf(ArtBone bone, bool bodyAtRoot) =>
+        bone.Parent ?? (bodyAtRoot && RidesOnBody.Contains(bone.Name) ? "body" : "root");
 
     // Parents before children, with the body before the joints that are moved onto it.
     private static List<ArtBone> Ordered(IReadOnlyList<ArtBone> bones, bool bodyAtRoot)
@@ -45,8 +49,7 @@ internal static class SoldierFigures
             foreach (var b in bones)
             {
                 if (done.Contains(b.Name)) continue;
-                string need = b.Parent ?? (bodyAtRoot && RidesOnBody.Contains(b.Name) ? "body" : "root");
-                if (!done.Contains(need)) continue;
+                if (!done.Contains(ParentOf(b, bodyAtRoot))) continue;
                 list.Add(b);
                 done.Add(b.Name);
             }
