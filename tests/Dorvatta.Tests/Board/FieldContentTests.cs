@@ -112,10 +112,15 @@ public class FieldContentTests
         Assert.Equal(camera.FieldOfView, game.gameCamera.defaultFov);
     }
 
-    [Fact]
-    public void PortraitScreen_ShowsTheWholeBoard_AndTheFirstEnemyColumns()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1024, 640)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 800)]
+    public void AnyWindowShape_ShowsTheWholeBoard_AndTheFirstEnemyColumns(int width, int height)
     {
-        var g = Start(Cells((0, 0, 1)), width: 540, height: 960);
+        var g = Start(Cells((0, 0, 1)), width: width, height: height);
         var whole = new List<Vector3>();
         var middles = new List<Vector3>();
         for (int r = 0; r < 7; r++)
@@ -125,11 +130,30 @@ public class FieldContentTests
             middles.Add(new Vector3(3 - 0.15f * r, 0.3f, r));
         }
         var corners = new[] { new Vector3(-0.45f, 0, -0.45f), new Vector3(0.45f, 0.6f, 0.45f), new Vector3(-0.45f, 0.6f, 0.45f), new Vector3(0.45f, 0, -0.45f) };
-        foreach (var p in whole.SelectMany(cell => corners.Select(k => g.ScreenOf(cell + k))).Concat(middles.Select(g.ScreenOf)))
+        var points = whole.SelectMany(cell => corners.Select(k => g.ScreenOf(cell + k))).Concat(middles.Select(g.ScreenOf)).ToList();
+        foreach (var p in points)
         {
-            Assert.InRange(p.X, 0, 540);
-            Assert.InRange(p.Y, 0, 960);
+            Assert.InRange(p.X, 0, width);
+            Assert.InRange(p.Y, 0, height);
         }
+        // Not lost in a wide window either: the board fills at least half of the window one way or the other.
+        float spanX = points.Max(p => p.X) - points.Min(p => p.X), spanY = points.Max(p => p.Y) - points.Min(p => p.Y);
+        Assert.True(spanX / width > 0.5f || spanY / height > 0.5f, $"{spanX / width:0.00} of the width, {spanY / height:0.00} of the height");
+    }
+
+    [Fact]
+    public void RestFieldOfView_FollowsTheWindowsShape()
+    {
+        var g = Start(Cells((0, 0, 1)), width: 540, height: 960);
+        var camera = g.Camera;
+        Assert.Equal(45, camera.FieldOfView, 0.01);
+        g.Host.SetScreenSize(1280, 720);
+        g.Host.RunFrame();
+        Assert.True(camera.FieldOfView < 35);
+        Assert.Equal(camera.FieldOfView, g.Game.gameCamera!.defaultFov);
+        g.Host.SetScreenSize(540, 960);
+        Assert.Equal(45, camera.FieldOfView, 0.01);
+        Assert.Equal(45, g.Game.gameCamera.defaultFov, 0.01);
     }
 
     [Fact]

@@ -18,6 +18,7 @@ internal static class CameraRig
         obj.Transform.EulerAngles = FieldLayout.CameraEuler;
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = FieldLayout.CameraFieldOfView;
+        obj.AddComponent<CameraFit>();
         return obj.AddComponent<CameraController>();
     }
 }

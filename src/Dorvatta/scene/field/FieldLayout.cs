@@ -18,7 +18,7 @@ internal static class FieldLayout
     /// <summary>The camera's rest turn: looking along +z, tipped down.</summary>
     public static readonly Vector3 CameraEuler = new(58f, 0, 0);
 
-    /// <summary>The camera's rest vertical field of view in degrees.</summary>
+    /// <summary>The camera's rest vertical field of view in degrees on a portrait screen (a wider window gets a narrower one).</summary>
     public const float CameraFieldOfView = 45f;
 
     /// <summary>Height at which slots, and the squads on them, stand.</summary>
