@@ -8,4 +8,7 @@ public static partial class Constant
 
     /// <summary>The address of the store's review page for this game.</summary>
     public const string reviewUrl = "https://dorvatta.games/review";
+
+    /// <summary>The game's own page, the address a share passes on.</summary>
+    public const string gamePageUrl = "https://dorvatta.games";
 }

@@ -5,7 +5,7 @@ public static partial class Constant
     /// <summary>
     /// Every text the player reads, in English and Simplified Chinese. Rows are separated by "|", fields by ",":
     /// key, English, Simplified Chinese; the first row is the header. No text holds "," or "|" ("." stands in for a comma);
-    /// a "/" inside a text is a marker its caller resolves (a line break, or the place of a number).
+    /// a "/" inside a text is a marker its caller resolves (a line break, or the place of a number or an address).
     /// </summary>
     public const string languageData =
         "Key,English,SChinese|" +
@@ -71,5 +71,7 @@ public static partial class Constant
         "oops,Oops!,手残…|" +
         "youGot,You got,获得了|" +
         "feedbackText,Please send an email to " + supportEmail + " if you have any question or suggestion.,请将你的建议与遇到的问题发送到 " + supportEmail + "|" +
+        "shareMessage,Come and fight with me in Dorvatta! /,快来 Dorvatta 一起战斗吧！/|" +
+        "shareCopied,Copied to the clipboard! Paste it to your friends.,已准备好！用 Ctrl+V 发给你的好友吧！|" +
         "sellSquad,Do you want to sell / squads and get / coins?,是否出售 / 个小队并获得 / 金币?";
 }

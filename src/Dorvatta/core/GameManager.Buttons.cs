@@ -15,10 +15,4 @@ public sealed partial class GameManager
 
     /// <summary>Grants the reward <paramref name="type"/> ("randomSoldier", "trippleCoins", "reRollSquad").</summary>
     public void PlayRewardAdsFor(string type) { }
-
-    /// <summary>Opens the store's review page.</summary>
-    public void GoToReview() => JavaManager.Target?.Call("GoToWeb", Constant.reviewUrl);
-
-    /// <summary>Opens a new feedback e-mail to the support address.</summary>
-    public void EmailFeedback() => JavaManager.Target?.Call("EmailFeedback");
 }

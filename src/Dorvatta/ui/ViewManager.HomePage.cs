@@ -9,8 +9,11 @@ namespace Dorvatta.Ui;
 // The home page: showing it, its numbers, the start button, and the scroll view that gives way to a held squad.
 public sealed partial class ViewManager
 {
-    /// <summary>Coins that unlock the village.</summary>
-    public const double VillageUnlockPrice = 10000;
+    /// <summary>Badge key of the home page's village button.</summary>
+    public const string VillageBadgeKey = "village";
+
+    /// <summary>Badge key lit while the locked village can be rebuilt.</summary>
+    public const string VillageRebuildKey = "villageRebuild";
 
     /// <summary>Path of the bag drop target below the game-flow manager's object.</summary>
     public const string BagDropTargetPath = "SlotsHolder/-2,-1,-1";
@@ -87,18 +90,32 @@ public sealed partial class ViewManager
             board.Transform.GetChild(i).GameObject.SetActive(((long)i + level - 5) % 10 == 0);
     }
 
-    // Only ever turns "village" and "collectCoin" on; the village's own screens clear them.
+    // Only ever turns "village" and "collectCoin" on; the village's own actions clear them.
     private void RefreshVillageBadges(double coins)
     {
         var badges = RedDotManager.InstanceIn(Runtime);
-        if (badges is null) return;
-        // Every village starts locked, and stays so until it is rebuilt for the unlock price.
-        if (coins >= VillageUnlockPrice)
+        var village = VillageManager.InstanceIn(Runtime);
+        if (badges is null || village is null) return;
+        if (village.ifUnlock)
         {
-            badges.UpdateRedDot("villageRebuild", true, 0, false);
-            badges.UpdateRedDot("village", true, 0, false);
+            if (coins >= village.GetLvlUpCost())
+            {
+                badges.UpdateRedDot(VillageManager.VillageLvlupKey, true, 0, false);
+                badges.UpdateRedDot(VillageBadgeKey, true, 0, false);
+            }
+            else badges.UpdateRedDot(VillageManager.VillageLvlupKey, false, 0, false);
+            if (village.GetIncomePerHour() * village.GetHourPassed() >= village.GetCoinStorage())
+            {
+                badges.UpdateRedDot(VillageBadgeKey, true, 0, false);
+                badges.UpdateRedDot(VillageManager.CollectCoinKey, true, 0, false);
+            }
         }
-        else badges.UpdateRedDot("villageRebuild", false, 0, false);
+        else if (coins >= VillageManager.UnlockPrice)
+        {
+            badges.UpdateRedDot(VillageRebuildKey, true, 0, false);
+            badges.UpdateRedDot(VillageBadgeKey, true, 0, false);
+        }
+        else badges.UpdateRedDot(VillageRebuildKey, false, 0, false);
     }
 
     /// <summary>Makes the start button pressable, reading "start", with its figure shown.</summary>

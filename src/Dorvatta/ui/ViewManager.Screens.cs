@@ -25,6 +25,9 @@ public sealed partial class ViewManager
     /// <summary>Opens the bag; the home page's bag button calls it.</summary>
     public void BagPopUp() { }
 
-    /// <summary>Opens the village screen; <paramref name="refresh"/> false plays its opening, true only updates it.</summary>
+    /// <summary>
+    /// Shows the village: the unlock panel while it is locked, else the village panel; <paramref name="refresh"/> false
+    /// plays the opening animation. The home page's village button calls it with false.
+    /// </summary>
     public void OpenVillage(bool refresh) { }
 }

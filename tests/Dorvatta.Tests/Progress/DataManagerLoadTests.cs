@@ -40,7 +40,7 @@ public class DataManagerLoadTests
         var data = TestGame.LoadRecord(text, out var host);
         Assert.Equal((1, 50.0), (data.level, data.coins));
         Assert.Equal(1, host.Runtime.Services.Settings.GetInt(Constant.vibrateKey, 0));
-        Assert.DoesNotContain(host.Log.Lines, l => l.EndsWith(" not exist!"));
+        Assert.DoesNotContain(host.Log.Lines, l => l.EndsWith(SaveFile.FileName + " not exist!"));
     }
 
     [Fact]

@@ -28,7 +28,9 @@ public sealed class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDisposable
         ILog log = new ConsoleLog();
         var files = host.Files?.Invoke(host.DataDir ?? FileStore.DefaultDataFolder()) ?? new FileStore(host.DataDir ?? FileStore.DefaultDataFolder());
         IClock clock = host.Now is { } now ? new ManualClock(now) : new SystemClock();
-        var services = new Services(files, clock, new DesktopNativeHost(log), log, host.Language ?? CultureInfo.CurrentUICulture.Name);
+        var nativeHost = new DesktopNativeHost(log);
+        var services = new Services(files, clock, nativeHost, log, host.Language ?? CultureInfo.CurrentUICulture.Name);
+        nativeHost.Attach(services);
         Runtime = new Runtime(services) { RethrowErrors = false };
         Runtime.Screen.SetSize(options.Width, options.Height);
     }

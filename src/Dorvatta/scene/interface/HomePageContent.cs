@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dorvatta.Core;
 using Dorvatta.Platform;
+using Dorvatta.Progress;
 using Dorvatta.Ui;
 
 namespace Dorvatta.Scene;
@@ -122,13 +123,13 @@ internal static class HomePageContent
             }
             case "VillageBtn":
             {
-                var dot = Badge(button, "village", art);
+                var dot = Badge(button, ViewManager.VillageBadgeKey, art);
                 // The village's own badges hang under this one, so it stays lit while any of them is.
-                foreach (var key in new[] { "villageLvlup", "collectCoin", "villageRebuild" })
+                foreach (var key in new[] { VillageManager.VillageLvlupKey, VillageManager.CollectCoinKey, ViewManager.VillageRebuildKey })
                 {
                     var child = button.GameObject.AddComponent<RedDot>();
                     child.NodeKey = key;
-                    child.ParentKey = "village";
+                    child.ParentKey = ViewManager.VillageBadgeKey;
                 }
                 button.OnClick.AddListener(() => { View()?.OpenVillage(false); dot.EraseRedDot(); });
                 break;

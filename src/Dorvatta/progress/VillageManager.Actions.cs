@@ -1,0 +1,101 @@
+using Dorvatta.Ui;
+
+namespace Dorvatta.Progress;
+
+// The player's actions, pressed on the village screens. Each saves the record when it changes something.
+public sealed partial class VillageManager
+{
+    /// <summary>
+    /// Unlocks the village for <see cref="UnlockPrice"/> coins: production starts counting now, the record is saved and
+    /// the village screen opens with its animation. Without the coins, the "noCoins" notice and nothing else.
+    /// </summary>
+    public void UnlockVillage()
+    {
+        var data = DataManager.InstanceIn(Runtime);
+        if (data is null || !data.SpendCoins(UnlockPrice))
+        {
+            NoCoins();
+            return;
+        }
+        ifUnlock = true;
+        RefreshTimeStamp();
+        var view = ViewManager.InstanceIn(Runtime);
+        view?.RefreshHomePageNum();
+        data.SaveData();
+        view?.OpenVillage(false);
+    }
+
+    /// <summary>
+    /// Clears the "collectCoin" badge and pays the stored coins (whole hours × income, at most the storage). When there
+    /// is something to pay the count restarts now, losing the part of an hour already passed, and the record is saved.
+    /// </summary>
+    public void CollectCoins()
+    {
+        RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(CollectCoinKey, false, 0, false);
+        double amount = GetHourPassed() * GetIncomePerHour();
+        if (amount <= 0.5) return;
+        var data = DataManager.InstanceIn(Runtime);
+        data?.AddCoins(Math.Min(amount, GetCoinStorage()));
+        RefreshTimeStamp();
+        var view = ViewManager.InstanceIn(Runtime);
+        view?.RefreshHomePageNum();
+        view?.OpenVillage(true);
+        data?.SaveData();
+    }
+
+    /// <summary>
+    /// Raises the village one level for <see cref="GetLvlUpCost"/> coins, first collecting the stored coins at the old
+    /// level's rates. Without the coins, the "noCoins" notice. Either way, the "villageLvlup" badge is cleared when the
+    /// coins left fall below the next level's cost.
+    /// </summary>
+    public void LevelUpVillage()
+    {
+        var data = DataManager.InstanceIn(Runtime);
+        if (data is not null && data.SpendCoins(GetLvlUpCost()))
+        {
+            CollectCoins();
+            level++;
+            var view = ViewManager.InstanceIn(Runtime);
+            view?.OpenVillage(true);
+            view?.RefreshHomePageNum();
+            data.SaveData();
+            view?.VillageLvlupAnim();
+        }
+        else NoCoins();
+
+        if (data is null || data.coins < GetLvlUpCost())
+            RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(VillageLvlupKey, false, 0, false);
+    }
+
+    /// <summary>
+    /// Raises kind <paramref name="type"/>'s power-up (0..8) one level for <see cref="GetPowerSquadCost"/> coins.
+    /// At <see cref="MaxPowerUpLvl"/> the "Max Level Reached!" notice; without the coins the "noCoins" notice; a number
+    /// that is not a kind is ignored.
+    /// </summary>
+    public void PowerUpSquad(int type)
+    {
+        if (!IsKind(type)) return;
+        if (squadPowerUpLvl[type] >= MaxPowerUpLvl)
+        {
+            ViewManager.InstanceIn(Runtime)?.PopUpMessage(MaxLevelNotice, 2, 1);
+            return;
+        }
+        var data = DataManager.InstanceIn(Runtime);
+        if (data is null || !data.SpendCoins(GetPowerSquadCost(type)))
+        {
+            NoCoins();
+            return;
+        }
+        squadPowerUpLvl[type]++;
+        var view = ViewManager.InstanceIn(Runtime);
+        view?.OpenVillageSoldierPower(true);
+        view?.RefreshHomePageNum();
+        data.SaveData();
+    }
+
+    private void NoCoins()
+    {
+        var text = LanguageManager.InstanceIn(Runtime)?.GetLocalStr("noCoins") ?? LanguageManager.MissingText;
+        ViewManager.InstanceIn(Runtime)?.PopUpMessage(text, 2, 1);
+    }
+}
