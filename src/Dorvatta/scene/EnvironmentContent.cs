@@ -20,7 +20,7 @@ public static class EnvironmentContent
         var ground = runtime.CreateObject("GroundSprite", env);
         ground.Transform.LocalPosition = SceneryLayout.GroundPosition;
         ground.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        ground.Transform.LocalScale = new Vector3(SceneryLayout.GroundScale);
+        ground.Transform.LocalScale = SceneryLayout.GroundScale;
         Renderer(ground, Art("scenery/ground/0"), SceneryLayout.GroundOrder);
 
         var trees = runtime.CreateObject("BackgroundTree", env);

@@ -12,6 +12,7 @@ namespace Dorvatta.Scene;
 internal static class LevelBoardContent
 {
     private const float Spot = 64;
+    private const float TrackY = -14;
 
     public static void Build(GameObject env, Func<string, Sprite> art)
     {
@@ -24,9 +25,9 @@ internal static class LevelBoardContent
         go.Transform.LocalPosition = new Vector3(0, 300 * SceneryLayout.LevelBoardScale / 2, 0);
 
         UiFactory.CreateImage(go, "Board", new Vector2(0, 0), new Vector2(460, 260), art("scenery/levelBoard")).RaycastTarget = false;
-        UiFactory.CreateLabel(go, "LvlText", "", new Vector2(0, 58), new Vector2(390, 84), 70, Color.White).Wrap = false;
+        UiFactory.CreateLabel(go, "LvlText", "", new Vector2(0, 56), new Vector2(390, 76), 64, Color.White).Wrap = false;
 
-        var track = UiFactory.CreateRect(go, "Track", new Vector2(0, -8), new Vector2(5 * Spot, 50)).GameObject;
+        var track = UiFactory.CreateRect(go, "Track", new Vector2(0, TrackY), new Vector2(5 * Spot, 50)).GameObject;
         for (int s = 0; s < 5; s++)
             UiFactory.CreateImage(track, "Spot" + s, new Vector2((s - 2) * Spot, 0), new Vector2(34, 34), art("scenery/levelDot")).RaycastTarget = false;
 
@@ -34,8 +35,8 @@ internal static class LevelBoardContent
         {
             int spot = 7 - i;
             bool crown = i == 5;
-            var marker = UiFactory.CreateImage(go, "Marker" + i, new Vector2((spot - 2) * Spot, crown ? 12 : 20),
-                crown ? new Vector2(72, 60) : new Vector2(46, 62), art(crown ? "scenery/levelCrown" : "scenery/levelFlag"));
+            var marker = UiFactory.CreateImage(go, "Marker" + i, new Vector2((spot - 2) * Spot, TrackY + (crown ? 6 : 0)),
+                crown ? new Vector2(66, 56) : new Vector2(54, 54), art(crown ? "scenery/levelCrown" : "scenery/levelMarker"));
             marker.RaycastTarget = false;
             marker.GameObject.SetActive(false);
         }

@@ -29,12 +29,12 @@ internal static class SceneryArt
             var look = Sets[s];
             int set = s;
             yield return new SpriteSpec($"scenery/ground/{s}", 512, 512, new Vector2(256, 256), default, p => Ground(p, look, set));
-            yield return new SpriteSpec($"scenery/trees/{s}", 1024, 300, new Vector2(512, 290), default, p => Trees(p, look, set));
+            yield return new SpriteSpec($"scenery/trees/{s}", 2048, 300, new Vector2(1024, 290), default, p => Trees(p, look, set));
             yield return new SpriteSpec($"scenery/clouds/{s}", 768, 220, new Vector2(384, 110), default, p => Clouds(p, look, set));
         }
         yield return new SpriteSpec("scenery/levelBoard", 460, 260, new Vector2(230, 130), default, LevelBoard);
         yield return new SpriteSpec("scenery/levelDot", 40, 40, new Vector2(20, 20), default, p => Blob(p, 20, 20, 13, 13, Hex("#f1e2c4"), 4));
-        yield return new SpriteSpec("scenery/levelFlag", 72, 96, new Vector2(20, 90), default, Flag);
+        yield return new SpriteSpec("scenery/levelMarker", 56, 56, new Vector2(28, 28), default, Marker);
         yield return new SpriteSpec("scenery/levelCrown", 100, 84, new Vector2(50, 70), default, Crown);
     }
 
@@ -50,7 +50,7 @@ internal static class SceneryArt
         for (int i = 0; i < 90; i++)
         {
             float x = rng.Next(8, 504), y = rng.Next(8, 504);
-            var tuft = set == 2 ? look.LeafDark.WithAlpha(0.35f) : look.Patch.Darker(0.15f);
+            var tuft = (set == 2 ? look.LeafDark : look.Patch.Darker(0.12f)).WithAlpha(0.45f);
             p.DrawLine(x - 5, y + 4, x - 2, y - 5, 3, tuft);
             p.DrawLine(x + 1, y + 4, x + 3, y - 6, 3, tuft);
         }
@@ -66,7 +66,7 @@ internal static class SceneryArt
         {
             float baseY = row == 0 ? 250 : 290;
             float fade = row == 0 ? 0.35f : 0f;
-            for (float x = 30 + row * 40; x < 1000; x += 95 + rng.Next(0, 40))
+            for (float x = 30 + row * 40; x < 2020; x += 95 + rng.Next(0, 40))
             {
                 float h = rng.Next(120, 200) * (row == 0 ? 0.85f : 1f);
                 var leaf = look.Leaf.Lighter(fade);
@@ -106,7 +106,6 @@ internal static class SceneryArt
         if (set == 1)
         {
             Blob(p, 660, 50, 34, 34, Hex("#fff1a8"));
-            p.FillCircle(676, 40, 28, look.CloudShade.WithAlpha(0.0f));
             for (int i = 0; i < 12; i++) Star(p, rng.Next(20, 748), rng.Next(10, 200), 6, Hex("#fff1a8").WithAlpha(0.8f));
         }
     }
@@ -126,13 +125,11 @@ internal static class SceneryArt
         foreach (var x in new[] { 22f, 438f }) { p.FillCircle(x, 100, 6, Outline); p.FillCircle(x, 100, 3.5f, Gold); }
     }
 
-    private static void Flag(PixelImage p)
+    private static void Marker(PixelImage p)
     {
-        p.DrawLine(20, 10, 20, 90, 10, Outline);
-        p.DrawLine(20, 10, 20, 90, 5, Hex("#e9dfca"));
-        p.FillTriangle(20, 6, 70, 26, 20, 48, Outline);
-        p.FillTriangle(24, 12, 62, 26, 24, 42, Hex("#ff625a"));
-        p.FillCircle(20, 90, 7, Outline);
+        p.FillSoftBlob(28, 28, 28, 28, GoldLight.WithAlpha(0.9f));
+        Blob(p, 28, 28, 16, 16, Gold, 4);
+        p.FillEllipse(24, 22, 7, 4, Color.White.WithAlpha(0.7f));
     }
 
     private static void Crown(PixelImage p)

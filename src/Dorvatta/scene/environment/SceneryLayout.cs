@@ -3,23 +3,31 @@ using System.Numerics;
 namespace Dorvatta.Scene;
 
 /// <summary>
-/// Where the scenery stands, in world units: the field lies in the ground plane with the board's rows along +z, so the
-/// trees, the clouds and the level board stand behind it, and the camera sees them over the field.
+/// Where the scenery stands, in world units. The field lies in the ground plane with the board's rows along +z and the
+/// camera high over the front of the board, looking down: the ground reaches well past what it sees even when it
+/// pulls back over a battle, the level board stands behind the field's middle and the trees close the view at the back.
+/// The clouds hang far behind, seen only when the camera widens its view over a battle.
 /// </summary>
 internal static class SceneryLayout
 {
-    public static readonly Vector3 GroundPosition = new(0, -0.02f, 6);
-    public const float GroundScale = 9f;
+    /// <summary>The ground's centre, a hair below the board so the slots lie on it.</summary>
+    public static readonly Vector3 GroundPosition = new(-2, -0.02f, -1);
+
+    /// <summary>The ground's scale: its picture is 5.12 units square, so this makes it about 60 by 36 units.</summary>
+    public static readonly Vector3 GroundScale = new(11.7f, 7f, 1);
     public const int GroundOrder = -100;
 
-    public static readonly Vector3 TreesPosition = new(0, -0.5f, 17);
-    public const float TreesScale = 3.6f;
+    public static readonly Vector3 TreesPosition = new(-2, 0, 12.5f);
+    public const float TreesScale = 1.7f;
     public const int TreesOrder = -80;
 
-    public static readonly Vector3 CloudsPosition = new(0, 9, 22);
-    public const float CloudsScale = 4.5f;
+    public static readonly Vector3 CloudsPosition = new(-2, 9, 32);
+    public const float CloudsScale = 6f;
     public const int CloudsOrder = -90;
 
-    public static readonly Vector3 LevelBoardPosition = new(0.5f, 0, 9.5f);
-    public const float LevelBoardScale = 0.011f;
+    /// <summary>The level board: at the back of the field, in line with the camera at rest.</summary>
+    public static readonly Vector3 LevelBoardPosition = new(-2.5f, 0, 10);
+
+    /// <summary>World units per canvas unit of the level board (its plank is 460 units wide).</summary>
+    public const float LevelBoardScale = 0.0135f;
 }

@@ -54,7 +54,6 @@ internal static class InterfaceArt
         }
         yield return Spec("ui/coinsPlace", 220, 100, CoinsPlace, new Vector4(54, 46, 54, 46));
         yield return Spec("ui/badge", 64, 64, Badge);
-        yield return Spec("ui/scrim", 32, 32, p => p.Clear(Hex("#14101f").WithAlpha(0.6f)), new Vector4(8, 8, 8, 8));
         yield return Spec("ui/manualBtn", 168, 196, p => ManualButton(p, "MANUAL"));
         yield return Spec("ui/manualBtn/zh", 168, 196, p => ManualButton(p, "手册"));
         yield return Spec("board/bag/zh", 184, 184, BagTargetChinese);

@@ -12,9 +12,12 @@ internal static class MessageContent
 {
     private static readonly Color DarkText = Color.FromBytes(42, 33, 64);
 
+    // The modal layer dims the page under a box and takes every press that misses the box.
+    private static readonly Color Scrim = Color.FromBytes(20, 16, 31, 150);
+
     public static void BuildWindow(GameObject root, Func<string, Sprite> art)
     {
-        var scrim = UiFactory.CreateImage(root, "PopUpWindow", Vector2.Zero, Vector2.Zero, art("ui/scrim"));
+        var scrim = UiFactory.CreateImage(root, "PopUpWindow", Vector2.Zero, Vector2.Zero, null, Scrim);
         scrim.RectTransform.Stretch();
         var window = scrim.GameObject;
 
