@@ -1,0 +1,77 @@
+using Dorvatta.Platform;
+using Dorvatta.Ui;
+
+namespace Dorvatta.Tests.Home;
+
+public class HomeButtonTests
+{
+    [Fact]
+    public void ManualButton_ClearsItsBadge_WhenPressed()
+    {
+        using var game = new HomeGame();
+        game.Home();
+        // A first launch has reached the swordsman, so the manual's badge is lit.
+        Assert.True(game.Lit("manual"));
+        Assert.True(game.Ui("HomePage/ManualBtn/RedDot").ActiveSelf);
+        game.Click("HomePage/ManualBtn");
+        Assert.False(game.Lit("manual"));
+        Assert.False(game.Ui("HomePage/ManualBtn/RedDot").ActiveSelf);
+    }
+
+    [Fact]
+    public void VillageButton_StaysLitWhilePressed_AsLongAsTheRebuildCanBePaid()
+    {
+        using var game = new HomeGame();
+        game.Home(coins: 20000);
+        game.Click("HomePage/VillageBtn");
+        Assert.True(game.Lit("village"));
+        Assert.True(game.Ui("HomePage/VillageBtn/RedDot").ActiveSelf);
+
+        game.Home(coins: 0);
+        Assert.False(game.Ui("HomePage/VillageBtn/RedDot").ActiveSelf);
+    }
+
+    [Fact]
+    public void ShareButton_CarriesTheShareBadge()
+    {
+        using var game = new HomeGame();
+        Assert.True(game.Lit("shareBtn"));
+        Assert.True(game.Ui("HomePage/ShareBtn/RedDot").ActiveSelf);
+    }
+
+    [Fact]
+    public void StartButton_TakesThePress_OnlyWhenReady()
+    {
+        using var game = new HomeGame();
+        game.Home();
+        var button = game.Ui("HomePage/StartBtn").GetComponent<Button>()!;
+        int presses = 0;
+        button.OnClick.AddListener(() => presses++);
+        game.View.DisableStartBtn();
+        game.Click("HomePage/StartBtn");
+        Assert.Equal(0, presses);
+        game.View.ActiveStartBtn();
+        game.Click("HomePage/StartBtn");
+        Assert.Equal(1, presses);
+    }
+
+    [Fact]
+    public void HomePage_InChinese_ShowsTheManualButtonsChineseLettering()
+    {
+        using var english = new HomeGame();
+        Assert.Equal("ui/manualBtn", english.Ui("HomePage/ManualBtn").GetComponent<Image>()!.Sprite!.Name);
+        using var chinese = new HomeGame("zh-CN");
+        Assert.Equal("ui/manualBtn/zh", chinese.Ui("HomePage/ManualBtn").GetComponent<Image>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void Sprites_WithoutAWindow_AreNamedEntriesOnly()
+    {
+        using var game = new HomeGame();
+        var sprite = game.Ui("HomePage/StartBtn").GetComponent<Image>()!.Sprite!;
+        Assert.Equal(SpriteSourceKind.None, sprite.SourceKind);
+        Assert.Equal((240, 156), (sprite.Width, sprite.Height));
+        Assert.NotEqual(System.Numerics.Vector4.Zero, sprite.Border);
+        Assert.All(game.View.popUpBgArray, s => Assert.Equal(SpriteSourceKind.None, s.SourceKind));
+    }
+}
