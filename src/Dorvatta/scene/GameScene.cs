@@ -1,6 +1,7 @@
 using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
+using Dorvatta.Scene.Art;
 using Dorvatta.Ui;
 
 namespace Dorvatta.Scene;
@@ -20,6 +21,7 @@ public static class GameScene
     {
         PhysicsWorld.Install(runtime);
         UiSystem.For(runtime);
+        GameArt.Register(runtime);
 
         var game = runtime.CreateObject("GameManager");
         FieldContent.Build(game);
