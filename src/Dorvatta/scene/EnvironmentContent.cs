@@ -11,6 +11,18 @@ namespace Dorvatta.Scene;
 /// </summary>
 public static class EnvironmentContent
 {
+    /// <summary>Number of scenery sets: 0 meadow by day, 1 forest by night, 2 desert.</summary>
+    public const int SetCount = 3;
+
+    /// <summary>The ground picture of scenery set <paramref name="set"/>.</summary>
+    public static string GroundName(int set) => "scene/ground" + set;
+
+    /// <summary>The background trees of scenery set <paramref name="set"/>.</summary>
+    public static string TreesName(int set) => "scene/tree" + set;
+
+    /// <summary>The clouds of scenery set <paramref name="set"/>.</summary>
+    public static string CloudsName(int set) => "scene/cloud" + set;
+
     /// <summary>Builds the scenery and hands the screens manager its pictures of the three sets.</summary>
     public static GameObject Build(Runtime runtime)
     {
@@ -21,20 +33,21 @@ public static class EnvironmentContent
         ground.Transform.LocalPosition = SceneryLayout.GroundPosition;
         ground.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         ground.Transform.LocalScale = SceneryLayout.GroundScale;
-        Renderer(ground, Art("scenery/ground/0"), SceneryLayout.GroundOrder);
+        Renderer(ground, Art(GroundName(0)), SceneryLayout.GroundOrder);
 
         var trees = runtime.CreateObject("BackgroundTree", env);
         trees.Transform.LocalPosition = SceneryLayout.TreesPosition;
         trees.Transform.LocalScale = new Vector3(SceneryLayout.TreesScale);
-        Renderer(trees, Art("scenery/trees/0"), SceneryLayout.TreesOrder);
+        Renderer(trees, Art(TreesName(0)), SceneryLayout.TreesOrder);
+        SpriteTiles.Add(trees, SceneryLayout.TreeTiles);
 
         var clouds = runtime.CreateObject("Clouds", env);
         clouds.Transform.LocalPosition = SceneryLayout.CloudsPosition;
-        for (int s = 0; s < SceneryArt.SetCount; s++)
+        for (int s = 0; s < SetCount; s++)
         {
             var set = runtime.CreateObject("Clouds" + s, clouds);
             set.Transform.LocalScale = new Vector3(SceneryLayout.CloudsScale);
-            Renderer(set, Art("scenery/clouds/" + s), SceneryLayout.CloudsOrder);
+            Renderer(set, Art(CloudsName(s)), SceneryLayout.CloudsOrder);
             set.SetActive(s == 0);
         }
 
@@ -42,8 +55,8 @@ public static class EnvironmentContent
 
         if (ViewManager.InstanceIn(runtime) is { } view)
         {
-            view.groundSprites = [.. Enumerable.Range(0, SceneryArt.SetCount).Select(s => Art("scenery/ground/" + s))];
-            view.treeSprites = [.. Enumerable.Range(0, SceneryArt.SetCount).Select(s => Art("scenery/trees/" + s))];
+            view.groundSprites = [.. Enumerable.Range(0, SetCount).Select(s => Art(GroundName(s)))];
+            view.treeSprites = [.. Enumerable.Range(0, SetCount).Select(s => Art(TreesName(s)))];
         }
         return env;
     }

@@ -25,8 +25,8 @@ public static class InterfaceContent
 
         if (LanguageManager.InstanceIn(runtime) is { } language)
         {
-            language.manual = [Art("ui/manualBtn/zh")];
-            language.bag = [null, Art("board/bag/zh")];
+            language.manual = [Art(LetteredArt.ManualButton + "/zh")];
+            language.bag = [null, Art(LetteredArt.BagTargetChinese)];
         }
         return root;
     }

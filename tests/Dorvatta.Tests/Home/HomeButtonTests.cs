@@ -65,13 +65,18 @@ public class HomeButtonTests
     }
 
     [Fact]
-    public void Sprites_WithoutAWindow_AreNamedEntriesOnly()
+    public void Sprites_WithoutAWindow_AreNeverPainted()
     {
-        using var game = new HomeGame();
-        var sprite = game.Ui("HomePage/StartBtn").GetComponent<Image>()!.Sprite!;
-        Assert.Equal(SpriteSourceKind.None, sprite.SourceKind);
-        Assert.Equal((240, 156), (sprite.Width, sprite.Height));
-        Assert.NotEqual(System.Numerics.Vector4.Zero, sprite.Border);
-        Assert.All(game.View.popUpBgArray, s => Assert.Equal(SpriteSourceKind.None, s.SourceKind));
+        using var game = new HomeGame("zh-CN");
+        game.Home();
+        var sprites = new List<Sprite>();
+        foreach (var path in new[] { "HomePage/StartBtn", "HomePage/ManualBtn", "HomePage/CoinsPlace/bg", "PopUp" })
+            sprites.Add(game.Ui(path).GetComponent<Image>()!.Sprite!);
+        sprites.AddRange(game.View.popUpBgArray);
+        sprites.AddRange(game.View.groundSprites);
+        Assert.All(sprites, s => Assert.False(s.HasPixels, s.Name));
+        var start = sprites[0];
+        Assert.Equal((240, 156), (start.Width, start.Height));
+        Assert.NotEqual(System.Numerics.Vector4.Zero, start.Border);
     }
 }

@@ -36,8 +36,8 @@ public class SceneryTests
         game.Data.level = level;
         game.View.ChangeSceneImageSet(true);
         var (ground, trees, clouds, sky) = Scenery(game);
-        Assert.Equal("scenery/ground/" + set, ground);
-        Assert.Equal("scenery/trees/" + set, trees);
+        Assert.Equal("scene/ground" + set, ground);
+        Assert.Equal("scene/tree" + set, trees);
         Assert.Equal(set, clouds);
         Assert.Equal(set == 1 ? ViewManager.NightSky : ViewManager.DaySky, sky);
     }
@@ -51,7 +51,7 @@ public class SceneryTests
 
         game.Home(10);
         var night = Scenery(game);
-        Assert.Equal(("scenery/ground/1", 1), (night.ground, night.clouds));
+        Assert.Equal(("scene/ground1", 1), (night.ground, night.clouds));
         Assert.Equal(Color.FromBytes(48, 50, 67), night.sky);
 
         // Levels that are not a tenth (11, 21) leave the scenery as it is, whatever it shows.
@@ -64,7 +64,7 @@ public class SceneryTests
 
         game.Home(30);
         var day = Scenery(game);
-        Assert.Equal(("scenery/ground/0", 0), (day.ground, day.clouds));
+        Assert.Equal(("scene/ground0", 0), (day.ground, day.clouds));
         Assert.Equal(Color.FromBytes(228, 233, 245), day.sky);
     }
 
@@ -74,7 +74,7 @@ public class SceneryTests
         using var game = new HomeGame(save: "11,50,1,1\n");
         Assert.Equal(11, game.Data.level);
         var (ground, _, clouds, _) = Scenery(game);
-        Assert.Equal("scenery/ground/1", ground);
+        Assert.Equal("scene/ground1", ground);
         Assert.Equal(1, clouds);
     }
 }

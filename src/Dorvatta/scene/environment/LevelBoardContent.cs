@@ -4,39 +4,40 @@ using Dorvatta.Platform;
 namespace Dorvatta.Scene;
 
 /// <summary>
-/// The level board "LevelBoard" with its world canvas "Canvas": the plank (child 0), the level "LvlText" (child 1), a
-/// track of five spots (child 2) and the five markers (children 3 to 7). The track reads left to right through the
-/// levels ending in 8, 9, 0, 1 and 2: the marker of the level's spot is shown, with a crown on the tenth, where a new
-/// land begins. So child i stands on spot 7 − i.
+/// The level board "LevelBoard" with its world canvas "Canvas": the signboard (child 0), the level "LvlText" (child 1),
+/// a track of five spots (child 2) and the five markers (children 3 to 7), one lit at a time. The track reads left to
+/// right through the levels ending in 8, 9, 0, 1 and 2: two warnings as a tenth level nears, the skull on the tenth
+/// itself, then a flag and a star once it has been passed. So child i stands on spot 7 − i.
 /// </summary>
 internal static class LevelBoardContent
 {
-    private const float Spot = 64;
-    private const float TrackY = -14;
+    /// <summary>The canvas's size: the signboard's picture, posts included.</summary>
+    private static readonly Vector2 Size = new(380, 280);
+
+    private const float Spot = 60;
+    private const float TrackY = -2;
 
     public static void Build(GameObject env, Func<string, Sprite> art)
     {
         var runtime = env.Runtime;
         var board = runtime.CreateObject("LevelBoard", env);
         board.Transform.LocalPosition = SceneryLayout.LevelBoardPosition;
-        var canvas = UiFactory.CreateCanvas(runtime, "Canvas", worldSize: new Vector2(460, 300), parent: board);
+        var canvas = UiFactory.CreateCanvas(runtime, "Canvas", worldSize: Size, parent: board);
         var go = canvas.GameObject;
         go.Transform.LocalScale = new Vector3(SceneryLayout.LevelBoardScale);
-        go.Transform.LocalPosition = new Vector3(0, 300 * SceneryLayout.LevelBoardScale / 2, 0);
+        // The posts stand on the ground.
+        go.Transform.LocalPosition = new Vector3(0, Size.Y * SceneryLayout.LevelBoardScale / 2, 0);
 
-        UiFactory.CreateImage(go, "Board", new Vector2(0, 0), new Vector2(460, 260), art("scenery/levelBoard")).RaycastTarget = false;
-        UiFactory.CreateLabel(go, "LvlText", "", new Vector2(0, 56), new Vector2(390, 76), 64, Color.White).Wrap = false;
+        UiFactory.CreateImage(go, "Board", Vector2.Zero, Size, art("scene/levelBoard")).RaycastTarget = false;
+        UiFactory.CreateLabel(go, "LvlText", "", new Vector2(0, 64), new Vector2(300, 64), 56, Color.White).Wrap = false;
 
-        var track = UiFactory.CreateRect(go, "Track", new Vector2(0, TrackY), new Vector2(5 * Spot, 50)).GameObject;
+        var track = UiFactory.CreateRect(go, "Track", new Vector2(0, TrackY), new Vector2(5 * Spot, 40)).GameObject;
         for (int s = 0; s < 5; s++)
-            UiFactory.CreateImage(track, "Spot" + s, new Vector2((s - 2) * Spot, 0), new Vector2(34, 34), art("scenery/levelDot")).RaycastTarget = false;
+            UiFactory.CreateImage(track, "Spot" + s, new Vector2((s - 2) * Spot, 0), new Vector2(30, 30), art(LevelBoardArt.Spot)).RaycastTarget = false;
 
         for (int i = 3; i <= 7; i++)
         {
-            int spot = 7 - i;
-            bool crown = i == 5;
-            var marker = UiFactory.CreateImage(go, "Marker" + i, new Vector2((spot - 2) * Spot, TrackY + (crown ? 6 : 0)),
-                crown ? new Vector2(66, 56) : new Vector2(54, 54), art(crown ? "scenery/levelCrown" : "scenery/levelMarker"));
+            var marker = UiFactory.CreateImage(go, "Marker" + i, new Vector2((7 - i - 2) * Spot, TrackY), new Vector2(56, 56), art("scene/levelMarker" + i));
             marker.RaycastTarget = false;
             marker.GameObject.SetActive(false);
         }

@@ -13,21 +13,25 @@ internal static class SceneryLayout
     /// <summary>The ground's centre, a hair below the board so the slots lie on it.</summary>
     public static readonly Vector3 GroundPosition = new(-2, -0.02f, -1);
 
-    /// <summary>The ground's scale: its picture is 5.12 units square, so this makes it about 60 by 36 units.</summary>
-    public static readonly Vector3 GroundScale = new(11.7f, 7f, 1);
+    /// <summary>The ground's scale: its picture is 10.24 × 5.12 units, so this makes it about 60 by 36 units.</summary>
+    public static readonly Vector3 GroundScale = new(5.9f, 7f, 1);
     public const int GroundOrder = -100;
 
+    /// <summary>The trees' foot, behind the level board.</summary>
     public static readonly Vector3 TreesPosition = new(-2, 0, 12.5f);
-    public const float TreesScale = 1.7f;
+
+    /// <summary>The trees' scale: their band is 10.24 units wide, repeated <see cref="TreeTiles"/> times on each side.</summary>
+    public const float TreesScale = 1.8f;
+    public const int TreeTiles = 2;
     public const int TreesOrder = -80;
 
     public static readonly Vector3 CloudsPosition = new(-2, 9, 32);
-    public const float CloudsScale = 6f;
+    public const float CloudsScale = 4.5f;
     public const int CloudsOrder = -90;
 
     /// <summary>The level board: at the back of the field, in line with the camera at rest.</summary>
     public static readonly Vector3 LevelBoardPosition = new(-2.5f, 0, 10);
 
-    /// <summary>World units per canvas unit of the level board (its plank is 460 units wide).</summary>
-    public const float LevelBoardScale = 0.0135f;
+    /// <summary>World units per canvas unit of the level board (its picture is 380 units wide).</summary>
+    public const float LevelBoardScale = 0.013f;
 }

@@ -100,7 +100,7 @@ internal static class HomePageContent
     private static Button ManualButton(GameObject home, Func<string, Sprite> art, float side, float top)
     {
         var anchor = new Vector2(side, 1);
-        return UiFactory.CreateButton(home, "ManualBtn", new Vector2(Margin, -top), new Vector2(168, 196), art("ui/manualBtn"), null, null, 40, null, anchor);
+        return UiFactory.CreateButton(home, "ManualBtn", new Vector2(Margin, -top), new Vector2(168, 200), art(LetteredArt.ManualButton), null, null, 40, null, anchor);
     }
 
     private static void Bind(Button button, string name, Runtime runtime, Func<string, Sprite> art)

@@ -1,24 +1,23 @@
 using System.Numerics;
 using Dorvatta.Platform;
-using static Dorvatta.Scene.Ink;
+using Dorvatta.Scene.Art;
 
 namespace Dorvatta.Scene;
 
 /// <summary>The little swordsman who waits on the start button: his parts and his rig.</summary>
 internal static class StartFigureArt
 {
-    private static readonly Color Skin = Hex("#ffd3ac");
-    private static readonly Color Team = Hex("#3f8cff");
-    private static readonly Color TeamDark = Hex("#2457c8");
-    private static readonly Color Steel = Hex("#cfd8e6");
+    private static readonly PainterColor Skin = ArtPalette.Skin;
+    private static readonly PainterColor Team = ArtPalette.OwnTeam;
+    private static readonly PainterColor Steel = ArtPalette.Steel;
 
     public static IEnumerable<SpriteSpec> All()
     {
-        yield return new SpriteSpec("fig/leg", 28, 64, new Vector2(14, 8), default, p => Limb(p, Hex("#6d6a86"), Hex("#5b3b2c")));
-        yield return new SpriteSpec("fig/arm", 28, 60, new Vector2(14, 8), default, p => Limb(p, Team, Skin));
-        yield return new SpriteSpec("fig/body", 64, 76, new Vector2(32, 50), default, Body);
-        yield return new SpriteSpec("fig/head", 72, 72, new Vector2(36, 60), default, Head);
-        yield return new SpriteSpec("fig/sword", 24, 96, new Vector2(12, 86), default, Sword);
+        yield return new SpriteSpec("fig/leg", 28, 64, new Vector2(14, 8), default, (p, _) => Limb(p, ArtPalette.Trousers, ArtPalette.Boot));
+        yield return new SpriteSpec("fig/arm", 28, 60, new Vector2(14, 8), default, (p, _) => Limb(p, Team, Skin));
+        yield return new SpriteSpec("fig/body", 64, 76, new Vector2(32, 50), default, (p, _) => Body(p));
+        yield return new SpriteSpec("fig/head", 72, 72, new Vector2(36, 60), default, (p, _) => Head(p));
+        yield return new SpriteSpec("fig/sword", 24, 96, new Vector2(12, 86), default, (p, _) => Sword(p));
     }
 
     /// <summary>The rig, drawn with the parts above; <paramref name="sprite"/> looks a part up by name.</summary>
@@ -34,42 +33,33 @@ internal static class StartFigureArt
             ["weapon"] = [sprite("fig/sword")],
         }, 1.6f);
 
-    private static void Limb(PixelImage p, Color upper, Color end)
+    private static void Limb(Painter p, PainterColor upper, PainterColor end)
     {
-        p.FillRoundedRect(2, 2, 24, 60, 12, Outline);
-        p.FillRoundedRect(6, 5, 16, 40, 8, upper);
-        p.FillRoundedRect(6, 40, 16, 18, 8, end);
+        Art.Ink.Shape(p, new PainterPath().RoundRect(5, 4, 18, 56, 9), upper, line: 3.5f, shade: 0.6f, gloss: 0.3f);
+        Art.Ink.Shape(p, new PainterPath().RoundRect(5, 40, 18, 20, 9), end, line: 3.5f, shade: 0.6f, gloss: 0.3f);
     }
 
-    private static void Body(PixelImage p)
+    private static void Body(Painter p)
     {
-        p.FillRoundedRect(4, 4, 56, 68, 22, Outline);
-        p.FillRoundedRect(9, 9, 46, 58, 18, Team);
-        p.FillRoundedRect(9, 44, 46, 10, 4, Hex("#5b3b2c"));
-        p.FillCircle(32, 49, 5, Gold);
-        p.FillRoundedRect(14, 12, 16, 24, 8, TeamDark.Lighter(0.5f).WithAlpha(0.5f));
+        Art.Ink.Shape(p, new PainterPath().RoundRect(8, 8, 48, 60, 20), Team, line: 4, shade: 0.8f, gloss: 0.8f);
+        p.Fill(new PainterPath().RoundRect(9, 44, 46, 9, 3), ArtPalette.Leather);
+        Art.Ink.Shape(p, new PainterPath().Circle(32, 48, 5), ArtPalette.Gold, line: 2.5f, shade: 0.3f, gloss: 0.5f);
     }
 
-    private static void Head(PixelImage p)
+    private static void Head(Painter p)
     {
-        p.FillCircle(36, 38, 31, Outline);
-        p.FillCircle(36, 38, 26, Skin);
-        p.FillCircle(45, 40, 4, Outline);
-        p.FillCircle(50, 48, 5, Hex("#ff8f87").WithAlpha(0.6f));
-        // Helmet with a plume.
-        p.FillRoundedRect(6, 8, 60, 30, 15, Outline);
-        p.FillRoundedRect(11, 12, 50, 22, 11, Steel);
-        p.FillRoundedRect(11, 28, 50, 8, 4, Team);
-        p.FillEllipse(26, 6, 16, 8, Outline);
-        p.FillEllipse(26, 6, 12, 5, Hex("#ff625a"));
+        Art.Ink.Shape(p, new PainterPath().Circle(36, 40, 25), Skin, line: 4, shade: 0.7f, gloss: 0.4f);
+        p.Fill(new PainterPath().Circle(46, 42, 3.5f), ArtPalette.Eye);
+        p.Fill(new PainterPath().Circle(50, 50, 5), ArtPalette.Blush.Fade(0.6f));
+        Art.Ink.Shape(p, new PainterPath().RoundRect(10, 10, 52, 26, 13), Steel, line: 4, shade: 0.7f, gloss: 1f);
+        p.Fill(new PainterPath().RoundRect(11, 28, 50, 7, 3), Team);
+        Art.Ink.Shape(p, new PainterPath().Ellipse(26, 8, 13, 6), ArtPalette.EnemyTeamLight, line: 3, shade: 0.4f, gloss: 0.6f);
     }
 
-    private static void Sword(PixelImage p)
+    private static void Sword(Painter p)
     {
-        p.FillRoundedRect(6, 2, 12, 70, 5, Outline);
-        p.FillRoundedRect(9, 5, 6, 65, 3, Steel);
-        p.FillRoundedRect(0, 68, 24, 9, 4, Outline);
-        p.FillRoundedRect(3, 70, 18, 5, 2, Gold);
-        p.FillRoundedRect(8, 76, 8, 18, 3, Hex("#85522e"));
+        Art.Ink.Shape(p, new PainterPath().RoundRect(8, 4, 8, 66, 4), Steel, line: 3, shade: 0.5f, gloss: 1f);
+        Art.Ink.Shape(p, new PainterPath().RoundRect(2, 68, 20, 8, 3), ArtPalette.Gold, line: 3, shade: 0.4f, gloss: 0.5f);
+        Art.Ink.Shape(p, new PainterPath().RoundRect(9, 76, 6, 16, 3), ArtPalette.Wood, line: 3, shade: 0.4f, gloss: 0.2f);
     }
 }
