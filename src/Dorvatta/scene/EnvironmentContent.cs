@@ -34,6 +34,7 @@ public static class EnvironmentContent
         ground.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         ground.Transform.LocalScale = SceneryLayout.GroundScale;
         Renderer(ground, Art(GroundName(0)), SceneryLayout.GroundOrder);
+        SpriteTiles.Add(ground, SceneryLayout.GroundTiles.X, SceneryLayout.GroundTiles.Y);
 
         var trees = runtime.CreateObject("BackgroundTree", env);
         trees.Transform.LocalPosition = SceneryLayout.TreesPosition;

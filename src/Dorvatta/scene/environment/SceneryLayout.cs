@@ -13,8 +13,11 @@ internal static class SceneryLayout
     /// <summary>The ground's centre, a hair below the board so the slots lie on it.</summary>
     public static readonly Vector3 GroundPosition = new(-2, -0.02f, -1);
 
-    /// <summary>The ground's scale: its picture is 10.24 × 5.12 units, so this makes it about 60 by 36 units.</summary>
-    public static readonly Vector3 GroundScale = new(5.9f, 7f, 1);
+    /// <summary>The ground's scale: its picture is 10.24 × 5.12 units, so one tile is about 16 by 8 units.</summary>
+    public static readonly Vector3 GroundScale = new(1.6f, 1.6f, 1);
+
+    /// <summary>Ground tiles on each side across (x) and along the rows (z): 5 × 7 tiles, about 80 by 57 units.</summary>
+    public static readonly (int X, int Y) GroundTiles = (2, 3);
     public const int GroundOrder = -100;
 
     /// <summary>The trees' foot, behind the level board.</summary>

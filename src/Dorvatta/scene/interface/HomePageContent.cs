@@ -81,7 +81,7 @@ internal static class HomePageContent
         var place = UiFactory.CreateRect(home, "CoinsPlace", new Vector2(Margin + 10, -48), new Vector2(600, 110), new Vector2(0, 1)).GameObject;
         var bg = UiFactory.CreateImage(place, "bg", Vector2.Zero, new Vector2(284, 100), art("ui/coinsPlace"), null, left);
         UiFactory.CreateImage(place, "Coin", new Vector2(-6, 0), new Vector2(116, 116), art("icon/coin"), null, left);
-        UiFactory.CreateLabel(place, "Text", "0", new Vector2(118, 2), new Vector2(640, 100), 84, Color.White, TextAnchor.MiddleLeft, left).Wrap = false;
+        UiFactory.CreateLabel(place, "Text", "0", new Vector2(124, 2), new Vector2(640, 100), 84, Color.White, TextAnchor.MiddleLeft, left).Wrap = false;
         var plus = UiFactory.CreateButton(bg.GameObject, "Plus", new Vector2(-12, 0), new Vector2(76, 76), art("ui/button/round/green"), null, null, 40, null, new Vector2(1, 0.5f));
         UiFactory.CreateImage(plus.GameObject, "Icon", new Vector2(0, 4), new Vector2(46, 46), art("icon/plus"));
         plus.OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.ShopPopUp());
