@@ -79,4 +79,22 @@ public class HomeButtonTests
         Assert.Equal((240, 156), (start.Width, start.Height));
         Assert.NotEqual(System.Numerics.Vector4.Zero, start.Border);
     }
+
+    [Fact]
+    public void PlayScript_PressesTheHomePageByPath()
+    {
+        using var game = new HomeGame();
+        const string text = """
+            wait 0.2
+            expect @HomePage/ManualBtn/RedDot active
+            click @HomePage/ManualBtn
+            expect @HomePage/ManualBtn/RedDot inactive
+            key Escape
+            expect @HomePage active
+            expect @PopUpWindow inactive
+            """;
+        Assert.True(PlayScript.TryParse(text, "home.txt", out var script, out var error), error.ToString());
+        var result = game.Host.Play(script);
+        Assert.True(result.ExitCode == PlayScriptResult.Success, result.Message);
+    }
 }
