@@ -21,8 +21,5 @@ public static class FieldContent
 
         runtime.CreateObject("BattleGround", game);
         runtime.CreateObject("HighLight", game).SetActive(false);
-        var cam = runtime.CreateObject("Main Camera"); cam.Tag = "MainCamera";
-        cam.Transform.Position = new System.Numerics.Vector3(-2.5f, 21.2f, -10.65f); cam.Transform.EulerAngles = new System.Numerics.Vector3(58, 0, 0);
-        cam.AddComponent<Camera>().FieldOfView = 45;
     }
 }
