@@ -19,7 +19,8 @@ internal sealed class SpriteTiles : Component
         var tiling = go.AddComponent<SpriteTiles>();
         tiling.source = go.GetComponent<SpriteRenderer>();
         if (tiling.source?.Sprite is not { } sprite) return;
-        var size = sprite.WorldSize;
+        // A hair of overlap, so filtering at the edges never shows a seam between neighbours.
+        var size = sprite.WorldSize * 0.996f;
         for (int j = -acrossY; j <= acrossY; j++)
             for (int i = -acrossX; i <= acrossX; i++)
             {

@@ -28,12 +28,12 @@ internal static class LetteredArt
     // The round button and the book of the game's art, with the name on a ribbon across the bottom.
     private static void Manual(Painter p, SpriteLibrary library, string? chinese)
     {
-        SceneSprites.DrawSprite(p, library, "ui/button/round/purple", 84, 84);
-        SceneSprites.DrawSprite(p, library, "icon/manual", 84, 74, 0.8f);
-        var ribbon = new PainterPath().RoundRect(10, 146, 148, 46, 20);
+        SceneSprites.DrawSprite(p, library, "ui/button/round/purple", 84, 88);
+        SceneSprites.DrawSprite(p, library, "icon/manual", 84, 78, 0.8f);
+        var ribbon = new PainterPath().RoundRect(10, 148, 148, 46, 20);
         Art.Ink.Shape(p, ribbon, Ribbon, line: 4, shade: 0.6f, gloss: 0.8f);
-        if (chinese is null) StrokeFont.Lettering(p, "MANUAL", 84, 169, 22, 5, PainterColor.White, ArtPalette.Outline, 2.5f);
-        else Strokes(p, chinese, 84, 169, 30, 4.5f, 2.5f);
+        if (chinese is null) StrokeFont.Lettering(p, "MANUAL", 84, 171, 22, 5, PainterColor.White, ArtPalette.Outline, 2.5f);
+        else Strokes(p, chinese, 84, 171, 30, 4.5f, 2.5f);
     }
 
     private static void BagTarget(Painter p, SpriteLibrary library)
