@@ -93,6 +93,22 @@ public class DesktopConventionTests
         Assert.False(continued);
     }
 
+    [Fact]
+    public void Escape_OnAReveal_TakesTheSquad_NotTheReroll()
+    {
+        using var game = new HomeGame();
+        var reveal = game.Ui("SquadPopUp");
+        var panel = UiFactory.CreateRect(reveal, "Panel", System.Numerics.Vector2.Zero, new(800, 800)).GameObject;
+        var reroll = UiFactory.CreateButton(panel, "AdsBtn", new(0, -100), new(200, 100));
+        var take = UiFactory.CreateButton(panel, "ContinueBtn", new(0, -300), new(200, 100));
+        var pressed = new List<string>();
+        reroll.OnClick.AddListener(() => pressed.Add("reroll"));
+        take.OnClick.AddListener(() => pressed.Add("continue"));
+        reveal.SetActive(true);
+        Escape(game);
+        Assert.Equal(["continue"], pressed);
+    }
+
     [Theory]
     [InlineData("HomePage/ScrollView")]
     [InlineData("HomePage/ShopBtn")]
