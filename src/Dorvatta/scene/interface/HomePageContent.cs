@@ -46,16 +46,10 @@ internal static class HomePageContent
 
         BuildBuyButton(home, "AddSoldier", -1, art("ui/button/blue"), art("icon/addSoldier"), art, withFreeOffer: true)
             .OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.BuyASquad());
-        BuildBuyButton(home, "AddSlot", 1, art("ui/button/orange"), art("icon/addSlot"), art, withFreeOffer: false)
-            .OnClick.AddListener(() => AddOneSlot(runtime));
+        var addSlot = BuildBuyButton(home, "AddSlot", 1, art("ui/button/orange"), art("icon/addSlot"), art, withFreeOffer: false);
+        // To switch on with the board's slot purchase: addSlot.OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.AddOneSlot());
+        _ = addSlot;
         BuildStartButton(home, art).OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.StartFighting());
-    }
-
-    // The slot button buys one more slot on the board.
-    private static void AddOneSlot(Runtime runtime)
-    {
-        // Switch on once the board's slot purchase is in: GameManager.InstanceIn(runtime)?.AddOneSlot();
-        _ = runtime;
     }
 
     // Lies over the board: dragging it (or turning the wheel) pans the camera from one side of the field to the other.
@@ -70,7 +64,8 @@ internal static class HomePageContent
         content.SizeDelta = new Vector2(1500, 0);
         content.AnchoredPosition = Vector2.Zero;
         scroll.ScrollSensitivity = 150;
-        // Bind once the camera's home-page pan is in: scroll.OnValueChanged.AddListener(p => camera.ScrollView(p));
+        // To switch on with the camera's home-page pan:
+        // scroll.OnValueChanged.AddListener(p => Camera.FindMain(home.Runtime)?.GameObject.GetComponent<CameraController>()?.ScrollView(p));
         return scroll;
     }
 
