@@ -16,9 +16,6 @@ public sealed partial class GameManager
     /// <summary>Name of the upgrade effect's trigger.</summary>
     public const string UpgradeTrigger = "Upgrade";
 
-    /// <summary>Raised with the text key of every notice the board asks the screens to show (for the checks of refusals).</summary>
-    internal event Action<string>? NoticeAsked;
-
     private int[,] Cells => DataManager.InstanceIn(Runtime)?.armySlots ?? new int[SaveFile.BoardSize, SaveFile.BoardSize];
 
     /// <summary>True when at least <paramref name="num"/> cells hold an empty slot (with 0 or less: at least one).</summary>
@@ -208,7 +205,6 @@ public sealed partial class GameManager
     // A short notice in the player's language on the refusal background.
     private void ShowNotice(string key)
     {
-        NoticeAsked?.Invoke(key);
         var text = LanguageManager.InstanceIn(Runtime)?.GetLocalStr(key) ?? key;
         ViewManager.InstanceIn(Runtime)?.PopUpMessage(text, 2, 1);
     }

@@ -33,7 +33,8 @@ public static class GameScene
         runtime.CreateObject("VillageManager").AddComponent<VillageManager>();
         runtime.CreateObject("BagManager").AddComponent<BagManager>();
 
-        InterfaceContent.Build(runtime).AddComponent<ViewManager>();
+        var view = InterfaceContent.Build(runtime).AddComponent<ViewManager>();
+        InterfaceContent.Dress(view);
         EnvironmentContent.Build(runtime);
     }
 }

@@ -40,6 +40,9 @@ public sealed class CameraController : Component
         GameObject.GetComponent<Camera>()?.DOFieldOfView(defaultFov, ReturnTime).SetEase(Ease.OutQuart);
     }
 
+    /// <summary>The scroll view position (0 to 1) at which <see cref="ScrollView"/> leaves the camera at its rest x.</summary>
+    public float ScrollPositionAtRest => Math.Clamp(dirVector.X / 10f + 0.5f, 0f, 1f);
+
     /// <summary>
     /// Pans the camera with the home page's scroll view: <paramref name="moveDir"/>.x from 0 to 1 puts the camera from
     /// x −5 to x 5, height and depth kept. The rest position stays, so the next battle's end brings it back.

@@ -21,7 +21,6 @@ internal sealed class BoardGame
         DataDir = dataDir;
         Game = GameManager.Instance!;
         Data = DataManager.Instance!;
-        Game.NoticeAsked += Notices.Add;
     }
 
     public HeadlessHost Host { get; }
@@ -29,8 +28,12 @@ internal sealed class BoardGame
     public GameManager Game { get; }
     public DataManager Data { get; }
 
-    /// <summary>Keys of the notices the board asked for, in order.</summary>
-    public List<string> Notices { get; } = [];
+    /// <summary>The text of the floating notice while it is up (grown past a tenth of its size), else null.</summary>
+    public string? Notice()
+    {
+        var notice = Runtime.Find("/UICanvas/PopUp")!;
+        return notice.Transform.LocalScale.X > 0.1f ? notice.Find("Text")!.GetComponent<Label>()!.Text : null;
+    }
 
     public Runtime Runtime => Host.Runtime;
     public Camera Camera => Camera.FindMain(Runtime)!;

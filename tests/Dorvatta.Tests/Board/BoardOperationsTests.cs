@@ -35,18 +35,36 @@ public class BoardOperationsTests
         Assert.Equal(slot.Transform.Position, g.Game.slotPos[1, 0]);
         Assert.Equal(new Vector3(-2, 0, 0), g.Slot(0, 1).Transform.Position);
         Assert.Equal(-1, g.SavedBoard()[0, 1]);
-        Assert.Empty(g.Notices);
+        g.Host.RunSeconds(0.05f);
+        Assert.Null(g.Notice());
     }
 
     [Fact]
-    public void AddOneSlot_WithAllSlotsOpenAndNoCoins_SaysNoSpace()
+    public void AddSlotButton_BuysTheNextSlot_AndTheHomePageShowsTheNewBalance()
+    {
+        var g = Start(Cells((0, 0, 1)), coins: 100);
+        var button = g.Runtime.Find("/UICanvas/HomePage/AddSlot")!.GetComponent<RectTransform>()!;
+        var p = UiSystem.For(g.Runtime).ScreenCenterOf(button);
+        g.Host.Click(p.X, p.Y);
+        g.Host.RunFrames(2);
+        Assert.Equal(-1, g.Data.armySlots[1, 0]);
+        Assert.Equal(90, g.Data.coins);
+        Assert.True(g.Slot(1, 0).ActiveInHierarchy);
+        Assert.Equal("90", g.Runtime.Find("/UICanvas/HomePage/CoinsPlace/Text")!.GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
+    [InlineData("en-US", "No More Space!")]
+    [InlineData("zh-CN", "已达上限！")]
+    public void AddOneSlot_WithAllSlotsOpenAndNoCoins_SaysNoSpace(string language, string notice)
     {
         var all = new int[7, 7];
         for (int r = 0; r < 7; r++)
             for (int c = 0; c < 7; c++) all[r, c] = -1;
-        var g = Start(all, coins: 0);
+        var g = Start(all, coins: 0, language: language);
         g.Game.AddOneSlot();
-        Assert.Equal(["noSpace"], g.Notices);
+        g.Host.RunSeconds(0.1f);
+        Assert.Equal(notice, g.Notice());
         Assert.Equal(49, g.Data.slotNum);
     }
 
@@ -57,7 +75,8 @@ public class BoardOperationsTests
         var board = Copy(g.Data.armySlots);
         int slotObjects = g.Runtime.Find("/GameManager/SlotsHolder")!.Transform.ChildCount;
         g.Game.AddOneSlot();
-        Assert.Equal(["noCoins"], g.Notices);
+        g.Host.RunSeconds(0.1f);
+        Assert.Equal("Insufficient Coins!", g.Notice());
         Assert.Equal(9, g.Data.coins);
         Assert.Equal(board, g.Data.armySlots);
         Assert.Equal(1, g.Data.slotNum);

@@ -11,9 +11,10 @@ public class BoardWindowTests
 {
     private const string Squads = "/GameManager/BattleGround/";
 
-    // In the real window, as a player would: a move to an empty slot, a merge and a swap, each shot while held.
+    // In the real window, as a player would: a slot bought, a move to an empty slot, a merge, a swap and a drop into the
+    // bag, each shot while held.
     [DisplayFact]
-    public void Window_PlayScript_MovesMergesAndSwapsSquads_ShowingMarkersAndTheHighlight()
+    public void Window_PlayScript_BuysASlot_MovesMergesSwapsAndStoresSquads()
     {
         string dir = TestGame.NewDataDir();
         var board = BoardGame.Cells((0, 0, 6), (1, 0, 6), (2, 0, 1), (0, 1, 11), (3, 0, -1));
@@ -24,6 +25,9 @@ public class BoardWindowTests
         [
             "wait 0.5",
             $"shot {Out("before.png")}",
+            "click @HomePage/AddSlot",
+            "wait 0.3",
+            "expect @/GameManager/SlotsHolder/-1,4,0 active",
             $"press @{Squads}1,2,0",
             "wait 0.2",
             "move @/GameManager/SlotsHolder/-1,3,0 0.3",
@@ -49,6 +53,17 @@ public class BoardWindowTests
             $"shot {Out("swap.png")}",
             "release",
             "wait 0.3",
+            $"press @{Squads}11,0,0",
+            "wait 0.2",
+            "expect @/GameManager/SlotsHolder/-2,-1,-1 active",
+            "move @/GameManager/SlotsHolder/-2,-1,-1 0.3",
+            "wait 0.2",
+            $"expect @{Squads}11,0,0/Stars/Bag active",
+            "expect @/GameManager/HighLight inactive",
+            $"shot {Out("bag.png")}",
+            "release",
+            "wait 0.3",
+            "expect @/GameManager/SlotsHolder/-2,-1,-1 inactive",
             $"dump {Out("scene.txt")}",
         ]);
         Runtime? runtime = null;
@@ -63,15 +78,17 @@ public class BoardWindowTests
         var saved = SaveFile.SplitLines(TestGame.ReadSave(dir));
         var cells = new int[7, 7];
         for (int r = 0; r < 7; r++) SaveFile.ReadBoardRow(saved[r + 1], cells, r);
-        Assert.Equal(11, cells[0, 0]);
+        Assert.Equal(-1, cells[0, 0]);
         Assert.Equal(7, cells[0, 1]);
+        Assert.Equal(-1, cells[4, 0]);
+        Assert.Equal(["11"], SaveFile.ReadBag(saved[9]));
         Assert.Equal(-1, cells[1, 0]);
         Assert.Equal(-1, cells[2, 0]);
         Assert.Equal(1, cells[3, 0]);
 
         var dump = File.ReadAllLines(Out("scene.txt"));
         Assert.Contains(dump, l => l.StartsWith(Squads + "1,3,0 ", StringComparison.Ordinal) && l.Contains("pos=(-1.45, 0, 3)"));
-        Assert.Contains(dump, l => l.StartsWith(Squads + "11,0,0 ", StringComparison.Ordinal) && l.Contains("pos=(-1, 0, 0)"));
+        Assert.Contains(dump, l => l.StartsWith("/GameManager/SlotsHolder/-1,4,0 ", StringComparison.Ordinal) && l.Contains("pos=(-1.6, 0, 4)"));
         Assert.Contains(dump, l => l.StartsWith(Squads + "7,0,1 ", StringComparison.Ordinal) && l.Contains("pos=(-2, 0, 0)"));
 
         // The highlighted cell turns yellow in each shot: its edge is far yellower than before the drags.

@@ -7,12 +7,17 @@ namespace Dorvatta.Tests.Board;
 public class DragTests
 {
     [Fact]
-    public void Press_LiftsTheSquad_HighlightsItsSlot_AndShowsYes()
+    public void Press_LiftsTheSquad_HighlightsItsSlot_ShowsYes_AndOffersTheBag()
     {
         var g = Start(Cells((0, 0, 1), (1, 0, -1)));
         var squad = g.Squad(0, 0);
+        var scroll = g.Runtime.Find("/UICanvas/HomePage/ScrollView")!;
+        Assert.True(scroll.ActiveSelf);
+        Assert.False(g.BagTarget.ActiveSelf);
         float y = squad.Transform.Position.Y;
         g.Press(squad);
+        Assert.True(g.BagTarget.ActiveSelf);
+        Assert.False(scroll.ActiveSelf);
         g.Host.RunSeconds(0.2f);
         Assert.True(g.Game.squadSelected);
         Assert.Equal(y + Squad.LiftHeight, squad.Transform.Position.Y, 0.001);
@@ -68,7 +73,6 @@ public class DragTests
         var g = Start(Cells((0, 0, 3), (1, 0, 3)));
         var squad = g.Squad(0, 0);
         g.Press(squad);
-        ShowBagTargetWhileHeld(g);
         g.Host.RunSeconds(0.2f);
         g.MoveTo(g.BagTarget);
         Assert.Equal("Bag", ShownMarker(squad));
@@ -161,7 +165,6 @@ public class DragTests
         var g = Start(Cells((0, 0, 1), (1, 0, 33)));
         var squad = g.Squad(1, 0);
         g.Press(squad);
-        ShowBagTargetWhileHeld(g);
         g.Host.RunSeconds(0.2f);
         g.MoveTo(g.BagTarget);
         g.Release();
@@ -269,9 +272,29 @@ public class DragTests
         Assert.Equal(1, g.Data.armySlots[0, 0]);
     }
 
+    [Theory]
+    [InlineData("SettingPopUp")]
+    [InlineData("PopUpWindow")]
+    [InlineData("BagPopUp")]
+    public void Press_WhileAScreenCoversTheHomePage_DoesNothing(string screen)
+    {
+        var g = Start(Cells((0, 0, 1), (1, 0, 2)));
+        g.Runtime.Find("/UICanvas/" + screen)!.SetActive(true);
+        var squad = g.Squad(0, 0);
+        var at = squad.Transform.Position;
+        g.Press(squad);
+        g.Host.RunSeconds(0.2f);
+        Assert.False(g.Game.squadSelected);
+        Assert.Equal(at, squad.Transform.Position);
+        Assert.False(g.BagTarget.ActiveSelf);
+        Assert.Null(ShownMarker(squad));
+    }
+
     private static void AssertPutDown(BoardGame g, Dorvatta.Platform.GameObject squad)
     {
         var s = squad.GetComponent<Squad>()!;
+        Assert.False(g.BagTarget.ActiveSelf);
+        Assert.True(g.Runtime.Find("/UICanvas/HomePage/ScrollView")!.ActiveSelf);
         Assert.False(g.Game.squadSelected);
         Assert.False(s.IsSelected);
         Assert.True(s.PickBox!.Enabled);
@@ -279,7 +302,4 @@ public class DragTests
         Assert.False(g.HighLight.ActiveSelf);
         Assert.All(s.ChildrenList, c => Assert.True(c.Find("Shadow")!.ActiveSelf));
     }
-
-    // The screens show the bag drop target while a squad is held; until they do, the test shows it.
-    private static void ShowBagTargetWhileHeld(BoardGame g) => g.BagTarget.SetActive(true);
 }

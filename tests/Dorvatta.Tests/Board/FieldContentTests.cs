@@ -113,6 +113,15 @@ public class FieldContentTests
     }
 
     [Theory]
+    [InlineData("en-US", "field/bag")]
+    [InlineData("zh-CN", "board/bag/zh")]
+    public void BagTarget_CarriesTheLetteringOfThePlayersLanguage(string language, string picture)
+    {
+        var g = Start(Cells((0, 0, 1)), language: language);
+        Assert.Equal(picture, g.BagTarget.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
     [InlineData(1024, 640)]
@@ -174,6 +183,8 @@ public class FieldContentTests
         Assert.True(Vector3.Distance(rest, camera.Transform.Position) < 0.001f);
         Assert.Equal(camera.defaultFov, camera.GameObject.GetComponent<Camera>()!.FieldOfView, 0.01);
 
+        camera.ScrollView(new Vector2(camera.ScrollPositionAtRest, 0));
+        Assert.Equal(rest.X, camera.Transform.Position.X, 0.001);
         camera.ScrollView(new Vector2(1, 0.3f));
         Assert.Equal(new Vector3(5, rest.Y, rest.Z), camera.Transform.Position);
         Assert.Equal(rest, camera.dirVector);
