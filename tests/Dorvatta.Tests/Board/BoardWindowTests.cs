@@ -7,6 +7,11 @@ using Dorvatta.Tests.Progress;
 
 namespace Dorvatta.Tests.Board;
 
+/// <summary>Opens its own window, so it runs alone: two windows at once would share Raylib's one window state.</summary>
+[CollectionDefinition(nameof(BoardWindowTests), DisableParallelization = true)]
+public sealed class BoardWindowCollection;
+
+[Collection(nameof(BoardWindowTests))]
 public class BoardWindowTests
 {
     private const string Squads = "/GameManager/BattleGround/";
