@@ -76,7 +76,10 @@ public class LogoAndTitleTests
     [InlineData("zh-Hans-SG", 4, "title/cn/title", "title/cn/startBtn")]
     public void Title_PlaysItsFourStagesInOrderAndOnTime_InThePlayersLanguage(string language, int lan, string title, string button)
     {
-        using var t = new TitleTimeline(language).Run(7.5f);
+        using var t = new TitleTimeline(language);
+        var group = t.Ui("StartAnim").Transform;
+        var places = Enumerable.Range(2, 13).Append(1).Select(i => group.GetChild(i).GameObject.GetComponent<RectTransform>()!.AnchoredPosition).ToList();
+        t.Run(7.5f);
         float start = t.First(f => !f.Logo)!.Value - TitleTimeline.Frame;
         float? After(Func<OpeningFrame, bool> when) => t.First(f => !f.Logo && when(f)) - start;
 
@@ -99,6 +102,10 @@ public class LogoAndTitleTests
         Assert.Equal(t.First(f => f.TitleImage), t.First(f => f.StartButton));
         Assert.All(title0, f => Assert.False(f.AtHome));
 
+        // Every small ball and the lines slid out from the centre to their own places, which are not the centre.
+        Assert.Equal(places, Enumerable.Range(2, 13).Append(1).Select(i => group.GetChild(i).GameObject.GetComponent<RectTransform>()!.AnchoredPosition));
+        Assert.DoesNotContain(System.Numerics.Vector2.Zero, places.SkipLast(1));
+        Assert.Equal("lines", group.GetChild(1).GameObject.Name);
         Assert.Equal(title, t.Ui("StartAnim/Title").GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal(button, t.Ui("StartAnim/startBtn").GetComponent<Image>()!.Sprite!.Name);
     }
@@ -121,9 +128,13 @@ public class LogoAndTitleTests
             var p = UiSystem.For(t.Host.Runtime).ScreenCenterOf(t.Ui("StartAnim/startBtn").GetComponent<RectTransform>()!);
             t.Host.Click(p.X, p.Y);
         }
+        var ball = t.Ui("StartAnim/whiteBall").Transform;
+        Assert.True(t.Host.Runtime.Tweens.IsTweening(ball));
         t.Run(0.1f);
         Assert.False(t.Frames[^1].Title);
         Assert.True(t.Frames[^1].AtHome);
+        // The white ball's endless shake ends with the title.
+        Assert.False(t.Host.Runtime.Tweens.IsTweening(ball));
     }
 
     [Fact]
