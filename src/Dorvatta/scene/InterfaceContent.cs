@@ -21,7 +21,7 @@ public static class InterfaceContent
         ScreensContent.BuildPopUpScreens(root);
         MessageContent.BuildWindow(root, Art);
         MessageContent.BuildNotice(root, Art);
-        ScreensContent.BuildTitle(root);
+        TitleContent.Build(root, Art);
 
         if (LanguageManager.InstanceIn(runtime) is { } language)
         {
@@ -37,5 +37,6 @@ public static class InterfaceContent
         var runtime = view.Runtime;
         view.UICanvas = runtime.Find("/UICanvas");
         view.popUpBgArray = [.. Enumerable.Range(0, 4).Select(i => SceneSprites.Get(runtime, "ui/popup/bg" + i))];
+        TitleContent.Dress(view);
     }
 }
