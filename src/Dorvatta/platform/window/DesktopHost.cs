@@ -149,7 +149,8 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         var (width, height) = OpeningSize();
-        Raylib.InitWindow(width, height, options.Title);
+        using (X11Display.WaitUntilOpen())
+            Raylib.InitWindow(width, height, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         open = true;
@@ -184,6 +185,8 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
+            // Alt pressed and let go within one frame, before the Enter it came with, still counts.
+            if ((KeyboardKey)k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
             var key = (KeyboardKey)k switch
             {
                 KeyboardKey.Space => Key.Space,
