@@ -6,7 +6,7 @@ namespace Dorvatta.Platform;
 /// (<see cref="SoundClip.Voices"/>), at most <see cref="MaxVoices"/> voices sound at once and at most
 /// <see cref="MaxStartsPerFrame"/> start in a frame, and a new sound's volume is lowered so that the level bounds of
 /// everything sounding (effects and music) never add up past <see cref="Headroom"/>; a request that would be quieter
-/// than <see cref="MinVolume"/> of its volume is dropped. The settings value at <see cref="SwitchKey"/> switches it all
+/// than <see cref="MinVolume"/> of its volume is dropped, as is any further request for that sound in the same frame. The settings value at <see cref="SwitchKey"/> switches it all
 /// (0 off), read at every request and every frame.
 /// </summary>
 public sealed partial class AudioSystem : IFrameSystem
@@ -27,6 +27,7 @@ public sealed partial class AudioSystem : IFrameSystem
     private readonly ActiveVoice[] active = new ActiveVoice[VoiceLimit];
     private readonly RandomSource random = new(0x50D0);
     private double[] voiceEnds = new double[16 * SoundClip.MaxVoices];
+    private long[] noRoomFrame = new long[16];
     private int activeCount;
     private long frame = -1;
     private int maxVoices = 12;
@@ -124,6 +125,7 @@ public sealed partial class AudioSystem : IFrameSystem
             bounds.Add(bound);
             byName[clip.Name] = index;
             if (voiceEnds.Length < clips.Count * SoundClip.MaxVoices) Array.Resize(ref voiceEnds, voiceEnds.Length * 2);
+            if (noRoomFrame.Length < clips.Count) Array.Resize(ref noRoomFrame, noRoomFrame.Length * 2);
         }
         Device.Load(index, clip);
         return index;
@@ -157,10 +159,15 @@ public sealed partial class AudioSystem : IFrameSystem
                 break;
             }
         }
-        if (voice < 0 || !IsOn) return Drop();
+        // A sound that found no room is not weighed again in the same frame: a burst asks for the same sound hundreds of times.
+        if (voice < 0 || noRoomFrame[sound] == frame + 1 || !IsOn) return Drop();
         float pitch = clip.PitchJitter > 0f ? 1f + clip.PitchJitter * (2f * random.Value - 1f) : 1f;
         float gain = MathF.Min(Math.Min(volume, 1f), Room(sound, pitch, now));
-        if (gain < MinVolume * Math.Min(volume, 1f)) return Drop();
+        if (gain < MinVolume * Math.Min(volume, 1f))
+        {
+            noRoomFrame[sound] = frame + 1; // 0 stands for no frame
+            return Drop();
+        }
 
         Device.Play(sound, voice, gain, pitch);
         double end = now + clip.Seconds / pitch + VoiceMargin;
