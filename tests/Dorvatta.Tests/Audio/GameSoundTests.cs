@@ -114,13 +114,16 @@ public class GameSoundTests(ITestOutputHelper output)
         var runtime = host.Runtime;
         var audio = AudioSystem.Find(runtime)!;
         Sfx.PlayMusic(runtime);
-        // A 49 × 49 battle at its height: blows, arrows and coins every frame, blasts often, a charge at the start.
+        // A 49 × 49 battle at its height: blows, arrows, coins and blasts asked for every frame, and the riders' charge
+        // in the first second, when they set off.
         (SoundId Id, int PerFrame)[] burst = [(SoundId.SwordHit, 300), (SoundId.Arrow, 120), (SoundId.CoinDrop, 60), (SoundId.Blast, 15), (SoundId.Charge, 5)];
         int most = 0;
         for (int frame = 0; frame < 600; frame++)
         {
-            foreach (var (id, n) in burst)
-                for (int i = 0; i < n; i++) Sfx.Play(runtime, id);
+            // Soldiers ask in their own order, the kinds of request mixed.
+            for (int i = 0; i < 300; i++)
+                foreach (var (id, n) in burst)
+                    if (i < n && (id != SoundId.Charge || frame < 60)) Sfx.Play(runtime, id);
             Assert.InRange(audio.StartsThisFrame, 0, audio.MaxStartsPerFrame);
             most = Math.Max(most, audio.VoicesSounding);
             host.RunFrame();
@@ -141,10 +144,11 @@ public class GameSoundTests(ITestOutputHelper output)
         var mix = Mix(host, plays, 10.5f);
         float peak = mix.Max(MathF.Abs);
         output.WriteLine(FormattableString.Invariant(
-            $"{plays.Count} plays of {600 * burst.Sum(b => b.PerFrame)} requests in 10 s, at most {most} voices at once, mix peak {SoundFigures.Db(peak / 32767f):0.0} dBFS"));
+            $"{plays.Count} plays of about {600 * burst.Sum(b => b.PerFrame)} requests in 10 s, at most {most} voices at once, mix peak {SoundFigures.Db(peak / 32767f):0.0} dBFS"));
         Assert.True(peak < 32767f, $"the mix reaches {peak / 32767f:0.000} of full scale");
-        // Fifteen sounds a second and more, a few at a time: a busy battle, not a thin one.
-        Assert.True(plays.Count >= 150, $"only {plays.Count} plays: the battle would sound thin");
+        // Twenty sounds a second and more, a few at a time, every kind heard: a busy battle, not a thin one.
+        Assert.All(burst, b => Assert.Contains(plays, p => p.Sound == Sfx.NameOf(b.Id)));
+        Assert.True(plays.Count >= 200, $"only {plays.Count} plays: the battle would sound thin");
         output.WriteLine(string.Join(", ", plays.GroupBy(p => p.Sound).Select(g => $"{g.Key} {g.Count()}")));
     }
 
