@@ -54,6 +54,21 @@ public class GameSoundTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void SoundButton_SwitchingOff_IsSilent_SwitchingOn_IsHeard()
+    {
+        using var host = Launch();
+        var settings = host.Runtime.Services.Settings;
+        var toggle = host.Runtime.Find("/UICanvas/TestBtn")!.GetComponent<Button>()!;
+        toggle.OnClick.AddListener(() => settings.SetInt(Constant.soundKey, settings.GetInt(Constant.soundKey) == 0 ? 1 : 0));
+        Play(host, "click @TestBtn");
+        Assert.Equal(0, settings.GetInt(Constant.soundKey));
+        Assert.Empty(host.Audio.Plays);
+        Play(host, "click @TestBtn");
+        Assert.Equal(1, settings.GetInt(Constant.soundKey));
+        Assert.Equal("button", Assert.Single(host.Audio.Plays).Sound);
+    }
+
+    [Fact]
     public void EveryEvent_AsksForItsOwnSound()
     {
         using var host = Launch();
