@@ -1,10 +1,71 @@
+using System.Numerics;
 using Dorvatta.Platform;
+using Dorvatta.Ui;
 
 namespace Dorvatta.Scene;
 
-/// <summary>The scenery below "/Environment": ground, background trees, clouds and the level board.</summary>
+/// <summary>
+/// The scenery below "/Environment": the ground under the field, the band of trees behind it, the clouds of each
+/// scenery set (one child per set) and the level board standing at the back of the field. The screens manager switches
+/// the ground, the trees, the clouds and the sky every ten levels.
+/// </summary>
 public static class EnvironmentContent
 {
-    /// <summary>Builds the scenery.</summary>
-    public static GameObject Build(Runtime runtime) => runtime.CreateObject("Environment");
+    /// <summary>Number of scenery sets: 0 meadow by day, 1 forest by night, 2 desert.</summary>
+    public const int SetCount = 3;
+
+    /// <summary>The ground picture of scenery set <paramref name="set"/>.</summary>
+    public static string GroundName(int set) => "scene/ground" + set;
+
+    /// <summary>The background trees of scenery set <paramref name="set"/>.</summary>
+    public static string TreesName(int set) => "scene/tree" + set;
+
+    /// <summary>The clouds of scenery set <paramref name="set"/>.</summary>
+    public static string CloudsName(int set) => "scene/cloud" + set;
+
+    /// <summary>Builds the scenery and hands the screens manager its pictures of the three sets.</summary>
+    public static GameObject Build(Runtime runtime)
+    {
+        Sprite Art(string name) => SceneSprites.Get(runtime, name);
+        var env = runtime.CreateObject("Environment");
+
+        var ground = runtime.CreateObject("GroundSprite", env);
+        ground.Transform.LocalPosition = SceneryLayout.GroundPosition;
+        ground.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        ground.Transform.LocalScale = SceneryLayout.GroundScale;
+        Renderer(ground, Art(GroundName(0)), SceneryLayout.GroundOrder);
+        SpriteTiles.Add(ground, SceneryLayout.GroundTiles.X, SceneryLayout.GroundTiles.Y);
+
+        var trees = runtime.CreateObject("BackgroundTree", env);
+        trees.Transform.LocalPosition = SceneryLayout.TreesPosition;
+        trees.Transform.LocalScale = new Vector3(SceneryLayout.TreesScale);
+        Renderer(trees, Art(TreesName(0)), SceneryLayout.TreesOrder);
+        SpriteTiles.Add(trees, SceneryLayout.TreeTiles);
+
+        var clouds = runtime.CreateObject("Clouds", env);
+        clouds.Transform.LocalPosition = SceneryLayout.CloudsPosition;
+        for (int s = 0; s < SetCount; s++)
+        {
+            var set = runtime.CreateObject("Clouds" + s, clouds);
+            set.Transform.LocalScale = new Vector3(SceneryLayout.CloudsScale);
+            Renderer(set, Art(CloudsName(s)), SceneryLayout.CloudsOrder);
+            set.SetActive(s == 0);
+        }
+
+        LevelBoardContent.Build(env, Art);
+
+        if (ViewManager.InstanceIn(runtime) is { } view)
+        {
+            view.groundSprites = [.. Enumerable.Range(0, SetCount).Select(s => Art(GroundName(s)))];
+            view.treeSprites = [.. Enumerable.Range(0, SetCount).Select(s => Art(TreesName(s)))];
+        }
+        return env;
+    }
+
+    private static void Renderer(GameObject go, Sprite sprite, int order)
+    {
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.SortingOrder = order;
+    }
 }

@@ -1,6 +1,7 @@
 using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
+using Dorvatta.Scene.Art;
 using Dorvatta.Scene.Audio;
 using Dorvatta.Ui;
 
@@ -22,6 +23,7 @@ public static class GameScene
         PhysicsWorld.Install(runtime);
         UiSystem.For(runtime);
         SoundBank.Install(runtime);
+        GameArt.Register(runtime);
 
         var game = runtime.CreateObject("GameManager");
         FieldContent.Build(game);
@@ -33,7 +35,8 @@ public static class GameScene
         runtime.CreateObject("VillageManager").AddComponent<VillageManager>();
         runtime.CreateObject("BagManager").AddComponent<BagManager>();
 
-        InterfaceContent.Build(runtime).AddComponent<ViewManager>();
+        var view = InterfaceContent.Build(runtime).AddComponent<ViewManager>();
+        InterfaceContent.Dress(view);
         EnvironmentContent.Build(runtime);
     }
 }

@@ -1,14 +1,41 @@
 using Dorvatta.Platform;
+using Dorvatta.Ui;
 
 namespace Dorvatta.Scene;
 
-/// <summary>The user interface below the root canvas "/UICanvas": pages, pop-ups and their controls.</summary>
+/// <summary>
+/// The user interface below the root canvas "/UICanvas", in drawing order: the home page, the battle and finish
+/// pages, the pop-up screens, the modal layer of message boxes, the floating notice, and the title and logo on top.
+/// </summary>
 public static class InterfaceContent
 {
     /// <summary>Builds the root canvas and everything below it; returns the canvas's object, which carries the screens manager.</summary>
     public static GameObject Build(Runtime runtime)
     {
         var canvas = UiFactory.CreateCanvas(runtime, "UICanvas");
-        return canvas.GameObject;
+        var root = canvas.GameObject;
+        Sprite Art(string name) => SceneSprites.Get(runtime, name);
+
+        HomePageContent.Build(root, Art);
+        ScreensContent.BuildPages(root, Art);
+        ScreensContent.BuildPopUpScreens(root);
+        MessageContent.BuildWindow(root, Art);
+        MessageContent.BuildNotice(root, Art);
+        ScreensContent.BuildTitle(root);
+
+        if (LanguageManager.InstanceIn(runtime) is { } language)
+        {
+            language.manual = [Art(LetteredArt.ManualButton + "/zh")];
+            language.bag = [null, Art(LetteredArt.BagTargetChinese)];
+        }
+        return root;
+    }
+
+    /// <summary>Gives the screens manager the interface's pictures it swaps at run time.</summary>
+    public static void Dress(ViewManager view)
+    {
+        var runtime = view.Runtime;
+        view.UICanvas = runtime.Find("/UICanvas");
+        view.popUpBgArray = [.. Enumerable.Range(0, 4).Select(i => SceneSprites.Get(runtime, "ui/popup/bg" + i))];
     }
 }

@@ -1,11 +1,13 @@
+using Dorvatta.Platform;
+
 namespace Dorvatta.Ui;
 
-// What the device services ask of the screens. Empty until the settings pop-up and the message boxes are built.
+// What the device services ask of the screens.
 public sealed partial class ViewManager
 {
-    /// <summary>Draws the settings' vibration switch opaque for <paramref name="flag"/> 1 and half transparent otherwise.</summary>
-    public void RefreshVibrateBtn(int flag) { }
-
-    /// <summary>Shows the confirm box with <paramref name="text"/> on background <paramref name="bg"/>; its button runs <paramref name="action"/>, then closes it.</summary>
-    public void PopUpMessageCon(string text, int bg, Action action) { }
+    /// <summary>Draws the settings' vibration switch opaque for <paramref name="flag"/> 1 and half transparent otherwise, at once.</summary>
+    public void RefreshVibrateBtn(int flag)
+    {
+        if (Ui<Image>("SettingPopUp/Panel/Vibrate") is { } image) image.Alpha = flag == 1 ? 1f : 0.5f;
+    }
 }

@@ -1,37 +1,112 @@
 using Dorvatta.Core;
+using Dorvatta.Platform;
 
 namespace Dorvatta.Ui;
 
-/// <summary>The screens: pages, pop-ups, the manual and the title sequences below the root canvas.</summary>
+/// <summary>
+/// The screens: the three pages (home, battle, finish), the home page's numbers, the scenery of the level band, the
+/// message pop-ups and the other pop-ups over the home page. It lives on the root canvas "/UICanvas"; every path it
+/// looks up without a leading "/" is below that canvas.
+/// </summary>
 public sealed partial class ViewManager : Manager<ViewManager>
 {
-    /// <summary>Shows the logo screen and starts its animation.</summary>
-    public void ShowLogo() { }
+    /// <summary>The root of the user interface, "/UICanvas".</summary>
+    public GameObject? UICanvas;
 
-    /// <summary>Shows the scenery set of the current level.</summary>
-    public void ChangeSceneImageSet(bool init) { }
+    /// <summary>The page last shown: "Home", "Battle" or "Finish".</summary>
+    public string currentPage = "";
 
-    /// <summary>Opens the two-page tips.</summary>
-    public void PlayTips() { }
+    /// <summary>Frames of the logo animation.</summary>
+    public Sprite[] logoArray = [];
 
-    /// <summary>Shows the home page and refreshes its numbers.</summary>
-    public void HomePage() { }
+    /// <summary>Backgrounds of the message pop-ups, by background index (0 to 3; 3 is light and takes black text).</summary>
+    public Sprite[] popUpBgArray = [];
 
-    /// <summary>Makes the start button pressable.</summary>
-    public void ActiveStartBtn() { }
+    /// <summary>Ground picture of scenery set 0, 1 and 2.</summary>
+    public Sprite[] groundSprites = [];
 
-    /// <summary>Makes the start button wait ("preparing").</summary>
-    public void DisableStartBtn() { }
+    /// <summary>Background trees of scenery set 0, 1 and 2.</summary>
+    public Sprite[] treeSprites = [];
 
-    /// <summary>Hides the home page's scroll view and shows the bag drop target while a squad is held.</summary>
-    public void LockScrollView() { }
+    /// <summary>The title animation's white ball.</summary>
+    public Sprite[] whiteBallSprites = [];
 
-    /// <summary>Shows the home page's scroll view again and hides the bag drop target.</summary>
-    public void ReleaseScrollView() { }
+    /// <summary>The title animation's speech bubbles.</summary>
+    public Sprite[] whiteBallBubbleSprites = [];
 
-    /// <summary>True when the home page is up and no other screen or pop-up lies over it.</summary>
-    public bool IfAtHomePage() => true;
+    /// <summary>The title animation's Simplified Chinese title and button.</summary>
+    public Sprite[] startAnimSet = [];
 
-    /// <summary>Shows a short notice with text <paramref name="text"/> on background <paramref name="bg"/> (0 to 3).</summary>
-    public void PopUpMessage(string text, int bg, int size) { }
+    /// <summary>The manual's Simplified Chinese pictures.</summary>
+    public Sprite[] manualBoxCn = [];
+
+    /// <summary>A star count has been chosen in the open review box.</summary>
+    public bool rated;
+
+    /// <summary>Rerolls used in the open squad reveal.</summary>
+    public int reRollCount;
+
+    private float sceneMatch;
+    private Action? onResized;
+
+    /// <summary>Registration's own step: the canvas scaler rule, now and after every change of the window's shape.</summary>
+    protected override void OnCreated()
+    {
+        UICanvas ??= GameObject.GetComponent<Canvas>() is not null ? GameObject : Runtime.Find("/UICanvas");
+        if (Instance != this) return;
+        sceneMatch = UICanvas?.GetComponent<CanvasScaler>()?.MatchWidthOrHeight ?? 0f;
+        ApplyScalerRule();
+        // A phone keeps its shape; a desktop window does not, so the rule runs again on every resize.
+        onResized = ApplyScalerRule;
+        Runtime.Screen.Resized += onResized;
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnDestroy()
+    {
+        if (onResized is not null) Runtime.Screen.Resized -= onResized;
+        onResized = null;
+    }
+
+    /// <summary>True when the screen is at least as wide as it is tall (width divided by height, in whole numbers, above 0).</summary>
+#pragma warning disable IDE1006 // the check keeps its established lower-case name
+    public bool checkIfPad() => Runtime.Screen.Width / Runtime.Screen.Height > 0;
+#pragma warning restore IDE1006
+
+    // A wide screen follows its height, so the portrait layout keeps its height and gains room at the sides.
+    private void ApplyScalerRule()
+    {
+        var scaler = UICanvas?.GetComponent<CanvasScaler>();
+        if (scaler is null) return;
+        float match = checkIfPad() ? 1f : sceneMatch;
+        if (scaler.MatchWidthOrHeight == match) return;
+        scaler.MatchWidthOrHeight = match;
+        UiSystem.Find(Runtime)?.Layout();
+    }
+
+    /// <summary>Names of the screens and pop-ups that keep the player from picking up a squad while shown.</summary>
+    public static readonly string[] BlockingScreens =
+        ["SquadPopUp", "UnlockPopUp", "SettingPopUp", "ShopPopUp", "ManualPopUp", "Village", "BagPopUp", "TipsPopUp", "PopUpWindow", "StartAnim", "LogoPanel"];
+
+    /// <summary>True when the home page is shown and none of <see cref="BlockingScreens"/> is (by their own active flags).</summary>
+    public bool IfAtHomePage()
+    {
+        if (Ui("HomePage") is not { ActiveSelf: true }) return false;
+        foreach (var name in BlockingScreens)
+            if (Ui(name) is { ActiveSelf: true }) return false;
+        return true;
+    }
+
+    private GameObject? Ui(string path) => UICanvas?.Find(path);
+
+    private T? Ui<T>(string path) where T : class => Ui(path)?.GetComponent<T>();
+
+    private void SetActive(string path, bool value) => Ui(path)?.SetActive(value);
+
+    private void SetText(string path, string text)
+    {
+        if (Ui<Label>(path) is { } label) label.Text = text;
+    }
+
+    private string Text(string key) => LanguageManager.InstanceIn(Runtime)?.GetLocalStr(key) ?? LanguageManager.MissingText;
 }

@@ -54,6 +54,15 @@ public class GameSoundTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void HomePageButton_Pressed_AsksForTheClick()
+    {
+        using var host = Launch();
+        var result = Play(host, "wait 3", "click @HomePage/ManualBtn", "frames 1");
+        Assert.Equal(PlayScriptResult.Success, result.ExitCode);
+        Assert.Equal(["button"], host.Audio.Plays.Select(p => p.Sound));
+    }
+
+    [Fact]
     public void SoundButton_SwitchingOff_IsSilent_SwitchingOn_IsHeard()
     {
         using var host = Launch();

@@ -221,7 +221,7 @@ public class RedDotManagerTests
         tree.UpdateRedDot("collectCoin", true, 0, false);
         tree.UpdateRedDot("Swordsman1", false, 0, false);
         DataManager.Instance!.SaveData();
-        Assert.EndsWith("\nmanual,shareBtn,collectCoin,village,\n", TestGame.ReadSave(first.DataFolder));
+        Assert.EndsWith("\nmanual,shareBtn,village,collectCoin,\n", TestGame.ReadSave(first.DataFolder));
 
         var second = new HeadlessHost(TestGame.Options(dir));
         var button = second.Runtime.CreateObject("VillageBtn");
@@ -238,9 +238,12 @@ public class RedDotManagerTests
         Assert.True(Lit(restored, "village"));
         Assert.True(image.ActiveSelf);
         Assert.False(Lit(restored, "Swordsman1"));
+        // The home page's own village button registered later and now carries the badge's image.
+        var homeImage = second.Runtime.Find("/UICanvas/HomePage/VillageBtn/RedDot")!;
+        Assert.True(homeImage.ActiveSelf);
 
         restored.AddRedDotNode("collectCoin", "village", false, null);
         Assert.False(Lit(restored, "village"));
-        Assert.False(image.ActiveSelf);
+        Assert.False(homeImage.ActiveSelf);
     }
 }

@@ -31,6 +31,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Draw(Runtime runtime)
     {
+        if (FramesDrawn == 0) SpriteLibrary.For(runtime).PaintAll();
         Frame.Build(runtime);
         height = runtime.Screen.Height;
         Raylib.BeginDrawing();

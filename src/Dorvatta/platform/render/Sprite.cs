@@ -11,6 +11,35 @@ public enum SpriteSourceKind
     File,
     /// <summary>A <see cref="PixelImage"/> drawn by the game's own code.</summary>
     Image,
+    /// <summary>A picture the game's code paints the first time its pixels are needed (in the window, never headless).</summary>
+    Painted,
+}
+
+/// <summary>The source of a painted sprite: its painting runs once, on first use of the pixels; cuts share it.</summary>
+internal sealed class PaintedSource(int width, int height, Action<PixelImage> paint)
+{
+    private PixelImage? image;
+    private readonly Lock gate = new();
+
+    public bool IsPainted => Volatile.Read(ref image) is not null;
+
+    public PixelImage Image
+    {
+        get
+        {
+            if (Volatile.Read(ref image) is { } done) return done;
+            lock (gate)
+            {
+                if (image is null)
+                {
+                    var fresh = new PixelImage(width, height);
+                    paint(fresh);
+                    Volatile.Write(ref image, fresh);
+                }
+                return image;
+            }
+        }
+    }
 }
 
 /// <summary>
@@ -20,12 +49,16 @@ public enum SpriteSourceKind
 /// </summary>
 public sealed class Sprite
 {
-    private Sprite(string name, SpriteSourceKind kind, string? file, PixelImage? image, int width, int height)
+    private readonly PixelImage? image;
+    private readonly PaintedSource? painted;
+
+    private Sprite(string name, SpriteSourceKind kind, string? file, PixelImage? image, int width, int height, PaintedSource? painted = null)
     {
         Name = name;
         SourceKind = kind;
         File = file;
-        Image = image;
+        this.image = image;
+        this.painted = painted;
         Width = width;
         Height = height;
         Rect = new RectInt(0, 0, width, height);
@@ -40,8 +73,13 @@ public sealed class Sprite
     /// <summary>The image file, for <see cref="SpriteSourceKind.File"/>.</summary>
     public string? File { get; }
 
-    /// <summary>The drawn image, for <see cref="SpriteSourceKind.Image"/>.</summary>
-    public PixelImage? Image { get; }
+    /// <summary>The drawn image, for <see cref="SpriteSourceKind.Image"/>; for <see cref="SpriteSourceKind.Painted"/> it is painted on first use.</summary>
+    public PixelImage? Image => painted?.Image ?? image;
+
+    /// <summary>True when the pixels exist: always for a drawn image, after the first use for a painted sprite.</summary>
+    public bool HasPixels => painted?.IsPainted ?? image is not null;
+
+    internal PaintedSource? PaintedSource => painted;
 
     /// <summary>Width of the whole source image in pixels.</summary>
     public int Width { get; }
@@ -76,6 +114,14 @@ public sealed class Sprite
         new(name, SpriteSourceKind.Image, null, image, image.Width, image.Height);
 
     /// <summary>
+    /// A sprite of <paramref name="width"/> × <paramref name="height"/> pixels that <paramref name="paint"/> paints onto a
+    /// fresh transparent image the first time its pixels are needed. Headless runs never paint it.
+    /// </summary>
+    public static Sprite Painted(string name, int width, int height, Action<PixelImage> paint) =>
+        new(name, SpriteSourceKind.Painted, null, null, Math.Max(1, width), Math.Max(1, height),
+            new PaintedSource(Math.Max(1, width), Math.Max(1, height), paint));
+
+    /// <summary>
     /// A sprite over a PNG file. The size is read from the file's header; a missing or damaged file gives a
     /// 1 × 1 named entry (drawn white) rather than an error.
     /// </summary>
@@ -87,7 +133,7 @@ public sealed class Sprite
 
     /// <summary>A sprite showing part of this one's source (an atlas cut), with its own pivot, border and scale.</summary>
     public Sprite Cut(string name, RectInt rect, Vector2? pivot = null, Vector4 border = default, float? pixelsPerUnit = null) =>
-        new(name, SourceKind, File, Image, Width, Height)
+        new(name, SourceKind, File, image, Width, Height, painted)
         {
             Rect = rect,
             Pivot = pivot ?? new Vector2(0.5f, 0.5f),

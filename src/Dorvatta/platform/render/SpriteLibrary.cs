@@ -1,9 +1,30 @@
+using System.Numerics;
+
 namespace Dorvatta.Platform;
 
 /// <summary>Sprites by name: loaded from the game's image files or drawn by its code at start-up.</summary>
 public sealed class SpriteLibrary
 {
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+
+    /// <summary>The runtime's own library, where a game keeps its sprites; the window paints its painted sprites ahead of the first frame.</summary>
+    public static SpriteLibrary For(Runtime runtime) => PerRuntime<SpriteLibrary>.Get(runtime);
+
+    /// <summary>Paints every painted sprite that has no pixels yet, on several threads. The window calls it before its first frame.</summary>
+    public void PaintAll()
+    {
+        var pending = new List<PaintedSource>();
+        foreach (var s in sprites.Values)
+            if (s.PaintedSource is { IsPainted: false } p && !pending.Contains(p)) pending.Add(p);
+        Parallel.ForEach(pending, static p => _ = p.Image);
+    }
+
+    /// <summary>Adds a sprite that is painted on first use; see <see cref="Sprite.Painted"/>.</summary>
+    public Sprite AddPainted(string name, int width, int height, Action<PixelImage> paint, Vector2 pivot, Vector4 border = default, float pixelsPerUnit = 100f)
+    {
+        var s = Sprite.Painted(name, width, height, paint);
+        return Add(s.Cut(name, s.Rect, pivot, border, pixelsPerUnit));
+    }
 
     /// <summary>Number of sprites held.</summary>
     public int Count => sprites.Count;

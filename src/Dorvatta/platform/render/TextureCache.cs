@@ -14,6 +14,7 @@ internal sealed class TextureCache : IDisposable
         {
             SpriteSourceKind.File => sprite.File,
             SpriteSourceKind.Image => sprite.Image,
+            SpriteSourceKind.Painted => sprite.PaintedSource,
             _ => null,
         };
         if (key is null) return null;

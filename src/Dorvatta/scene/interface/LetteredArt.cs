@@ -1,0 +1,85 @@
+using System.Numerics;
+using Dorvatta.Platform;
+using Dorvatta.Scene.Art;
+
+namespace Dorvatta.Scene;
+
+/// <summary>
+/// The pictures that carry words, in English and in Chinese: the home page's manual button (the round button with the
+/// book, and its name on a ribbon) and the Chinese bag drop target (the board's bag with "背包" under it).
+/// </summary>
+internal static class LetteredArt
+{
+    /// <summary>Name of the manual button's picture; "/zh" is appended for its Chinese version.</summary>
+    public const string ManualButton = "ui/manualBtn";
+
+    /// <summary>Name of the bag drop target's Chinese picture.</summary>
+    public const string BagTargetChinese = "board/bag/zh";
+
+    private static readonly PainterColor Ribbon = PainterColor.Hex("#ff6a4d");
+
+    public static IEnumerable<SpriteSpec> All()
+    {
+        yield return new SpriteSpec(ManualButton, 168, 200, new Vector2(84, 100), default, (p, lib) => Manual(p, lib, null));
+        yield return new SpriteSpec(ManualButton + "/zh", 168, 200, new Vector2(84, 100), default, (p, lib) => Manual(p, lib, "手册"));
+        yield return new SpriteSpec(BagTargetChinese, 184, 184, new Vector2(92, 92), default, BagTarget);
+    }
+
+    // The round button and the book of the game's art, with the name on a ribbon across the bottom.
+    private static void Manual(Painter p, SpriteLibrary library, string? chinese)
+    {
+        SceneSprites.DrawSprite(p, library, "ui/button/round/purple", 84, 88);
+        SceneSprites.DrawSprite(p, library, "icon/manual", 84, 78, 0.8f);
+        var ribbon = new PainterPath().RoundRect(10, 148, 148, 46, 20);
+        Art.Ink.Shape(p, ribbon, Ribbon, line: 4, shade: 0.6f, gloss: 0.8f);
+        if (chinese is null) StrokeFont.Lettering(p, "MANUAL", 84, 171, 22, 5, PainterColor.White, ArtPalette.Outline, 2.5f);
+        else Strokes(p, chinese, 84, 171, 30, 4.5f, 2.5f);
+    }
+
+    private static void BagTarget(Painter p, SpriteLibrary library)
+    {
+        SceneSprites.DrawSprite(p, library, "board/bag", 92, 84, 0.9f);
+        var ribbon = new PainterPath().RoundRect(42, 136, 100, 42, 18);
+        Art.Ink.Shape(p, ribbon, PainterColor.Hex("#2457c8"), line: 4, shade: 0.6f, gloss: 0.8f);
+        Strokes(p, "背包", 92, 157, 28, 4.5f, 2.5f);
+    }
+
+    /// <summary>
+    /// Chinese words in the house lettering: each glyph's strokes in a 10 × 10 box (y down), drawn with round pens,
+    /// white over a dark outline, centred at (<paramref name="cx"/>, <paramref name="cy"/>), <paramref name="size"/> pixels tall.
+    /// </summary>
+    public static void Strokes(Painter p, string text, float cx, float cy, float size, float weight, float outline)
+    {
+        const float spacing = 0.22f;
+        float width = text.Length * size + (text.Length - 1) * size * spacing;
+        float x = cx - width / 2, y = cy - size / 2;
+        var path = new PainterPath();
+        foreach (char ch in text)
+        {
+            if (Glyphs.TryGetValue(ch, out var strokes))
+                foreach (var s in strokes)
+                {
+                    path.MoveTo(x + s[0] / 10f * size, y + s[1] / 10f * size);
+                    for (int i = 2; i + 1 < s.Length; i += 2) path.LineTo(x + s[i] / 10f * size, y + s[i + 1] / 10f * size);
+                }
+            x += size * (1 + spacing);
+        }
+        p.Stroke(path, ArtPalette.Outline, weight + outline * 2);
+        p.Stroke(path, PainterColor.White, weight);
+    }
+
+    /// <summary>Whether <paramref name="ch"/> has strokes.</summary>
+    public static bool HasGlyph(char ch) => Glyphs.ContainsKey(ch);
+
+    private static readonly Dictionary<char, float[][]> Glyphs = new()
+    {
+        ['手'] = [[7.8f, 0.4f, 2, 1.8f], [1.6f, 4, 8.4f, 4], [0.4f, 6.6f, 9.6f, 6.6f], [5, 1.6f, 5, 9.8f, 3.4f, 8.8f]],
+        ['册'] = [[1.6f, 1.2f, 1.6f, 8.4f, 0.6f, 10], [1.6f, 1.2f, 4.2f, 1.2f, 4.2f, 9.6f, 3.4f, 9], [5.8f, 1.2f, 5.8f, 10],
+            [5.8f, 1.2f, 8.6f, 1.2f, 8.6f, 9.6f, 7.8f, 9], [0, 5.4f, 10, 5.4f]],
+        ['背'] = [[3.8f, 0, 3.8f, 4.2f], [1, 1.8f, 3.8f, 1.8f], [0.4f, 4.6f, 3.8f, 3.6f], [6.2f, 0, 6.2f, 3.6f, 7, 4.3f, 9.6f, 4.3f],
+            [9, 0.8f, 6.2f, 2.3f], [2.6f, 5.6f, 2.6f, 9, 1.8f, 10], [2.6f, 5.6f, 7.4f, 5.6f, 7.4f, 9.8f, 6.6f, 9.3f],
+            [2.6f, 7.1f, 7.4f, 7.1f], [2.6f, 8.5f, 7.4f, 8.5f]],
+        ['包'] = [[3, 0, 0.8f, 3.4f], [2.2f, 1.8f, 9, 1.8f, 9, 7.4f, 8, 6.9f],
+            [2.6f, 3.8f, 7, 3.8f, 7, 6.2f, 2.6f, 6.2f, 2.6f, 9, 3.6f, 9.8f, 9.4f, 9.8f, 9.8f, 8.4f]],
+    };
+}

@@ -1,0 +1,33 @@
+namespace Dorvatta.Ui;
+
+// The screens that come with their own parts of the game. Their scene objects already stand, hidden, so
+// IfAtHomePage checks real objects; until their content arrives they open nothing.
+public sealed partial class ViewManager
+{
+    /// <summary>Shows the logo screen and starts its animation.</summary>
+    public void ShowLogo() { }
+
+    /// <summary>Opens the two-page tips.</summary>
+    public void PlayTips() { }
+
+    /// <summary>Announces that kind <paramref name="type"/> (0 to 8) can now be bought; nothing for kind 0.</summary>
+    public void UnlockASquad(int type) { }
+
+    /// <summary>Opens the manual; the home page's manual button calls it.</summary>
+    public void ManualPopUp() { }
+
+    /// <summary>Opens the shop; a home-page button calls it.</summary>
+    public void ShopPopUp() { }
+
+    /// <summary>Opens the settings; a home-page button calls it.</summary>
+    public void SettingPopUp() { }
+
+    /// <summary>Opens the bag; the home page's bag button calls it.</summary>
+    public void BagPopUp() { }
+
+    /// <summary>
+    /// Shows the village: the unlock panel while it is locked, else the village panel; <paramref name="refresh"/> false
+    /// plays the opening animation. The home page's village button calls it with false.
+    /// </summary>
+    public void OpenVillage(bool refresh) { }
+}

@@ -1,0 +1,37 @@
+using Dorvatta.Platform;
+using Dorvatta.Scene.Art;
+
+namespace Dorvatta.Tests.Scene.Art;
+
+public class ArtPreviewTests
+{
+    // The sheets stay in this folder after the run, to be looked at.
+    private static readonly string Folder = Path.Combine(Path.GetTempPath(), "dorvatta-art");
+
+    [Fact]
+    public void WriteSheets_WritesReadablePngsOfEveryGroupAndTheFigures()
+    {
+        var paths = ArtPreview.WriteSheets(Folder);
+        Assert.Contains(paths, p => p.EndsWith("figures.png", StringComparison.Ordinal));
+        Assert.Contains(paths, p => p.EndsWith("sheet-soldier-giant.png", StringComparison.Ordinal));
+        Assert.Contains(paths, p => p.EndsWith("mock-home1.png", StringComparison.Ordinal));
+        Assert.Contains(paths, p => p.EndsWith("FIGURES.md", StringComparison.Ordinal));
+        foreach (var path in paths.Where(p => p.EndsWith(".png", StringComparison.Ordinal)))
+        {
+            var image = PngReader.Decode(File.ReadAllBytes(path));
+            Assert.NotNull(image);
+            Assert.True(image.Value.width > 50 && image.Value.height > 50, path);
+        }
+    }
+
+    [Fact]
+    public void FigureTables_InTheSourceTree_MatchTheFigures()
+    {
+        // The assembly tables beside the art are written by ArtPreview; a figure changed without them fails here.
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Dorvatta.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        string file = Path.Combine(dir.FullName, "src", "Dorvatta", "scene", "art", "FIGURES.md");
+        Assert.Equal(ArtPreview.FigureTables().ReplaceLineEndings(), File.ReadAllText(file).ReplaceLineEndings());
+    }
+}
