@@ -61,11 +61,5 @@ public sealed partial class GameManager
     /// <summary>The host's report that the share text is on the clipboard: tells the player to paste it ("shareCopied").</summary>
     public void ShareCopied() => ViewManager.InstanceIn(Runtime)?.PopUpMessage(LocalText("shareCopied"), 2, 1);
 
-    /// <summary>
-    /// The host's report after a share; "shareRewards" pays the daily share reward. Empty here: the reward is paid by
-    /// the squad shop's and rewards' code, which fills this in.
-    /// </summary>
-    public void RewardsCallBack(string msg) { }
-
     private string LocalText(string key) => LanguageManager.InstanceIn(Runtime)?.GetLocalStr(key) ?? LanguageManager.MissingText;
 }

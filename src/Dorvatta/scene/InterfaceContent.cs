@@ -19,6 +19,9 @@ public static class InterfaceContent
         HomePageContent.Build(root, Art);
         ScreensContent.BuildPages(root, Art);
         ScreensContent.BuildPopUpScreens(root);
+        RevealContent.Build(root, Art);
+        MenuContent.Build(root, Art);
+        TipsContent.Build(root, Art);
         MessageContent.BuildWindow(root, Art);
         MessageContent.BuildNotice(root, Art);
         TitleContent.Build(root, Art);

@@ -57,7 +57,11 @@ public class GameSoundTests(ITestOutputHelper output)
     public void HomePageButton_Pressed_AsksForTheClick()
     {
         // A returning player: the title is behind them, and the script waits for the logo to go.
-        using var host = Launch(s => s.Settings.SetInt(Constant.startAnimKey, 1));
+        using var host = Launch(s =>
+        {
+            s.Settings.SetInt(Constant.startAnimKey, 1);
+            s.Settings.SetInt(Constant.tipsKey, 1);
+        });
         var result = Play(host, "wait 3", "click @HomePage/ManualBtn", "frames 1");
         Assert.Equal(PlayScriptResult.Success, result.ExitCode);
         Assert.Equal(["button"], host.Audio.Plays.Select(p => p.Sound));

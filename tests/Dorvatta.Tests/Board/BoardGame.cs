@@ -46,7 +46,7 @@ internal sealed class BoardGame
     {
         var options = TestGame.Options(language: language) with { Width = width, Height = height };
         TestGame.WriteSave(options.DataDir!, TestGame.SaveText(FormattableString.Invariant($"1,{coins},1,{Slots(board)}"), board, Tail));
-        TestGame.SeedSetting(options.DataDir!, Constant.startAnimKey, 1);
+        TestGame.SeedReturningPlayer(options.DataDir!);
         var host = TestGame.Launch(options, frames: 10);
         var logo = host.Runtime.Find("/UICanvas/LogoPanel");
         for (int i = 0; i < 300 && logo is { ActiveSelf: true }; i++) host.RunFrame();

@@ -25,7 +25,7 @@ public class BoardWindowTests
         string dir = TestGame.NewDataDir();
         var board = BoardGame.Cells((0, 0, 6), (1, 0, 6), (2, 0, 1), (0, 1, 11), (3, 0, -1));
         TestGame.WriteSave(dir, TestGame.SaveText("3,5000,3,5", board, BoardGame.Tail));
-        TestGame.SeedSetting(dir, Constant.startAnimKey, 1);
+        TestGame.SeedReturningPlayer(dir);
         string Out(string name) => Path.Combine(dir, name);
         string script = Out("drags.txt");
         File.WriteAllLines(script,

@@ -81,32 +81,29 @@ public class DesktopConventionTests
     public void Escape_OnAScreenWithACloseButton_PressesIt()
     {
         using var game = new HomeGame();
-        var shop = game.Ui("ShopPopUp");
-        var close = UiFactory.CreateButton(shop, "CloseBtn", System.Numerics.Vector2.Zero, new(100, 100));
-        var next = UiFactory.CreateButton(shop, "ContinueBtn", new(0, 200), new(100, 100));
-        bool closed = false, continued = false;
-        close.OnClick.AddListener(() => closed = true);
-        next.OnClick.AddListener(() => continued = true);
-        shop.SetActive(true);
-        Escape(game);
-        Assert.True(closed);
-        Assert.False(continued);
+        foreach (var (open, screen) in new (Action, string)[] { (game.View.ShopPopUp, "ShopPopUp"), (game.View.SettingPopUp, "SettingPopUp") })
+        {
+            open();
+            game.Host.RunSeconds(0.4f);
+            Escape(game);
+            Assert.False(game.Ui(screen).ActiveSelf, screen);
+            Assert.True(game.View.IfAtHomePage());
+        }
     }
 
     [Fact]
     public void Escape_OnAReveal_TakesTheSquad_NotTheReroll()
     {
         using var game = new HomeGame();
-        var reveal = game.Ui("SquadPopUp");
-        var panel = UiFactory.CreateRect(reveal, "Panel", System.Numerics.Vector2.Zero, new(800, 800)).GameObject;
-        var reroll = UiFactory.CreateButton(panel, "AdsBtn", new(0, -100), new(200, 100));
-        var take = UiFactory.CreateButton(panel, "ContinueBtn", new(0, -300), new(200, 100));
-        var pressed = new List<string>();
-        reroll.OnClick.AddListener(() => pressed.Add("reroll"));
-        take.OnClick.AddListener(() => pressed.Add("continue"));
-        reveal.SetActive(true);
+        game.Home(coins: 1000);
+        Dorvatta.Core.GameManager.Instance!.AddOneSlot();
+        game.View.ObtainASquad();
+        game.Host.RunSeconds(0.5f);
         Escape(game);
-        Assert.Equal(["continue"], pressed);
+        game.Host.RunSeconds(0.2f);
+        Assert.False(game.Ui("SquadPopUp").ActiveSelf);
+        Assert.Equal(0, game.View.reRollCount);
+        Assert.Equal(2, game.Data.armySlots.Cast<int>().Count(v => v > 0)); // the first launch's swordsmen and the revealed squad
     }
 
     [Theory]

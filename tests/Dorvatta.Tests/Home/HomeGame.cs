@@ -18,7 +18,7 @@ internal sealed class HomeGame : IDisposable
     {
         var options = TestGame.Options(dataDir, language) with { Width = width, Height = height };
         if (save is not null) TestGame.WriteSave(options.DataDir!, save);
-        if (waitForLogo) TestGame.SeedSetting(options.DataDir!, Dorvatta.Core.Constant.startAnimKey, 1);
+        if (waitForLogo) TestGame.SeedReturningPlayer(options.DataDir!);
         Host = TestGame.Launch(options);
         // The sky belongs to the main camera; a scene without one yet gets a plain camera so the sky can be read.
         if (Camera.FindMain(Runtime) is null)

@@ -78,6 +78,13 @@ internal static class TestGame
     public static void SeedSetting(string dataDir, string key, int value) =>
         File.AppendAllText(Path.Combine(dataDir, SettingsStore.FileName), FormattableString.Invariant($"\ni {key}={value}\n"));
 
+    /// <summary>Seeds the settings of a player who has launched before: the title played and the tips seen.</summary>
+    public static void SeedReturningPlayer(string dataDir)
+    {
+        SeedSetting(dataDir, Dorvatta.Core.Constant.startAnimKey, 1);
+        SeedSetting(dataDir, Dorvatta.Core.Constant.tipsKey, 1);
+    }
+
     public static byte[] ReadSaveBytes(string dataDir) => File.ReadAllBytes(Path.Combine(dataDir, SaveFile.FileName));
 
     /// <summary>The save file's text after its byte-order mark, which must be there.</summary>

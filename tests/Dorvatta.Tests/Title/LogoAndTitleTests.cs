@@ -20,7 +20,7 @@ public class LogoAndTitleTests
     private static TitleTimeline ReturningPlayer(string language = "en-US")
     {
         var dir = TestGame.NewDataDir();
-        TestGame.SeedSetting(dir, "startAnim", 1);
+        TestGame.SeedReturningPlayer(dir);
         return new TitleTimeline(language, dir);
     }
 
@@ -132,6 +132,13 @@ public class LogoAndTitleTests
         Assert.True(t.Host.Runtime.Tweens.IsTweening(ball));
         t.Run(0.1f);
         Assert.False(t.Frames[^1].Title);
+        // A first launch: the tips wait under the title; the player reads both pages, and then the home page is theirs.
+        Assert.True(t.Ui("TipsPopUp").ActiveSelf);
+        Assert.False(t.Frames[^1].AtHome);
+        t.Host.Key(Key.Escape);
+        t.Run(0.1f);
+        t.Host.Key(Key.Escape);
+        t.Run(0.1f);
         Assert.True(t.Frames[^1].AtHome);
         // The white ball's endless shake ends with the title.
         Assert.False(t.Host.Runtime.Tweens.IsTweening(ball));

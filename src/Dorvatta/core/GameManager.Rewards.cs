@@ -1,0 +1,163 @@
+using System.Collections;
+using System.Globalization;
+using Dorvatta.Platform;
+using Dorvatta.Progress;
+using Dorvatta.Ui;
+
+namespace Dorvatta.Core;
+
+// Getting squads and coins: one random squad (free once after every battle), the pack of three, the manual's
+// bonuses and the daily share reward. Every reward offer is granted directly, a moment after it is taken.
+public sealed partial class GameManager
+{
+    /// <summary>Reward type: one random squad, revealed.</summary>
+    public const string RandomSoldierReward = "randomSoldier";
+
+    /// <summary>Reward type: the battle's coins paid three times over.</summary>
+    public const string TrippleCoinsReward = "trippleCoins";
+
+    /// <summary>Reward type: a new squad for the open reveal.</summary>
+    public const string ReRollSquadReward = "reRollSquad";
+
+    /// <summary>Seconds the reward step waits before it grants its reward.</summary>
+    public const float RewardDelay = 0.03f;
+
+    /// <summary>Coins the daily share reward pays.</summary>
+    public const int ShareReward = 3000;
+
+    /// <summary>Coins a manual bonus pays per squad type number.</summary>
+    public const int ManualBonusPerType = 100;
+
+    /// <summary>
+    /// Buys one random squad: "noSlots" without an empty slot; while the free-squad offer is open it takes that offer
+    /// instead of coins; else it pays the squad price and opens the reveal, or shows "noCoins".
+    /// </summary>
+    public void BuyASquad()
+    {
+        var view = ViewManager.InstanceIn(Runtime);
+        if (!HasEmptySlot(1))
+        {
+            ShowNotice("noSlots");
+            return;
+        }
+        if (adsForSoldier)
+        {
+            adsForSoldier = false;
+            PlayRewardAdsFor(RandomSoldierReward);
+            view?.RefreshHomePageNum();
+            return;
+        }
+        var data = DataManager.InstanceIn(Runtime);
+        if (data is null) return;
+        double price = data.GetPriceForSoldier();
+        if (data.coins >= price)
+        {
+            data.coins -= price;
+            view?.ObtainASquad();
+        }
+        else ShowNotice("noCoins");
+    }
+
+    /// <summary>Starts the reward step for <paramref name="rewardType"/> and returns at once.</summary>
+    public void PlayRewardAdsFor(string rewardType) => StartCoroutine(IEAdsCallBack(rewardType));
+
+    /// <summary>The reward step: after a short wait, grants the reward named <paramref name="result"/>; an unknown name grants nothing.</summary>
+    public IEnumerator IEAdsCallBack(string result)
+    {
+        yield return Wait.Seconds(RewardDelay);
+        var view = ViewManager.InstanceIn(Runtime);
+        switch (result)
+        {
+            case RandomSoldierReward: view?.ObtainASquad(); break;
+            case ReRollSquadReward: view?.ReRollSquad(); break;
+        }
+    }
+
+    /// <summary>
+    /// Buys the pack of three squads of level <paramref name="lvl"/>: "noSlots" without three empty slots, "noCoins" when
+    /// short; else the price is paid and a confirmation places the squads when the player goes on.
+    /// </summary>
+    public void BuyThreeSquad(int lvl)
+    {
+        var view = ViewManager.InstanceIn(Runtime);
+        if (!HasEmptySlot(3))
+        {
+            ShowNotice("noSlots");
+            return;
+        }
+        var data = DataManager.InstanceIn(Runtime);
+        if (data is null) return;
+        double price = data.GetPriceForThreeSquads();
+        if (price <= data.coins)
+        {
+            data.coins -= price;
+            view?.PopUpMessageCon(LocalText("youGot") + " " + LocalText("normal") + " " + LocalText("pack") + "!", 2,
+                () => AddThreeSquadCo(lvl));
+            view?.HomePage();
+        }
+        else ShowNotice("noCoins");
+    }
+
+    /// <summary>Places three squads of level <paramref name="lvl"/> of random unlocked kinds; one without a free slot is skipped.</summary>
+    public void AddThreeSquadCo(int lvl)
+    {
+        var data = DataManager.InstanceIn(Runtime);
+        if (data is null) return;
+        for (int i = 0; i < 3; i++)
+        {
+            if (!HasEmptySlot(1)) continue;
+            data.starNum++;
+            AddOneSquad(lvl + data.GetRandomTypeOfSoldier() - 1);
+        }
+    }
+
+    /// <summary>Pays the manual's bonus of squad type <paramref name="type"/> (type × 100 coins) and marks it collected.</summary>
+    public void GetManualBonus(int type)
+    {
+        if (!Constant.IsSquadType(type)) return;
+        Runtime.Services.Settings.SetInt(Constant.ManualLvlKey(Constant.KindOf(type), Constant.LevelOf(type) - 1), 2);
+        int bonus = type * ManualBonusPerType;
+        ViewManager.InstanceIn(Runtime)?.PopUpMessageCon(CoinsText("youGot", bonus), 3, static () => { });
+        AddCoins(bonus);
+        RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(Constant.SquadTypeName(type), false, 0, false);
+        DataManager.InstanceIn(Runtime)?.SaveData();
+    }
+
+    /// <summary>Adds <paramref name="num"/> coins, saves and refreshes the home page's numbers.</summary>
+    public void AddCoins(double num)
+    {
+        var data = DataManager.InstanceIn(Runtime);
+        if (data is null) return;
+        data.AddCoins(num);
+        data.SaveData();
+        ViewManager.InstanceIn(Runtime)?.RefreshHomePageNum();
+    }
+
+    /// <summary>Shares the game: with today's reward still open, asks first and names the reward; else shares at once.</summary>
+    public void ShareGame()
+    {
+        if (SharePaidToday())
+        {
+            JavaManager.Share();
+            return;
+        }
+        ViewManager.InstanceIn(Runtime)?.PopUpMessageYesNo(CoinsText("shareText", ShareReward), 3, JavaManager.Share);
+    }
+
+    /// <summary>The host's report after a share: "shareRewards" pays the share reward once a day; anything else is ignored.</summary>
+    public void RewardsCallBack(string msg)
+    {
+        if (msg != JavaManager.ShareRewardsReport || SharePaidToday()) return;
+        ViewManager.InstanceIn(Runtime)?.PopUpMessageCon(CoinsText("youGot", ShareReward), 3, static () => { });
+        AddCoins(ShareReward);
+        RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(ShareBadgeKey, false, 0, false);
+        Runtime.Services.Settings.SetString(Constant.shareDateKey, Runtime.Services.Clock.TodayShortDate());
+    }
+
+    private bool SharePaidToday() =>
+        Runtime.Services.Settings.GetString(Constant.shareDateKey, "-1") == Runtime.Services.Clock.TodayShortDate();
+
+    // "<text> <coins> <Coins>!", as in "You got 700 Coins!".
+    private string CoinsText(string key, int coins) =>
+        LocalText(key) + " " + coins.ToString(CultureInfo.InvariantCulture) + " " + LocalText("coin") + "!";
+}

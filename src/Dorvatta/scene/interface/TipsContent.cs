@@ -1,0 +1,67 @@
+using System.Numerics;
+using Dorvatta.Platform;
+using Dorvatta.Scene.Field;
+using Dorvatta.Ui;
+using Dorvatta.Units;
+
+namespace Dorvatta.Scene;
+
+/// <summary>
+/// The two-page tips "TipsPopUp": page 1 "Panel" with a hand that drags one swordsman squad onto another, page 2
+/// "Panel2" with the dial and its best timing ("image", lettered, with a Chinese version).
+/// </summary>
+internal static class TipsContent
+{
+    /// <summary>Name of page 2's picture; "/zh" is appended for its Chinese version.</summary>
+    public const string GuidePicture = "ui/tips/guide";
+
+    // The squads are scaled 30 by the demonstration; their figures inside make up the rest of their size.
+    private const float FigureScale = 10f;
+
+    public static void Build(GameObject root, Func<string, Sprite> art)
+    {
+        var popUp = root.Find("TipsPopUp")!;
+        var runtime = popUp.Runtime;
+        UiFactory.CreateImage(popUp, "Scrim", Vector2.Zero, Vector2.Zero, null, Color.FromBytes(20, 16, 31, 150)).RectTransform.Stretch();
+
+        var page1 = Page(popUp, "Panel", art);
+        page1.Find("ContinueBtn")!.GetComponent<Button>()!.OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.NextTipsPage());
+        Squad(page1, "warrior2", new Vector2(96, -42), runtime);
+        var hand = UiFactory.CreateRect(page1, "hand", new Vector2(-150, -100), new Vector2(1, 1)).GameObject;
+        Squad(hand, "warrior1", new Vector2(-54, 58), runtime);
+        var point = UiFactory.CreateImage(hand, "point", new Vector2(-40, 40), new Vector2(110, 110), art("ui/tips/point"));
+        point.RaycastTarget = false;
+        point.Transform.LocalScale = Vector3.Zero;
+        UiFactory.CreateImage(hand, "handIcon", new Vector2(0, 0), new Vector2(130, 150), art("ui/tips/hand"), null).RaycastTarget = false;
+
+        var page2 = Page(popUp, "Panel2", art);
+        page2.Find("ContinueBtn")!.GetComponent<Button>()!.OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.CloseTips());
+        UiFactory.CreateImage(page2, "image", new Vector2(0, 0), new Vector2(560, 360), art(GuidePicture)).RaycastTarget = false;
+        page2.SetActive(false);
+    }
+
+    // A page: the title at the top, the body at the bottom above its button, room for the picture between.
+    private static GameObject Page(GameObject popUp, string name, Func<string, Sprite> art)
+    {
+        var page = PopUpKit.Panel(popUp, new Vector2(900, 1100), art, name, scrim: false);
+        PopUpKit.Headline(page, "Title", 420, 760, 100);
+        var body = UiFactory.CreateLabel(page, "Text", "", new Vector2(0, -270), new Vector2(780, 170), 58, PopUpKit.DarkText);
+        body.LineSpacing = 1.1f;
+        PopUpKit.TextButton(page, "ContinueBtn", new Vector2(0, -440), new Vector2(420, 150), art("ui/button/green"));
+        return page;
+    }
+
+    // A swordsman squad of the demonstration: one soldier in stand-by.
+    private static GameObject Squad(GameObject parent, string name, Vector2 at, Runtime runtime)
+    {
+        var squad = UiFactory.CreateRect(parent, name, at, new Vector2(1, 1)).GameObject;
+        squad.Transform.LocalScale = new Vector3(ViewManager.TipsSquadScale, ViewManager.TipsSquadScale, 1);
+        var figure = UiFactory.CreateRect(squad, "Bone", Vector2.Zero, new Vector2(1, 1)).GameObject;
+        figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1);
+        var armature = figure.AddComponent<Armature>();
+        armature.Definition = SoldierFigures.Build(runtime, 0);
+        SoldierSkins.Dress(armature, null, 1, false);
+        armature.Play("standby");
+        return squad;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Dorvatta.Core;
+using Dorvatta.Platform;
+using Dorvatta.Progress;
+
+namespace Dorvatta.Ui;
+
+// The squad reveal with its rerolls, and the announcement of a kind that can now be bought.
+public sealed partial class ViewManager
+{
+    /// <summary>Rerolls a reveal offers.</summary>
+    public const int MaxReRolls = 3;
+
+    /// <summary>Seconds a pop-up's panel takes to grow in.</summary>
+    public const float PanelScaleTime = 0.3f;
+
+    /// <summary>
+    /// Opens the reveal of a newly drawn squad: the reroll count starts again, the squad price rises, the kind is shown,
+    /// and continue places the squad. The home page refreshes at once (new price, the shop closed, the unlock check).
+    /// </summary>
+    public void ObtainASquad()
+    {
+        reRollCount = 0;
+        SetInteractable("SquadPopUp/Panel/AdsBtn", true);
+        var data = DataManager.InstanceIn(Runtime);
+        if (data is null) return;
+        data.starNum++;
+        int type = data.GetRandomTypeOfSoldier();
+        Child("SquadPopUp/Panel/Class", type / Constant.levelsPerKind)?.SetActive(true);
+        ListenToRevealContinue(type);
+        SetText("SquadPopUp/Panel/Text", Text("tada"));
+        SetText("SquadPopUp/Panel/ContinueBtn/Text", Text("continue"));
+        SetText("SquadPopUp/Panel/AdsBtn/Text", Text("reroll"));
+        ScaleInPopUp("SquadPopUp");
+        HomePage();
+    }
+
+    /// <summary>Draws the open reveal's squad again; after the third reroll the reroll button takes no more presses.</summary>
+    public void ReRollSquad()
+    {
+        reRollCount++;
+        if (reRollCount >= MaxReRolls) SetInteractable("SquadPopUp/Panel/AdsBtn", false);
+        var data = DataManager.InstanceIn(Runtime);
+        if (data is null) return;
+        int type = data.GetRandomTypeOfSoldier();
+        if (Ui("SquadPopUp/Panel/Class") is { } classes)
+            for (int i = 0; i < classes.Transform.ChildCount; i++)
+                classes.Transform.GetChild(i).GameObject.SetActive(i == type / Constant.levelsPerKind);
+        ListenToRevealContinue(type);
+        if (Ui("SquadPopUp/Panel") is { } panel)
+        {
+            panel.Transform.DOKill(true);
+            ScaleInPanel(panel);
+        }
+    }
+
+    /// <summary>Announces that kind <paramref name="type"/> (0 to 8) can now be bought; nothing for kind 0.</summary>
+    public void UnlockASquad(int type)
+    {
+        if (type == 0) return;
+        var picture = Child("UnlockPopUp/Panel/Class", type);
+        picture?.SetActive(true);
+        if (Ui<Button>("UnlockPopUp/Panel/ContinueBtn") is { } button)
+        {
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(() =>
+            {
+                picture?.SetActive(false);
+                SetActive("UnlockPopUp", false);
+            });
+        }
+        SetText("UnlockPopUp/Panel/Text", Text("unlock"));
+        SetText("UnlockPopUp/Panel/ContinueBtn/Text", Text("continue"));
+        ScaleInPopUp("UnlockPopUp");
+    }
+
+    // Continue places the drawn type, hides its picture and closes the reveal.
+    private void ListenToRevealContinue(int type)
+    {
+        if (Ui<Button>("SquadPopUp/Panel/ContinueBtn") is not { } button) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(() =>
+        {
+            GameManager.InstanceIn(Runtime)?.AddOneSquad(type);
+            Child("SquadPopUp/Panel/Class", type / Constant.levelsPerKind)?.SetActive(false);
+            SetActive("SquadPopUp", false);
+        });
+    }
+
+    /// <summary>Shows the pop-up at <paramref name="path"/> and grows its "Panel" in from nothing.</summary>
+    private void ScaleInPopUp(string path)
+    {
+        SetActive(path, true);
+        if (Ui(path + "/Panel") is { } panel) ScaleInPanel(panel);
+    }
+
+    // From scale 0 to the panel's own scale in 0.3 s, ease out-back.
+    private static void ScaleInPanel(GameObject panel) =>
+        panel.Transform.DOScale(Vector3.One, PanelScaleTime).From(0f).SetEase(Ease.OutBack);
+
+    // Child <paramref name="index"/> of the object at <paramref name="path"/>; null when there is no such child.
+    private GameObject? Child(string path, int index) =>
+        Ui(path) is { } parent && (uint)index < (uint)parent.Transform.ChildCount ? parent.Transform.GetChild(index).GameObject : null;
+
+    private void SetInteractable(string path, bool value)
+    {
+        if (Ui<Button>(path) is { } button) button.Interactable = value;
+    }
+}
