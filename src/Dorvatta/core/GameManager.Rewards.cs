@@ -111,11 +111,15 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Pays the manual's bonus of squad type <paramref name="type"/> (type × 100 coins) and marks it collected.</summary>
+    /// <summary>Pays the manual's bonus of squad type <paramref name="type"/> (type × 100 coins) once and marks it collected.</summary>
     public void GetManualBonus(int type)
     {
         if (!Constant.IsSquadType(type)) return;
-        Runtime.Services.Settings.SetInt(Constant.ManualLvlKey(Constant.KindOf(type), Constant.LevelOf(type) - 1), 2);
+        var settings = Runtime.Services.Settings;
+        var key = Constant.ManualLvlKey(Constant.KindOf(type), Constant.LevelOf(type) - 1);
+        // A second press on the same bonus (two in one frame) finds it collected and pays nothing.
+        if (settings.GetInt(key, 0) == 2) return;
+        settings.SetInt(key, 2);
         int bonus = type * ManualBonusPerType;
         ViewManager.InstanceIn(Runtime)?.PopUpMessageCon(CoinsText("youGot", bonus), 3, static () => { });
         AddCoins(bonus);

@@ -14,9 +14,9 @@ namespace Dorvatta.Tests.Home;
 internal sealed class HomeGame : IDisposable
 {
     public HomeGame(string language = "en-US", int width = 1080, int height = 1920, string? save = null, string? dataDir = null,
-        bool waitForLogo = true)
+        bool waitForLogo = true, DateTime? now = null)
     {
-        var options = TestGame.Options(dataDir, language) with { Width = width, Height = height };
+        var options = TestGame.Options(dataDir, language, now) with { Width = width, Height = height };
         if (save is not null) TestGame.WriteSave(options.DataDir!, save);
         if (waitForLogo) TestGame.SeedReturningPlayer(options.DataDir!);
         Host = TestGame.Launch(options);
