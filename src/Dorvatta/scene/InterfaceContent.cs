@@ -30,6 +30,7 @@ public static class InterfaceContent
         {
             language.manual = [Art(LetteredArt.ManualButton + "/zh")];
             language.bag = [null, Art(LetteredArt.BagTargetChinese)];
+            language.guide = [Art(TipsContent.GuidePicture + "/zh")];
         }
         return root;
     }

@@ -6,7 +6,8 @@ namespace Dorvatta.Scene;
 
 /// <summary>
 /// The pictures that carry words, in English and in Chinese: the home page's manual button (the round button with the
-/// book, and its name on a ribbon) and the Chinese bag drop target (the board's bag with "背包" under it).
+/// book, and its name on a ribbon), the Chinese bag drop target (the board's bag with "背包" under it) and the tips'
+/// picture of the dial with its arrow in the middle, "PERFECT!" ("会心一击") over it.
 /// </summary>
 internal static class LetteredArt
 {
@@ -23,6 +24,8 @@ internal static class LetteredArt
         yield return new SpriteSpec(ManualButton, 168, 200, new Vector2(84, 100), default, (p, lib) => Manual(p, lib, null));
         yield return new SpriteSpec(ManualButton + "/zh", 168, 200, new Vector2(84, 100), default, (p, lib) => Manual(p, lib, "手册"));
         yield return new SpriteSpec(BagTargetChinese, 184, 184, new Vector2(92, 92), default, BagTarget);
+        yield return new SpriteSpec(TipsContent.GuidePicture, 560, 360, new Vector2(280, 180), default, (p, lib) => Guide(p, lib, null));
+        yield return new SpriteSpec(TipsContent.GuidePicture + "/zh", 560, 360, new Vector2(280, 180), default, (p, lib) => Guide(p, lib, "会心一击"));
     }
 
     // The round button and the book of the game's art, with the name on a ribbon across the bottom.
@@ -42,6 +45,18 @@ internal static class LetteredArt
         var ribbon = new PainterPath().RoundRect(42, 136, 100, 42, 18);
         Art.Ink.Shape(p, ribbon, PainterColor.Hex("#2457c8"), line: 4, shade: 0.6f, gloss: 0.8f);
         Strokes(p, "背包", 92, 157, 28, 4.5f, 2.5f);
+    }
+
+    // The dial with the arrow straight up, where the press is strongest, and the word the game says for it.
+    private static void Guide(Painter p, SpriteLibrary library, string? chinese)
+    {
+        // The dial's pivot (its hub) lies 107 px below its centre, the arrow's 82 px below its own: both hubs at (280, 337).
+        SceneSprites.DrawSprite(p, library, "board/dial", 280, 230);
+        SceneSprites.DrawSprite(p, library, "board/dialArrow", 280, 255);
+        if (chinese is null) StrokeFont.Lettering(p, "PERFECT!", 280, 56, 64, 12, ArtPalette.Gold, ArtPalette.Outline, 5);
+        else Strokes(p, chinese, 280, 56, 68, 8, 4);
+        Art.Ink.Sparkle(p, 84, 50, 18, PainterColor.White);
+        Art.Ink.Sparkle(p, 478, 70, 14, PainterColor.White);
     }
 
     /// <summary>
@@ -79,6 +94,11 @@ internal static class LetteredArt
         ['背'] = [[3.8f, 0, 3.8f, 4.2f], [1, 1.8f, 3.8f, 1.8f], [0.4f, 4.6f, 3.8f, 3.6f], [6.2f, 0, 6.2f, 3.6f, 7, 4.3f, 9.6f, 4.3f],
             [9, 0.8f, 6.2f, 2.3f], [2.6f, 5.6f, 2.6f, 9, 1.8f, 10], [2.6f, 5.6f, 7.4f, 5.6f, 7.4f, 9.8f, 6.6f, 9.3f],
             [2.6f, 7.1f, 7.4f, 7.1f], [2.6f, 8.5f, 7.4f, 8.5f]],
+        ['会'] = [[5, 0.3f, 0.4f, 4.2f], [5, 0.3f, 9.6f, 4.2f], [3, 3.8f, 7, 3.8f], [1, 5.8f, 9, 5.8f],
+            [4.4f, 5.8f, 1.8f, 9.2f, 8.2f, 8.6f], [6.4f, 7.4f, 8.6f, 9.8f]],
+        ['心'] = [[1.4f, 4.8f, 0.4f, 8], [3, 3.2f, 3, 8.6f, 3.6f, 9.4f, 7.6f, 9.4f, 8.4f, 8], [4.6f, 2, 5.8f, 3.8f], [7.6f, 4, 9.4f, 7]],
+        ['一'] = [[0.6f, 5, 9.4f, 5]],
+        ['击'] = [[2, 2.2f, 8, 2.2f], [0.6f, 4.8f, 9.4f, 4.8f], [5, 0.3f, 5, 9.6f], [1.6f, 6.6f, 1.6f, 9.4f, 8.4f, 9.4f, 8.4f, 6.6f]],
         ['包'] = [[3, 0, 0.8f, 3.4f], [2.2f, 1.8f, 9, 1.8f, 9, 7.4f, 8, 6.9f],
             [2.6f, 3.8f, 7, 3.8f, 7, 6.2f, 2.6f, 6.2f, 2.6f, 9, 3.6f, 9.8f, 9.4f, 9.8f, 9.8f, 8.4f]],
     };

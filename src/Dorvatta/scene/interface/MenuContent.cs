@@ -22,18 +22,24 @@ internal static class MenuContent
     private static void BuildShop(GameObject popUp, Func<string, Sprite> art)
     {
         var runtime = popUp.Runtime;
-        var panel = PopUpKit.Panel(popUp, new Vector2(980, 1040), art);
-        var title = PopUpKit.Headline(panel, "Text", 400, 700, 100);
+        var panel = PopUpKit.Panel(popUp, new Vector2(980, 960), art);
+        var title = PopUpKit.Headline(panel, "Text", 360, 700, 100);
         // Shown in Chinese only: the shop's Latin name under its Chinese one.
         var second = UiFactory.CreateLabel(title.GameObject, "Text", "SHOP", new Vector2(0, -78), new Vector2(400, 50), 40, PopUpKit.DarkText);
         second.Wrap = false;
         second.GameObject.SetActive(false);
         PopUpKit.CloseButton(panel, popUp, art);
 
-        var scroll = UiFactory.CreateRect(panel, "ScrollView", new Vector2(0, -70), new Vector2(880, CardHeight + 40)).GameObject;
+        var scroll = UiFactory.CreateRect(panel, "ScrollView", new Vector2(0, -90), new Vector2(880, CardHeight + 40)).GameObject;
         var viewport = UiFactory.CreateScrollView(scroll, "Viewport", Vector2.Zero, new Vector2(880, CardHeight + 40), new Vector2(880, CardHeight + 40),
             horizontal: false, vertical: false);
-        var content = viewport.Content!.GameObject;
+        var rect = viewport.Content!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        var content = rect.GameObject;
 
         var free = Card(content, "card1", -220, art("ui/card/special"), art("ui/manual/box"));
         free.OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.BuyASquad());
@@ -48,7 +54,7 @@ internal static class MenuContent
     // A card: its heading on the coloured band, a picture, and two lines; the whole card is the button.
     private static Button Card(GameObject content, string name, float x, Sprite face, Sprite picture)
     {
-        var card = UiFactory.CreateButton(content, name, new Vector2(x + 440, -(CardHeight / 2 + 20)), new Vector2(CardWidth, CardHeight), face, null, null, 40, null, new Vector2(0, 1));
+        var card = UiFactory.CreateButton(content, name, new Vector2(x, 0), new Vector2(CardWidth, CardHeight), face);
         var go = card.GameObject;
         var heading = UiFactory.CreateLabel(go, "heading", "", new Vector2(0, 250), new Vector2(CardWidth - 40, 90), 48, Color.White);
         heading.Wrap = false;

@@ -16,7 +16,7 @@ internal static class TipsContent
     public const string GuidePicture = "ui/tips/guide";
 
     // The squads are scaled 30 by the demonstration; their figures inside make up the rest of their size.
-    private const float FigureScale = 10f;
+    private const float FigureScale = 16f;
 
     public static void Build(GameObject root, Func<string, Sprite> art)
     {
@@ -26,13 +26,19 @@ internal static class TipsContent
 
         var page1 = Page(popUp, "Panel", art);
         page1.Find("ContinueBtn")!.GetComponent<Button>()!.OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.NextTipsPage());
+        // The two slots the squads stand on, flat on the ground as on the board.
+        foreach (var x in new[] { -204f, 96f })
+        {
+            var slot = UiFactory.CreateImage(page1, "Slot", new Vector2(x, -42), new Vector2(240, 120), art("board/slot"));
+            slot.RaycastTarget = false;
+        }
         Squad(page1, "warrior2", new Vector2(96, -42), runtime);
         var hand = UiFactory.CreateRect(page1, "hand", new Vector2(-150, -100), new Vector2(1, 1)).GameObject;
         Squad(hand, "warrior1", new Vector2(-54, 58), runtime);
-        var point = UiFactory.CreateImage(hand, "point", new Vector2(-40, 40), new Vector2(110, 110), art("ui/tips/point"));
+        var point = UiFactory.CreateImage(hand, "point", new Vector2(-44, 52), new Vector2(110, 110), art("ui/tips/point"));
         point.RaycastTarget = false;
         point.Transform.LocalScale = Vector3.Zero;
-        UiFactory.CreateImage(hand, "handIcon", new Vector2(0, 0), new Vector2(130, 150), art("ui/tips/hand"), null).RaycastTarget = false;
+        UiFactory.CreateImage(hand, "handIcon", new Vector2(-20, -12), new Vector2(130, 150), art("ui/tips/hand"), null).RaycastTarget = false;
 
         var page2 = Page(popUp, "Panel2", art);
         page2.Find("ContinueBtn")!.GetComponent<Button>()!.OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.CloseTips());
