@@ -69,14 +69,15 @@ public class MenuScreenTests
     [Theory]
     [InlineData("en-US", false)]
     [InlineData("zh-CN", true)]
-    public void Shop_FreeCardTakesPressesOnlyWhileTheOfferIsOpen_SecondTitleOnlyInChinese(string language, bool secondTitle)
+    public void Shop_FreeCardTakesPressesOnlyWhileTheOfferIsOpen_ChineseShowsSecondTitleAndTipsPicture(string language, bool chinese)
     {
         using var game = new HomeGame(language);
+        Assert.Equal(chinese ? "ui/tips/guide/zh" : "ui/tips/guide", game.Ui("TipsPopUp/Panel2/image").GetComponent<Image>()!.Sprite!.Name);
         var card = game.Ui("ShopPopUp/Panel/ScrollView/Viewport/Content/card1").GetComponent<Button>()!;
         Game.adsForSoldier = true;
         game.View.ShopPopUp();
         Assert.True(card.Interactable);
-        Assert.Equal(secondTitle, game.Ui("ShopPopUp/Panel/Text/Text").ActiveSelf);
+        Assert.Equal(chinese, game.Ui("ShopPopUp/Panel/Text/Text").ActiveSelf);
         game.Click("ShopPopUp/Panel/CloseBtn");
         Game.adsForSoldier = false;
         game.View.ShopPopUp();

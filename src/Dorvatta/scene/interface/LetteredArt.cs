@@ -53,10 +53,10 @@ internal static class LetteredArt
         // The dial's pivot (its hub) lies 107 px below its centre, the arrow's 82 px below its own: both hubs at (280, 337).
         SceneSprites.DrawSprite(p, library, "board/dial", 280, 230);
         SceneSprites.DrawSprite(p, library, "board/dialArrow", 280, 255);
-        if (chinese is null) StrokeFont.Lettering(p, "PERFECT!", 280, 56, 64, 12, ArtPalette.Gold, ArtPalette.Outline, 5);
+        if (chinese is null) StrokeFont.Lettering(p, "PERFECT!", 280, 56, 56, 11, ArtPalette.Gold, ArtPalette.Outline, 5);
         else Strokes(p, chinese, 280, 56, 68, 8, 4);
-        Art.Ink.Sparkle(p, 84, 50, 18, PainterColor.White);
-        Art.Ink.Sparkle(p, 478, 70, 14, PainterColor.White);
+        Art.Ink.Sparkle(p, 26, 30, 16, PainterColor.White);
+        Art.Ink.Sparkle(p, 534, 40, 13, PainterColor.White);
     }
 
     /// <summary>
