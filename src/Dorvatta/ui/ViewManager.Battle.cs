@@ -86,7 +86,7 @@ public sealed partial class ViewManager
         if (wheel is null || wheel.Transform.ChildCount < 4) return;
         var strip = wheel.Transform.GetChild(0);
         strip.DOKill(false);
-        strip.LocalPosition = Vector3.Zero;
+        Place(strip.GameObject, Vector3.Zero);
         for (int i = strip.ChildCount - 1; i >= 1; i--) Runtime.Destroy(strip.GetChild(i).GameObject);
 
         int result = 0;
@@ -96,8 +96,8 @@ public sealed partial class ViewManager
             float y = i * CardPitch;
             int card = CardFor(random.Range(0, 101));
             var clone = Runtime.Instantiate(wheel.Transform.GetChild(card).GameObject, strip.GameObject);
-            clone.Transform.LocalPosition = new Vector3(0, y, 0);
             clone.SetActive(true);
+            Place(clone, new Vector3(0, y, 0));
             if (y == WinningCardY) result = card - 1;
         }
 
@@ -133,6 +133,14 @@ public sealed partial class ViewManager
         {
             if (GameManager.InstanceIn(Runtime) is { } game) game.battleIncome = value;
         }
+    }
+
+    // Cards and strip are placed through their rectangles too, so the next layout keeps the place.
+    private static void Place(GameObject go, Vector3 local)
+    {
+        go.Transform.LocalPosition = local;
+        if (go.GetComponent<RectTransform>() is { } rect && rect.AnchorMin == rect.AnchorMax && rect.AnchorMin == UiFactory.Center)
+            rect.AnchoredPosition = new Vector2(local.X, local.Y);
     }
 
     private void SetLocalX(string path, float x)
