@@ -43,7 +43,7 @@ internal static class FinishPageContent
 
         var ads = UiFactory.CreateButton(panel, "AdsBtn", new Vector2(0, -290), new Vector2(480, 170), art("ui/button/orange"));
         UiFactory.CreateImage(ads.GameObject, "Ad", new Vector2(-150, 8), new Vector2(96, 96), art("icon/ad")).RaycastTarget = false;
-        var triple = UiFactory.CreateLabel(ads.GameObject, "Text", "×3", new Vector2(10, 8), new Vector2(160, 100), 76, Color.White);
+        var triple = UiFactory.CreateLabel(ads.GameObject, "Text", "x3", new Vector2(10, 8), new Vector2(160, 100), 76, Color.White);
         triple.Wrap = false;
         UiFactory.CreateImage(ads.GameObject, "Coin", new Vector2(140, 8), new Vector2(96, 96), art("icon/coins")).RaycastTarget = false;
         ads.OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.PlayRewardAdsFor("trippleCoins"));
