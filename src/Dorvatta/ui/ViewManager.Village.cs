@@ -131,7 +131,7 @@ public sealed partial class ViewManager
         for (int i = 0; i < Constant.kindCount && i < content.Transform.ChildCount; i++)
         {
             var row = content.Transform.GetChild(i).GameObject;
-            if (settings.GetInt(Constant.manualTypeKey + i.ToString(inv), 0) == 0)
+            if (settings.GetInt(Constant.ManualTypeKey(i), 0) == 0)
             {
                 row.SetActive(false);
                 continue;
