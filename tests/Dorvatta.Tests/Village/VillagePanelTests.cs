@@ -1,3 +1,4 @@
+using Dorvatta.Platform;
 using Dorvatta.Progress;
 using Dorvatta.Ui;
 
@@ -170,5 +171,37 @@ public class VillagePanelTests
         s.Press(VillageScreen.Panel + "ContinueBtn");
         Assert.False(s.Shown("Village"));
         Assert.True(s.Game.View.IfAtHomePage());
+    }
+
+    [Fact]
+    public void PlayScript_UnlocksTheVillage_AndFindsThePowerUpsLocked()
+    {
+        using var s = new VillageScreen(coins: 10000);
+        const string text = """
+            click @HomePage/VillageBtn
+            wait 0.4
+            expect @Village/UnlockPanel active
+            click @Village/UnlockPanel/UnlockBtn
+            wait 0.4
+            expect @Village/UnlockPanel inactive
+            expect @Village/VillagePanel/LevelText text "Level 1"
+            expect @Village/VillagePanel/Bar/StoText text " / 3000"
+            expect @Village/VillagePanel/LvlupBtn/Cost text "103"
+            click @Village/VillagePanel/FeatureBtn
+            wait 0.4
+            expect @Village/FeaturePanel/PowerUp not-pressable
+            expect @Village/FeaturePanel/PowerUp/Lock active
+            key Escape
+            wait 0.2
+            expect @Village/FeaturePanel inactive
+            expect @Village active
+            key Escape
+            wait 0.2
+            expect @Village inactive
+            """;
+        Assert.True(PlayScript.TryParse(text, "village.txt", out var script, out var error), error.ToString());
+        var result = s.Game.Host.Play(script);
+        Assert.True(result.ExitCode == PlayScriptResult.Success, result.Message);
+        Assert.Equal(0, s.Coins);
     }
 }
