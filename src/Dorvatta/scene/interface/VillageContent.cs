@@ -185,21 +185,14 @@ internal static class VillageContent
         PriceLabel(button.GameObject, "Cost", "", new Vector2(40, 6), art);
     }
 
-    // A box of the village screen: the panel picture, a ribbon on top with its title, resting at full size.
+    // A box of the village screen: the panel picture and a ribbon on top with its title, hidden until opened.
     private static GameObject Panel(GameObject village, string name, Vector2 size, Func<string, Sprite> art, string title, string titleName = "Title")
     {
         var panel = UiFactory.CreateImage(village, name, new Vector2(0, -20), size, art("ui/panel")).GameObject;
-        var ribbon = UiFactory.CreateImage(panel, "Ribbon", new Vector2(0, size.Y / 2 - 10), new Vector2(700, 170), art("ui/header"));
-        ribbon.RaycastTarget = false;
-        var label = UiFactory.CreateLabel(ribbon.GameObject, titleName == "Title" ? "Title" : "Text", title, new Vector2(0, 12), new Vector2(560, 110), 70, Color.White);
-        label.Wrap = false;
-        if (titleName != "Title")
-        {
-            // The level on the ribbon is looked up by its own name below the panel.
-            label.GameObject.Name = titleName;
-            label.Transform.SetParent(panel.Transform, false);
-            label.RectTransform.AnchoredPosition = new Vector2(0, size.Y / 2 + 2);
-        }
+        var ribbonY = size.Y / 2 - 10;
+        UiFactory.CreateImage(panel, "Ribbon", new Vector2(0, ribbonY), new Vector2(700, 170), art("ui/header")).RaycastTarget = false;
+        // The village panel's level is looked up by its own name directly below the panel, so titles sit beside the ribbon.
+        UiFactory.CreateLabel(panel, titleName, title, new Vector2(0, ribbonY + 12), new Vector2(560, 110), 70, Color.White).Wrap = false;
         panel.SetActive(false);
         return panel;
     }
