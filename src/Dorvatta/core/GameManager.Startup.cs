@@ -56,24 +56,24 @@ public sealed partial class GameManager
     // One slot object for every cell that has a slot, empty or holding a squad, rows in the outer loop.
     private void MakeSlotObjects(int[,] board)
     {
+        for (int r = 0; r < board.GetLength(0); r++)
+            for (int c = 0; c < board.GetLength(1); c++)
+                if (board[r, c] != 0) MakeSlotObject(r, c);
+    }
+
+    // A slot object for cell (row, col) from the slot template under "SlotsHolder", at the cell's slot position.
+    private void MakeSlotObject(int row, int col)
+    {
         var template = squadPrefabs is { Transform.ChildCount: > 0 } ? squadPrefabs.Transform.GetChild(0).GameObject : null;
         var holder = GameObject.Find("SlotsHolder");
-        if (template is null || holder is null) return;
-        float y = template.Transform.Position.Y;
-        for (int r = 0; r < board.GetLength(0); r++)
-        {
-            for (int c = 0; c < board.GetLength(1); c++)
-            {
-                if (board[r, c] == 0) continue;
-                var slot = Runtime.Instantiate(template, holder);
-                slot.Transform.Position = SlotPosition(r, c, y);
-                slot.Name = SlotName(r, c);
-                slotPos[r, c] = slot.Transform.Position;
-                slot.SetActive(true);
-            }
-        }
+        if (template is null || holder is null || !OnBoard(row, col)) return;
+        var slot = Runtime.Instantiate(template, holder);
+        slot.Transform.Position = SlotPosition(row, col, template.Transform.Position.Y);
+        slot.Name = SlotName(row, col);
+        slotPos[row, col] = slot.Transform.Position;
+        slot.SetActive(true);
     }
 
     /// <summary>The name of the slot object of a cell: "-1,row,col".</summary>
-    public static string SlotName(int row, int col) => FormattableString.Invariant($"-1,{row},{col}");
+    public static string SlotName(int row, int col) => BoardName(SlotMark, row, col);
 }

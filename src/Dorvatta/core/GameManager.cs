@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dorvatta.Platform;
+using Dorvatta.Units;
 
 namespace Dorvatta.Core;
 
@@ -12,6 +13,9 @@ public sealed partial class GameManager : Manager<GameManager>
 {
     /// <summary>Frames per second the game asks for.</summary>
     public const int TargetFrameRate = 60;
+
+    /// <summary>The battle camera on the main camera.</summary>
+    public CameraController? gameCamera;
 
     /// <summary>The upgrade effect, with an animation trigger "Upgrade" on itself or a child.</summary>
     public GameObject? upgradeAnim;

@@ -1,25 +1,45 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
+using Dorvatta.Scene.Field;
 
 namespace Dorvatta.Scene;
 
-/// <summary>The field below the game-flow manager: the templates, the board's holder with the dial, the battle ground and the highlight.</summary>
+/// <summary>
+/// The field below the game-flow manager: "SquadPrefabs" (child 0 the slot template, child t the squad template of
+/// type t), "SlotsHolder" with the dial and the bag drop target, "BattleGround", "HighLight", the upgrade effect, the gold
+/// sign template, and the main camera at its rest pose.
+/// </summary>
 public static class FieldContent
 {
     /// <summary>Builds the field's objects below <paramref name="game"/>.</summary>
     public static void Build(GameObject game)
     {
         var runtime = game.Runtime;
+        if (runtime.Physics is PhysicsWorld world)
+            for (int layer = 0; layer < 32; layer++) world.SetLayerCollision(FieldLayout.PickLayer, layer, false);
+
         var prefabs = runtime.CreateObject("SquadPrefabs", game);
-        var slot = runtime.CreateObject("Slot", prefabs);
-        slot.SetActive(false);
+        BoardPieces.SlotTemplate(prefabs);
+        SquadTemplates.Build(prefabs);
 
         var holder = runtime.CreateObject("SlotsHolder", game);
-        var wheel = runtime.CreateObject("Wheel", holder);
-        var arrow = runtime.CreateObject("Arrow", wheel);
-        runtime.CreateObject("Point", arrow);
-        runtime.CreateObject("-2,-1,-1", holder);
+        BoardPieces.Dial(holder);
+        BoardPieces.BagTarget(holder);
 
         runtime.CreateObject("BattleGround", game);
-        runtime.CreateObject("HighLight", game).SetActive(false);
+        BoardPieces.HighLight(game);
+        BoardPieces.UpgradeEffect(game);
+        BoardPieces.GoldSign(game);
+        CameraRig.Build(runtime);
+    }
+
+    /// <summary>Hands the game-flow manager the field's pieces it holds: the camera, the upgrade effect and the gold sign template.</summary>
+    public static void Connect(GameManager manager)
+    {
+        var game = manager.GameObject;
+        manager.gameCamera = manager.Runtime.Find(CameraRig.Name)?.GetComponent<Units.CameraController>();
+        manager.upgradeAnim = game.Find("UpgradeEffect");
+        manager.goldPrefab = game.Find("GoldSign");
+        manager.adsForSoldier = false;
     }
 }

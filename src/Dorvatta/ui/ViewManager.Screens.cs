@@ -4,9 +4,6 @@ namespace Dorvatta.Ui;
 // IfAtHomePage checks real objects; until their content arrives they open nothing.
 public sealed partial class ViewManager
 {
-    /// <summary>Shows the logo screen and starts its animation.</summary>
-    public void ShowLogo() { }
-
     /// <summary>Opens the two-page tips.</summary>
     public void PlayTips() { }
 

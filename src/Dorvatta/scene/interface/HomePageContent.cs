@@ -46,9 +46,8 @@ internal static class HomePageContent
 
         BuildBuyButton(home, "AddSoldier", -1, art("ui/button/blue"), art("icon/addSoldier"), art, withFreeOffer: true)
             .OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.BuyASquad());
-        var addSlot = BuildBuyButton(home, "AddSlot", 1, art("ui/button/orange"), art("icon/addSlot"), art, withFreeOffer: false);
-        // To switch on with the board's slot purchase: addSlot.OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.AddOneSlot());
-        _ = addSlot;
+        BuildBuyButton(home, "AddSlot", 1, art("ui/button/orange"), art("icon/addSlot"), art, withFreeOffer: false)
+            .OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.AddOneSlot());
         BuildStartButton(home, art).OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.StartFighting());
     }
 

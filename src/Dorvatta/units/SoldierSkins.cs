@@ -1,0 +1,49 @@
+using Dorvatta.Core;
+using Dorvatta.Platform;
+
+namespace Dorvatta.Units;
+
+/// <summary>
+/// How a soldier is dressed for its squad type and side: the display index of the figure's skin slots. Heads tell the
+/// sides apart; weapons, shields and wings grow at levels 4 and 5; a giant has a head per level and side; bombers and
+/// mages change their hats at levels 4 and 5.
+/// </summary>
+public static class SoldierSkins
+{
+    /// <summary>Local x of a lancer's shadow for an own soldier (an enemy's is mirrored): under the figure, not its spear.</summary>
+    public const float LancerShadowX = -0.066f;
+
+    /// <summary>The display index of every skin slot for squad <paramref name="type"/>; empty for a number that is not a type.</summary>
+    public static IReadOnlyList<(string slot, int display)> Displays(int type, bool isEnemy)
+    {
+        if (!Constant.IsSquadType(type)) return [];
+        int level = Constant.LevelOf(type);
+        int grade = level == 5 ? 2 : level == 4 ? 1 : 0;
+        int side = isEnemy ? 1 : 0;
+        return Constant.KindOf(type) switch
+        {
+            0 => [("head", side), ("sword", grade)],
+            1 => [("head", side)],
+            2 => [("head", side), ("shield", grade)],
+            3 => [("head", side), ("spear1", grade)],
+            4 => [("head", isEnemy ? level + 4 : level - 1)],
+            5 or 6 => [("head", grade + (isEnemy ? 3 : 0))],
+            7 => [("head", side), ("wingl", grade), ("wingr", grade)],
+            _ => [("head", side), ("spear", grade)],
+        };
+    }
+
+    /// <summary>Dresses a soldier's figure, and moves a lancer's shadow under its body.</summary>
+    internal static void Dress(Armature? armature, GameObject? shadow, int type, bool isEnemy)
+    {
+        if (!Constant.IsSquadType(type)) return;
+        if (armature is not null)
+            foreach (var (slot, display) in Displays(type, isEnemy))
+                if (armature.GetSlot(slot) is { } s) s.DisplayIndex = display;
+        if (Constant.KindOf(type) == 3 && shadow is not null)
+        {
+            var p = shadow.Transform.LocalPosition;
+            shadow.Transform.LocalPosition = p with { X = isEnemy ? -LancerShadowX : LancerShadowX };
+        }
+    }
+}
