@@ -148,4 +148,19 @@ public class FinishPageTests
         game.Host.RunSeconds(ViewManager.RollTime + 0.1f);
         Assert.True(game.Ui("FinishPage/Panel/AdsBtn").ActiveSelf);
     }
+
+    [Fact]
+    public void Escape_OnTheFinishPage_WaitsForTheWheel_ThenContinues()
+    {
+        using var game = Finished(10, 1);
+        game.Host.RunSeconds(1);
+        game.Host.Key(Key.Escape);
+        game.Host.RunFrame();
+        Assert.Equal("Finish", game.View.currentPage);
+        game.Host.RunSeconds(ViewManager.RollTime);
+        game.Host.Key(Key.Escape);
+        game.Host.RunFrame();
+        Assert.Equal("Home", game.View.currentPage);
+        Assert.False(game.Ui("FinishPage").ActiveSelf);
+    }
 }
