@@ -16,8 +16,9 @@ internal static class ScreensContent
     public static void BuildPages(GameObject root, Func<string, Sprite> art)
     {
         Hidden(root, "BattlePage");
-        FinishPageContent.BuildCounter(root, art);
+        // The counter comes after the finish page, so the wheel's payout reads bright above its dimmed field.
         FinishPageContent.BuildFinishPage(root, art);
+        FinishPageContent.BuildCounter(root, art);
     }
 
     public static void BuildPopUpScreens(GameObject root)
