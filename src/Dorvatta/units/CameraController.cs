@@ -7,9 +7,8 @@ namespace Dorvatta.Units;
 
 /// <summary>
 /// The battle camera on the main camera. It keeps the rest pose it had when the scene started: soldiers read that rest
-/// position to turn their flat figures toward it, and the end of a battle glides the camera back to it. During a
-/// battle it drifts, once a frame, toward the middle of the fight and widens its view to the fight's spread. On the
-/// home page the scroll view pans it sideways.
+/// position to turn their flat figures toward it, and the end of a battle glides the camera back to it. On the home
+/// page the scroll view pans it sideways.
 /// </summary>
 public sealed class CameraController : Component
 {
@@ -28,12 +27,6 @@ public sealed class CameraController : Component
     /// <summary>The follow routine is running.</summary>
     public bool isFollowing;
 
-    /// <summary>Nearer than this (world units) to its target the following camera holds still.</summary>
-    public const float FollowDeadZone = 0.5f;
-
-    /// <summary>Narrowest and widest field of view (degrees) the spread of a fight asks for.</summary>
-    public const float MinFollowFov = 50f, MaxFollowFov = 100f;
-
     /// <summary>Takes the rest pose: the position and the field of view the camera starts with.</summary>
     protected internal override void Awake()
     {
@@ -42,83 +35,77 @@ public sealed class CameraController : Component
         isFollowing = false;
     }
 
-    /// <summary>Starts following the fight: one framing pass now and one at the end of every frame until <see cref="StopFollowing"/>.</summary>
+    /// <summary>Starts following the fight once per frame; a battle's start calls it.</summary>
     public void StartFollowing()
     {
         isFollowing = true;
         StartCoroutine(MoveToCenter());
     }
 
-    /// <summary>The follow routine: a framing pass, then a wait for the end of the frame, for ever.</summary>
+    /// <summary>Distance to the framing point within which the camera holds still.</summary>
+    public const float FollowDeadZone = 0.5f;
+
+    /// <summary>Narrowest and widest field of view while following, in degrees.</summary>
+    public const float MinFollowFov = 50f, MaxFollowFov = 100f;
+
+    /// <summary>
+    /// The follow routine, one pass per frame until <see cref="StopFollowing"/>: the camera drifts toward the middle of
+    /// the fight at its rest height and depth, and widens or narrows its view to the spread of the fight.
+    /// </summary>
     public IEnumerator MoveToCenter()
     {
         while (true)
         {
-            FollowPass();
+            if (GameManager.InstanceIn(Runtime) is { } game) FollowPass(game.soldierOnBattle, game.enemyOnBattle, Time.FrameDeltaTime);
             yield return Wait.EndOfFrame;
         }
     }
 
-    // The centre is the mean over every own soldier and at most own count + 2 enemies; the spread (in x and height,
-    // both from 0) leaves out the last of those enemies.
-    private void FollowPass()
+    /// <summary>
+    /// One pass of the follow over <paramref name="own"/> and <paramref name="enemies"/>, for a frame of
+    /// <paramref name="dt"/> seconds. The middle is the mean over every own soldier and the first own count + 2 enemies
+    /// at most; the spread runs over the enemies up to index own count and always includes 0.
+    /// </summary>
+    public void FollowPass(List<GameObject> own, List<GameObject> enemies, float dt)
     {
-        var game = GameManager.InstanceIn(Runtime);
-        float meanX = 0, meanZ = 0, minX = 0, maxX = 0, minY = 0, maxY = 0;
-        int count = 1;
-        if (game is not null)
+        float mx = 0, mz = 0, minX = 0, maxX = 0, minY = 0, maxY = 0;
+        int c = 1;
+        for (int i = 0; i < own.Count; i++)
         {
-            var own = game.soldierOnBattle;
-            for (int i = 0; i < own.Count; i++)
-            {
-                var p = own[i].Transform.Position;
-                Fold(p, ref meanX, ref meanZ, ref count);
-                Spread(p, ref minX, ref maxX, ref minY, ref maxY);
-            }
-            var enemies = game.enemyOnBattle;
-            for (int i = 0; i < enemies.Count; i++)
-            {
-                var p = enemies[i].Transform.Position;
-                meanX += (p.X - meanX) / count;
-                meanZ += (p.Z - meanZ) / count;
-                if (i > own.Count) break;
-                count++;
-                Spread(p, ref minX, ref maxX, ref minY, ref maxY);
-            }
+            var p = own[i].Transform.Position;
+            Fold(p);
+            Spread(p);
+        }
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var p = enemies[i].Transform.Position;
+            Fold(p);
+            if (i > own.Count) break;
+            Spread(p);
         }
 
-        float dt = Time.DeltaTime;
-        var target = new Vector3(meanX, dirVector.Y, meanZ + dirVector.Z);
+        var target = new Vector3(mx, dirVector.Y, mz + dirVector.Z);
         var at = Transform.Position;
         if (Vector3.Distance(at, target) >= FollowDeadZone) Transform.Position = at + (target - at) * dt;
-
         if (GameObject.GetComponent<Camera>() is { } camera)
         {
-            float wanted = Math.Clamp(MathF.Max(8f * (maxX - minX), 4f * (maxY - minY)), MinFollowFov, MaxFollowFov);
-            camera.FieldOfView += (wanted - camera.FieldOfView) * dt * 0.5f;
+            float h = Math.Clamp(MathF.Max(8 * (maxX - minX), 4 * (maxY - minY)), MinFollowFov, MaxFollowFov);
+            camera.FieldOfView += (h - camera.FieldOfView) * dt * 0.5f;
         }
-    }
 
-    private static void Fold(Vector3 p, ref float meanX, ref float meanZ, ref int count)
-    {
-        meanX += (p.X - meanX) / count;
-        meanZ += (p.Z - meanZ) / count;
-        count++;
-    }
-
-    private static void Spread(Vector3 p, ref float minX, ref float maxX, ref float minY, ref float maxY)
-    {
-        minX = MathF.Min(minX, p.X);
-        maxX = MathF.Max(maxX, p.X);
-        minY = MathF.Min(minY, p.Y);
-        maxY = MathF.Max(maxY, p.Y);
-    }
-
-    /// <summary>A short shake of the camera (0.2 s, strength 0.15, fading out); nothing while one is running.</summary>
-    public void ShakeCamera()
-    {
-        if (tweener.IsActive()) return;
-        tweener = Transform.DOShakePosition(0.2f, 0.15f, 30, 90f, false, true);
+        void Fold(Vector3 p)
+        {
+            mx += (p.X - mx) / c;
+            mz += (p.Z - mz) / c;
+            c++;
+        }
+        void Spread(Vector3 p)
+        {
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+        }
     }
 
     /// <summary>Ends the following and glides back to the rest position and field of view in 1 s; nothing when not following.</summary>
@@ -142,5 +129,12 @@ public sealed class CameraController : Component
     {
         var p = Transform.Position;
         Transform.Position = new Vector3((moveDir.X - 0.5f) * 10f, p.Y, p.Z);
+    }
+
+    /// <summary>A short shake of the camera (0.2 s, strength 0.15, fading out); nothing while one is running.</summary>
+    public void ShakeCamera()
+    {
+        if (tweener.IsActive()) return;
+        tweener = Transform.DOShakePosition(0.2f, 0.15f, 30, 90f, false, true);
     }
 }
