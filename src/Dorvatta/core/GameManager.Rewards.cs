@@ -68,6 +68,7 @@ public sealed partial class GameManager
         var view = ViewManager.InstanceIn(Runtime);
         switch (result)
         {
+            case TrippleCoinsReward: view?.TrippleCoins(); break;
             case RandomSoldierReward: view?.ObtainASquad(); break;
             case ReRollSquadReward: view?.ReRollSquad(); break;
         }

@@ -22,6 +22,7 @@ public static class InterfaceContent
         RevealContent.Build(root, Art);
         MenuContent.Build(root, Art);
         TipsContent.Build(root, Art);
+        VillageContent.Build(root.Find("Village")!, Art);
         MessageContent.BuildWindow(root, Art);
         MessageContent.BuildNotice(root, Art);
         TitleContent.Build(root, Art);
@@ -31,6 +32,7 @@ public static class InterfaceContent
             language.manual = [Art(LetteredArt.ManualButton + "/zh")];
             language.bag = [null, Art(LetteredArt.BagTargetChinese)];
             language.guide = [Art(TipsContent.GuidePicture + "/zh")];
+            language.winLose = [Art(FinishArt.Win + "/zh"), Art(FinishArt.Lose + "/zh")];
         }
         return root;
     }

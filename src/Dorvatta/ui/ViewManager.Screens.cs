@@ -9,10 +9,4 @@ public sealed partial class ViewManager
 
     /// <summary>Opens the bag; the home page's bag button calls it.</summary>
     public void BagPopUp() { }
-
-    /// <summary>
-    /// Shows the village: the unlock panel while it is locked, else the village panel; <paramref name="refresh"/> false
-    /// plays the opening animation. The home page's village button calls it with false.
-    /// </summary>
-    public void OpenVillage(bool refresh) { }
 }

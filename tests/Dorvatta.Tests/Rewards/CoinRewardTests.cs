@@ -25,6 +25,21 @@ public class CoinRewardTests
     }
 
     [Fact]
+    public void RewardStep_GrantsTheTripleCoinsAMomentAfterTheRequest_AndAnUnknownRewardNothing()
+    {
+        using var game = Start(emptySlots: 0, coins: 0);
+        Game.battleIncome = 100;
+        Game.PlayRewardAdsFor("somethingElse");
+        Game.PlayRewardAdsFor(GameManager.TrippleCoinsReward);
+        Assert.Equal(0, game.Data.coins); // not within the request
+        game.Host.RunFrame();
+        Assert.Equal(0, game.Data.coins); // 0.017 s: still waiting
+        game.Host.RunFrames(2);
+        Assert.Equal(200, game.Data.coins); // twice the shown total on top: the battle pays three times
+        Assert.Equal(300, Game.battleIncome);
+    }
+
+    [Fact]
     public void ShareReward_IsPaidOnceADay_AndAgainTheNextDay()
     {
         var evening = new DateTime(2026, 12, 23, 23, 59, 0);
