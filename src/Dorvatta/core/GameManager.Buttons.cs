@@ -1,12 +1,9 @@
 namespace Dorvatta.Core;
 
-// Operations the home page's buttons and pop-ups call that belong to later parts of the game flow: the battle start,
-// buying, sharing and rewards. Each is bound in the scene already and does nothing until its part arrives.
+// Operations the home page's buttons and pop-ups call that belong to later parts of the game flow: buying, sharing
+// and rewards. Each is bound in the scene already and does nothing until its part arrives.
 public sealed partial class GameManager
 {
-    /// <summary>Starts the battle; the home page's start button calls it.</summary>
-    public void StartFighting() { }
-
     /// <summary>Buys one random squad (free while the free-squad offer is open); the home page's add-squad button calls it.</summary>
     public void BuyASquad() { }
 

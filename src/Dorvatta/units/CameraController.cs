@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Dorvatta.Platform;
 
@@ -28,6 +29,19 @@ public sealed class CameraController : Component
         dirVector = Transform.Position;
         defaultFov = GameObject.GetComponent<Camera>()?.FieldOfView ?? 60f;
         isFollowing = false;
+    }
+
+    /// <summary>Starts following the fight once per frame; a battle's start calls it.</summary>
+    public void StartFollowing()
+    {
+        isFollowing = true;
+        StartCoroutine(MoveToCenter());
+    }
+
+    /// <summary>The follow routine, one pass per frame until <see cref="StopFollowing"/>.</summary>
+    public IEnumerator MoveToCenter()
+    {
+        while (true) yield return Wait.EndOfFrame;
     }
 
     /// <summary>Ends the following and glides back to the rest position and field of view in 1 s; nothing when not following.</summary>
