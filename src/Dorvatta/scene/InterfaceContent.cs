@@ -19,9 +19,10 @@ public static class InterfaceContent
         HomePageContent.Build(root, Art);
         ScreensContent.BuildPages(root, Art);
         ScreensContent.BuildPopUpScreens(root);
+        VillageContent.Build(root.Find("Village")!, Art);
         MessageContent.BuildWindow(root, Art);
         MessageContent.BuildNotice(root, Art);
-        ScreensContent.BuildTitle(root);
+        TitleContent.Build(root, Art);
 
         if (LanguageManager.InstanceIn(runtime) is { } language)
         {
@@ -37,5 +38,6 @@ public static class InterfaceContent
         var runtime = view.Runtime;
         view.UICanvas = runtime.Find("/UICanvas");
         view.popUpBgArray = [.. Enumerable.Range(0, 4).Select(i => SceneSprites.Get(runtime, "ui/popup/bg" + i))];
+        TitleContent.Dress(view);
     }
 }

@@ -4,9 +4,6 @@ namespace Dorvatta.Ui;
 // IfAtHomePage checks real objects; until their content arrives they open nothing.
 public sealed partial class ViewManager
 {
-    /// <summary>Shows the logo screen and starts its animation.</summary>
-    public void ShowLogo() { }
-
     /// <summary>Opens the two-page tips.</summary>
     public void PlayTips() { }
 
@@ -24,10 +21,4 @@ public sealed partial class ViewManager
 
     /// <summary>Opens the bag; the home page's bag button calls it.</summary>
     public void BagPopUp() { }
-
-    /// <summary>
-    /// Shows the village: the unlock panel while it is locked, else the village panel; <paramref name="refresh"/> false
-    /// plays the opening animation. The home page's village button calls it with false.
-    /// </summary>
-    public void OpenVillage(bool refresh) { }
 }

@@ -38,12 +38,18 @@ internal sealed class BoardGame
     public Runtime Runtime => Host.Runtime;
     public Camera Camera => Camera.FindMain(Runtime)!;
 
-    /// <summary>A game from a record with <paramref name="board"/>, <paramref name="coins"/> and level 1; a second past the respawn.</summary>
+    /// <summary>
+    /// A game from a record with <paramref name="board"/>, <paramref name="coins"/> and level 1, launched as a returning
+    /// player (the title seen before) and run until the logo has gone, as a player waits for it.
+    /// </summary>
     public static BoardGame Start(int[,] board, double coins = 50, int width = 1080, int height = 1920, string language = "en-US")
     {
         var options = TestGame.Options(language: language) with { Width = width, Height = height };
         TestGame.WriteSave(options.DataDir!, TestGame.SaveText(FormattableString.Invariant($"1,{coins},1,{Slots(board)}"), board, Tail));
+        TestGame.SeedSetting(options.DataDir!, Constant.startAnimKey, 1);
         var host = TestGame.Launch(options, frames: 10);
+        var logo = host.Runtime.Find("/UICanvas/LogoPanel");
+        for (int i = 0; i < 300 && logo is { ActiveSelf: true }; i++) host.RunFrame();
         return new BoardGame(host, options.DataDir!);
     }
 

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using System.Numerics;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
@@ -24,11 +25,13 @@ public class BoardWindowTests
         string dir = TestGame.NewDataDir();
         var board = BoardGame.Cells((0, 0, 6), (1, 0, 6), (2, 0, 1), (0, 1, 11), (3, 0, -1));
         TestGame.WriteSave(dir, TestGame.SaveText("3,5000,3,5", board, BoardGame.Tail));
+        TestGame.SeedSetting(dir, Constant.startAnimKey, 1);
         string Out(string name) => Path.Combine(dir, name);
         string script = Out("drags.txt");
         File.WriteAllLines(script,
         [
-            "wait 0.5",
+            "wait 2",
+            "expect @LogoPanel inactive",
             $"shot {Out("before.png")}",
             "click @HomePage/AddSlot",
             "wait 0.3",

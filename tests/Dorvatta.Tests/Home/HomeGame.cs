@@ -6,13 +6,19 @@ using Dorvatta.Ui;
 
 namespace Dorvatta.Tests.Home;
 
-/// <summary>The whole game, launched headless, with shorthands to read and press its interface as a player would.</summary>
+/// <summary>
+/// The whole game, launched headless, with shorthands to read and press its interface as a player would. By default
+/// it is a returning player's launch (the title played on an earlier one) and, like the player, it waits until the
+/// logo has gone before anything is read or pressed.
+/// </summary>
 internal sealed class HomeGame : IDisposable
 {
-    public HomeGame(string language = "en-US", int width = 1080, int height = 1920, string? save = null, string? dataDir = null)
+    public HomeGame(string language = "en-US", int width = 1080, int height = 1920, string? save = null, string? dataDir = null,
+        bool waitForLogo = true)
     {
         var options = TestGame.Options(dataDir, language) with { Width = width, Height = height };
         if (save is not null) TestGame.WriteSave(options.DataDir!, save);
+        if (waitForLogo) TestGame.SeedSetting(options.DataDir!, Dorvatta.Core.Constant.startAnimKey, 1);
         Host = TestGame.Launch(options);
         // The sky belongs to the main camera; a scene without one yet gets a plain camera so the sky can be read.
         if (Camera.FindMain(Runtime) is null)
@@ -22,6 +28,13 @@ internal sealed class HomeGame : IDisposable
             camera.AddComponent<Camera>();
         }
         Host.RunFrame();
+        if (waitForLogo) WaitForLogo();
+    }
+
+    /// <summary>Runs frames until the logo panel is hidden (at most 5 s of game time).</summary>
+    public void WaitForLogo()
+    {
+        for (int i = 0; i < 300 && Ui("LogoPanel").ActiveSelf; i++) Host.RunFrame();
     }
 
     public HeadlessHost Host { get; }

@@ -74,6 +74,10 @@ internal static class TestGame
         File.WriteAllBytes(Path.Combine(dataDir, SaveFile.FileName), bytes);
     }
 
+    /// <summary>Adds an int to the settings file of <paramref name="dataDir"/> before a launch reads it.</summary>
+    public static void SeedSetting(string dataDir, string key, int value) =>
+        File.AppendAllText(Path.Combine(dataDir, SettingsStore.FileName), FormattableString.Invariant($"\ni {key}={value}\n"));
+
     public static byte[] ReadSaveBytes(string dataDir) => File.ReadAllBytes(Path.Combine(dataDir, SaveFile.FileName));
 
     /// <summary>The save file's text after its byte-order mark, which must be there.</summary>

@@ -27,14 +27,6 @@ internal static class ScreensContent
         foreach (var name in PopUpScreens) Hidden(root, name);
     }
 
-    public static void BuildTitle(GameObject root)
-    {
-        Hidden(root, "StartAnim");
-        var logo = UiFactory.CreateImage(root, "LogoPanel", Vector2.Zero, Vector2.Zero, null, Color.White);
-        logo.RectTransform.Stretch();
-        logo.GameObject.SetActive(false);
-    }
-
     private static GameObject Hidden(GameObject root, string name)
     {
         var go = UiFactory.CreateRect(root, name, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
