@@ -29,6 +29,9 @@ public sealed partial class GameManager
     /// <summary>Levels reached by a win at which the review question is asked, while it is unanswered.</summary>
     public static readonly int[] ReviewLevels = [6, 16, 26];
 
+    // True from the end of a respawn until the next start press: the field stands ready for a battle.
+    private bool fieldLaid;
+
     /// <summary>One row of the dial: the message key, its background and the power factor.</summary>
     public readonly record struct DialResult(string Key, int Background, float PowerFactor);
 
@@ -64,11 +67,14 @@ public sealed partial class GameManager
     /// </summary>
     public void StartFighting()
     {
+        // A press before the field is laid out again (during a battle, or after one before the next cycle) is dropped.
+        if (!fieldLaid) return;
         if (!HasSoldierOnBattle())
         {
             ShowNotice("noSoldier");
             return;
         }
+        fieldLaid = false;
         isFighting = true;
         canVibrate = true;
 

@@ -32,6 +32,7 @@ public sealed partial class GameManager
         enemyOnBattle.Clear();
         squadSelected = false;
         StopCoroutine(respawn);
+        fieldLaid = false;
         respawn = StartCoroutine(Respawn());
     }
 
@@ -106,6 +107,7 @@ public sealed partial class GameManager
             if (++count >= num) break;
             if (++unitCount > EnemyWave.UnitPerFrame) yield return Wait.EndOfFrame;
         }
+        fieldLaid = true;
         ViewManager.InstanceIn(Runtime)?.ActiveStartBtn();
         respawn = null;
     }

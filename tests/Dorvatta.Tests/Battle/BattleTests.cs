@@ -67,6 +67,29 @@ public class BattleTests
         Assert.All(g.Soldiers(g.Game.enemySquadList), s => Assert.False(s.alive));
     }
 
+    [Fact]
+    public void StartFighting_PressedAgain_BeforeTheNextRespawn_IsDropped()
+    {
+        var g = BattleGame.Start(Cells((0, 0, 1)));
+        g.HoldArrow(0);
+        g.Game.StartFighting();
+        g.Host.RunFrames(2);
+        var fallen = g.Soldiers(g.Game.soldierSquadList).First();
+        fallen.TakeDamage(fallen.Hp, System.Numerics.Vector3.Zero);
+
+        g.Game.StartFighting();
+        Assert.False(fallen.alive);
+        for (int f = 0; f < 60 * 120 && g.Game.isFighting; f++) g.Host.RunFrame();
+        Assert.False(g.Game.isFighting);
+        g.Game.StartFighting();
+        Assert.False(g.Game.isFighting);
+
+        g.Game.RefreshBattle();
+        g.Host.RunFrames(30);
+        g.Game.StartFighting();
+        Assert.True(g.Game.isFighting);
+    }
+
     [Theory]
     [InlineData(0, "Perfect!")]
     [InlineData(20, "Good!")]
