@@ -12,7 +12,6 @@ internal static class SoldierBuilder
 {
     private const int GiantKind = 4;
     private const float GiantScale = 0.85f;
-    private const float SoldierDrag = 6f;
 
     public static GameObject Build(GameObject squad, string name, Vector3 place, int kind, SoldierStats stats, FigureDefinition figure,
         Sprite[] upgradeFrames, Sprite[] attackFrames)
@@ -26,8 +25,7 @@ internal static class SoldierBuilder
 
         var body = soldier.AddComponent<Rigidbody>();
         body.Mass = stats.Mass;
-        // Drag stops a pushed soldier within a fraction of a second, so hits knock it back rather than away.
-        body.Drag = SoldierDrag;
+        body.Drag = SoldierStats.BodyDrag;
         body.UseGravity = false;
         var capsule = soldier.AddComponent<CapsuleCollider>();
         capsule.Radius = radius;
