@@ -21,6 +21,9 @@ public sealed class CameraController : Component
     /// <summary>The rest vertical field of view in degrees.</summary>
     public float defaultFov;
 
+    /// <summary>The running shake, if any.</summary>
+    public Tween tweener;
+
     /// <summary>The follow routine is running.</summary>
     public bool isFollowing;
 
@@ -126,5 +129,12 @@ public sealed class CameraController : Component
     {
         var p = Transform.Position;
         Transform.Position = new Vector3((moveDir.X - 0.5f) * 10f, p.Y, p.Z);
+    }
+
+    /// <summary>A short shake of the camera (0.2 s, strength 0.15, fading out); nothing while one is running.</summary>
+    public void ShakeCamera()
+    {
+        if (tweener.IsActive()) return;
+        tweener = Transform.DOShakePosition(0.2f, 0.15f, 30, 90f, false, true);
     }
 }
