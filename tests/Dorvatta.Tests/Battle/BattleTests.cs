@@ -56,6 +56,31 @@ public class BattleTests
     }
 
     [Fact]
+    public void Battles_AfterTheFirst_MakeNoNewSquadsOrGoldSigns()
+    {
+        // Below level 5 every enemy is a swordsman, and a lost battle keeps the level: the same wave every time.
+        var g = BattleGame.Start(Cells((0, 0, 1), (1, 0, 1)), level: 4);
+        int Squads() => g.Runtime.Find("/GameManager/BattleGround")!.Transform.ChildCount;
+        var manager = g.Runtime.Find("/GameManager")!.Transform;
+        // Gold signs made so far: the manager's copies of the template (the template itself not counted).
+        int Signs() => Enumerable.Range(0, manager.ChildCount).Count(i => manager.GetChild(i).GameObject != g.Game.goldPrefab
+            && manager.GetChild(i).GameObject.Name.StartsWith(g.Game.goldPrefab!.Name, StringComparison.Ordinal));
+        var counts = new List<(int squads, int signs, int pooled)>();
+        for (int battle = 0; battle < 3; battle++)
+        {
+            Assert.True(g.Fight(angle: 45));
+            g.Host.RunSeconds(1);
+            counts.Add((Squads(), Signs(), g.Game.goldPool.Count));
+            g.Game.RefreshBattle();
+            g.Host.RunFrames(30);
+        }
+        Assert.Equal(4, g.Data.level);
+        Assert.All(counts, c => Assert.Equal(6, c.squads));
+        Assert.All(counts, c => Assert.Equal(c.signs, c.pooled));
+        Assert.True(counts[0].signs > 0);
+    }
+
+    [Fact]
     public void StartFighting_WithNoSquadOnTheBoard_SaysNoSoldier_AndChangesNothing()
     {
         var g = BattleGame.Start(Cells((0, 0, -1), (1, 0, -1)));
