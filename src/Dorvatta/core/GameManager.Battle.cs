@@ -103,7 +103,7 @@ public sealed partial class GameManager
                 yield return Wait.EndOfFrame;
             }
         }
-        float fix = EnemyFactor(DataManager.InstanceIn(Runtime)?.level ?? DataManager.DefaultLevel);
+        float fix = EnemyFactor(WaveLevel);
         for (int i = 0; i < enemySquadList.Count; i++)
         {
             enemySquadList[i].GetComponent<Squad>()?.StartFighting(EnemyDirection, fix);

@@ -80,7 +80,7 @@ public sealed partial class GameManager
         yield return Wait.EndOfFrame;
 
         var data = DataManager.InstanceIn(Runtime);
-        int level = data?.level ?? DataManager.DefaultLevel;
+        int level = WaveLevel;
         int unitCount = 0;
         int num = EnemyWave.Size(level);
         var random = Runtime.Services.Random;
@@ -111,6 +111,10 @@ public sealed partial class GameManager
         ViewManager.InstanceIn(Runtime)?.ActiveStartBtn();
         respawn = null;
     }
+
+    // The level the wave and its factor follow: the record's, and 1 for a level below 1 that only a damaged save file can
+    // hold, so that such a battle still has an enemy to end it.
+    private int WaveLevel => Math.Max(DataManager.DefaultLevel, DataManager.InstanceIn(Runtime)?.level ?? DataManager.DefaultLevel);
 
     // The height the template of a squad type stands at.
     private float TemplateHeight(int type) =>

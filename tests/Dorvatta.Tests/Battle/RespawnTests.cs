@@ -69,6 +69,14 @@ public class RespawnTests
     }
 
     [Fact]
+    public void Respawn_AtALevelBelow1_FromADamagedRecord_LaysOutLevel1sWave()
+    {
+        var g = BattleGame.Start(Cells((0, 0, 1)), level: 0);
+        Assert.Equal("1,0,0", Assert.Single(g.Game.enemySquadList).Name);
+        Assert.True(g.Fight(angle: 0));
+    }
+
+    [Fact]
     public void Respawn_OfASmallWave_PlacesItInOneFrame()
     {
         var g = BattleGame.Start(Cells((0, 0, 1)), level: 11);
