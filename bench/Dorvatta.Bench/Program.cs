@@ -13,6 +13,11 @@ public static class Program
             Environment.ExitCode = RenderWindowRun.Run(rest);
             return;
         }
+        if (args is ["battle-full", .. var battle])
+        {
+            Environment.ExitCode = BattleRun.Run(battle);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -32,6 +32,7 @@ public sealed partial class GameManager
         enemyOnBattle.Clear();
         squadSelected = false;
         StopCoroutine(respawn);
+        fieldLaid = false;
         respawn = StartCoroutine(Respawn());
     }
 
@@ -47,15 +48,17 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Clears the field and lays it out again: every own squad back into the pool, the squads of the last battle parked
-    /// out of view, the player's army laid out from the board; then the start button is enabled.
+    /// Clears the field and lays it out again over a few frames: every squad back into the pool, the squads of the last
+    /// battle parked out of view, the player's army laid out from the board, then the level's enemy wave, the first
+    /// eleven squads in one frame and one a frame after them; then the start button is enabled.
     /// </summary>
     private IEnumerator Respawn()
     {
         for (int i = soldierSquadList.Count - 1; i >= 0; i--) TakeMeToSoldierPool(soldierSquadList[i]);
         yield return Wait.EndOfFrame;
 
-        // The enemy wave of the last battle goes back here, a frame of its own, once battles have one.
+        for (int i = enemySquadList.Count - 1; i >= 0; i--) TakeMeToEnemyPool(enemySquadList[i]);
+        yield return Wait.EndOfFrame;
 
         for (int i = deadSquadPool.Count - 1; i >= 0; i--) deadSquadPool[i].Transform.Position = PoolPosition;
         deadSquadPool.Clear();
@@ -76,18 +79,45 @@ public sealed partial class GameManager
         }
         yield return Wait.EndOfFrame;
 
-        // The enemy wave of the level is laid out here; the start button waits for its last squad.
+        var data = DataManager.InstanceIn(Runtime);
+        int level = WaveLevel;
+        int unitCount = 0;
+        int num = EnemyWave.Size(level);
+        var random = Runtime.Services.Random;
+        random.Seed(level);
+        int shape = random.Range(0, EnemyWave.ShapeCount);
+        var (bonusStar, upgradeSquadNum) = EnemyWave.Band(level);
+        int count = 0;
+        foreach (var (row, col) in EnemyWave.Cells(shape, num))
+        {
+            int type = (data?.GetRandomTypeOfSoldier() ?? 1) + bonusStar;
+            if (upgradeSquadNum > 0)
+            {
+                type++;
+                upgradeSquadNum--;
+            }
+            var squad = TakeSquad(type);
+            if (squad is not null)
+            {
+                squad.Name = BoardName(type, row, col);
+                squad.Transform.Position = EnemyWave.Position(row, col, TemplateHeight(type));
+                squad.GetComponent<Squad>()?.StandBy(true);
+                enemySquadList.Add(squad);
+            }
+            if (++count >= num) break;
+            if (++unitCount > EnemyWave.UnitPerFrame) yield return Wait.EndOfFrame;
+        }
+        fieldLaid = true;
         ViewManager.InstanceIn(Runtime)?.ActiveStartBtn();
         respawn = null;
     }
 
-    /// <summary>Returns an own squad to the pool: off the squad list, onto the list of squads to park, its soldiers at rest.</summary>
-    public void TakeMeToSoldierPool(GameObject obj)
-    {
-        int type = ReadBoardName(obj.Name).a;
-        soldierSquadList.Remove(obj);
-        deadSquadPool.Add(obj);
-        PoolOf(type)?.Add(obj);
-        obj.GetComponent<Squad>()?.TakeBackChildren();
-    }
+    // The level the wave and its factor follow: the record's, and 1 for a level below 1 that only a damaged save file can
+    // hold, so that such a battle still has an enemy to end it.
+    private int WaveLevel => Math.Max(DataManager.DefaultLevel, DataManager.InstanceIn(Runtime)?.level ?? DataManager.DefaultLevel);
+
+    // The height the template of a squad type stands at.
+    private float TemplateHeight(int type) =>
+        squadPrefabs is not null && type > 0 && type < squadPrefabs.Transform.ChildCount
+            ? squadPrefabs.Transform.GetChild(type).Position.Y : 0f;
 }

@@ -30,6 +30,12 @@ public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int Bas
         new(Soldiers: 4, Speed: 1.8f, BaseHp: 8, BaseAttack: 2, AttackRange: 0.5f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
     ];
 
+    /// <summary>
+    /// Linear drag of every soldier's body, per second: a pushed soldier stops within a fraction of a second, so hits
+    /// knock it back rather than away across the field.
+    /// </summary>
+    public const float BodyDrag = 6f;
+
     /// <summary>The stats of kind index <paramref name="kind"/> (0 to 8; others get the swordsman's).</summary>
     public static SoldierStats OfKind(int kind) => (uint)kind < (uint)ByKind.Length ? ByKind[kind] : ByKind[0];
 

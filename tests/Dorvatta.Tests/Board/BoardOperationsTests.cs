@@ -177,7 +177,8 @@ public class BoardOperationsTests
         });
         Assert.Equal(soldiers + g.Squad(1, 1).GetComponent<Squad>()!.ChildrenList.Count, g.Game.soldierOnBattle.Count);
         Assert.Empty(g.Game.deadSquadPool);
-        Assert.Equal(4, g.Runtime.Find("/GameManager/BattleGround")!.Transform.ChildCount);
+        // Four own squads and the level-1 wave's one swordsman squad: nothing was made twice.
+        Assert.Equal(5, g.Runtime.Find("/GameManager/BattleGround")!.Transform.ChildCount);
     }
 
     [Fact]

@@ -25,6 +25,7 @@ internal static class SoldierBuilder
 
         var body = soldier.AddComponent<Rigidbody>();
         body.Mass = stats.Mass;
+        body.Drag = SoldierStats.BodyDrag;
         body.UseGravity = false;
         var capsule = soldier.AddComponent<CapsuleCollider>();
         capsule.Radius = radius;

@@ -1,0 +1,307 @@
+using System.Collections;
+using System.Numerics;
+using Dorvatta.Core;
+using Dorvatta.Platform;
+using Dorvatta.Progress;
+
+namespace Dorvatta.Units;
+
+// A soldier in battle: its stats for the fight, the first run, the chase, the strike, being hit and falling. Each
+// soldier drives itself through routines that resume at every physics step or after a wait in seconds.
+public partial class Soldier
+{
+    /// <summary>Physics steps the first run lasts at most, before the chase takes over.</summary>
+    public const int RunSteps = 100;
+
+    /// <summary>How much faster than its speed a soldier goes on its first run.</summary>
+    public const float RunBoost = 1.5f;
+
+    /// <summary>Seconds after a push before the next hit can push again.</summary>
+    public const float PushGate = 0.5f;
+
+    /// <summary>Seconds each frame of a flash shows.</summary>
+    public const float FlashFrameTime = 0.03f;
+
+    /// <summary>Below this height a soldier has fallen off the field and is put back on it.</summary>
+    public const float FallOffHeight = -5f;
+
+    /// <summary>Seconds of vibration a hit asks for.</summary>
+    public const float HitVibration = 0.01f;
+
+    /// <summary>A dial factor above this makes own soldiers flash as they power up.</summary>
+    public const float PowerUpFlashFactor = 1.1f;
+
+    /// <summary>Names of the fighting animations.</summary>
+    public const string WalkAnimation = "walk", AttackAnimation = "attack", DeadAnimation = "dead";
+
+    /// <summary>Current hit points (read-only outside the soldier).</summary>
+    public float Hp => hp;
+
+    /// <summary>
+    /// Computes the stats for this battle and sets out: the level factor (×1.5 at level 3, ×2 at 4, ×3 at 5), then
+    /// <paramref name="powerFix"/> (the dial's factor for own soldiers, the level's enemy factor for enemies), then for own
+    /// soldiers the village's power-up of their kind, with a flash when the dial gave more than 1.1.
+    /// </summary>
+    public void StartFighting(float powerFix, bool isEnemy, Vector3 dir)
+    {
+        StopAllCoroutines();
+        alive = true;
+        canTakeForce = true;
+        isAttacking = false;
+        isRunning = false;
+        this.isEnemy = isEnemy;
+
+        int type = SquadType;
+        (hp, attack) = LevelStats(baseHp, baseAttack, Constant.LevelOf(type));
+        hp *= powerFix;
+        attack *= powerFix;
+        if (!isEnemy)
+        {
+            float village = VillageManager.InstanceIn(Runtime)?.GetPowerUpFactor(Constant.KindOf(type)) ?? 1f;
+            hp *= village;
+            attack *= village;
+            if (powerFix > PowerUpFlashFactor) StartCoroutine(PlaySpriteAnimCo(upgradeEffect, "SpriteAnim/Upgrade"));
+        }
+        movingTo = true;
+        StartCoroutine(StartMovementCo(dir));
+    }
+
+    /// <summary>Hit points and attack of a soldier of <paramref name="level"/> before any factor.</summary>
+    public static (float hp, float attack) LevelStats(int baseHp, int baseAttack, int level) => level switch
+    {
+        5 => (unchecked(baseHp * 3), baseAttack * 3f),
+        4 => (unchecked(baseHp * 2), baseAttack * 2f),
+        3 => (baseHp * 1.5f, baseAttack * 1.5f),
+        _ => (baseHp, baseAttack),
+    };
+
+    /// <summary>
+    /// Chooses the nearest opponent still standing as the target; of two at the same distance the earlier in the
+    /// battle list. False when there is none.
+    /// </summary>
+    public virtual bool FindTarget()
+    {
+        target = null;
+        var game = GameManager.InstanceIn(Runtime);
+        if (game is null) return false;
+        var candidates = isEnemy ? game.soldierOnBattle : game.enemyOnBattle;
+        var here = Transform.Position;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            float d = Vector3.Distance(here, candidates[i].Transform.Position);
+            if (d < best)
+            {
+                best = d;
+                target = candidates[i];
+            }
+        }
+        return target is not null;
+    }
+
+    /// <summary>Starts an attack unless one is running; the first run ends with it.</summary>
+    public void LaunchAttack()
+    {
+        if (isAttacking) return;
+        movingTo = false;
+        StartCoroutine(AttackCo());
+    }
+
+    /// <summary>
+    /// The melee strike: "attack" at triple speed, the hit after <see cref="timeBeforeAtt"/> (flash, a short buzz, and
+    /// damage with a push away and up when the target still stands), then <see cref="timeAfterAtt"/> to recover.
+    /// </summary>
+    public virtual IEnumerator AttackCo()
+    {
+        isAttacking = true;
+        isRunning = false;
+        if (Figure is { } figure)
+        {
+            figure.Speed = 3f;
+            figure.Play(AttackAnimation, 1);
+        }
+        yield return Wait.Seconds(timeBeforeAtt);
+
+        StartCoroutine(PlaySpriteAnimCo(attackEffect, "SpriteAnim/AttackEffect"));
+        GameManager.InstanceIn(Runtime)?.Vibrate(HitVibration);
+        if (IsTargetAlive() && target!.GetComponent<Soldier>() is { } foe)
+        {
+            var n = Normalised(target.Transform.Position - Transform.Position);
+            float f = attackForce;
+            foe.TakeDamage(attack, new Vector3(n.X * f, f, n.Z * f));
+        }
+        yield return Wait.Seconds(timeAfterAtt);
+
+        if (Figure is { } after) after.Speed = 1f;
+        isAttacking = false;
+    }
+
+    /// <summary>
+    /// The first run, at one and a half times the speed in <paramref name="initDir"/>, until an opponent is in reach
+    /// or <see cref="RunSteps"/> steps have passed; then the chase. Without any opponent the soldier stays, walking.
+    /// </summary>
+    public virtual IEnumerator StartMovementCo(Vector3 initDir)
+    {
+        int counter = 0;
+        Figure?.Play(WalkAnimation);
+        if (!FindTarget()) yield break;
+        var step = Normalised(initDir) * (speed * Time.FixedDeltaTime * RunBoost);
+        while (true)
+        {
+            while (IsTargetAlive())
+            {
+                FallOffCheck();
+                var there = target!.Transform.Position;
+                var here = Transform.Position;
+                if (!movingTo)
+                {
+                    StartCoroutine(LifeCircleCo());
+                    yield break;
+                }
+                rbody?.MovePosition(here + step);
+                if (Vector3.Distance(here, there) <= attackRange) LaunchAttack();
+                if (counter++ > RunSteps) movingTo = false;
+                yield return Wait.FixedUpdate;
+            }
+            yield return Wait.FixedUpdate;
+            if (!FindTarget()) yield break;
+        }
+    }
+
+    /// <summary>Shows <paramref name="sprites"/> one by one, 0.03 s each, on the picture at child path <paramref name="objName"/>; then clears it.</summary>
+    public IEnumerator PlaySpriteAnimCo(Sprite[] sprites, string objName)
+    {
+        var picture = GameObject.Find(objName)?.GetComponent<SpriteRenderer>();
+        if (picture is null) yield break;
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            picture.Sprite = sprites[i];
+            yield return Wait.Seconds(FlashFrameTime);
+        }
+        picture.Sprite = null;
+    }
+
+    /// <summary>Clears the picture of every flash under "SpriteAnim".</summary>
+    public void ClearSpriteEffect()
+    {
+        var anim = GameObject.Find("SpriteAnim");
+        if (anim is null) return;
+        for (int i = 0; i < anim.Transform.ChildCount; i++)
+            if (anim.Transform.GetChild(i).GameObject.GetComponent<SpriteRenderer>() is { } picture) picture.Sprite = null;
+    }
+
+    /// <summary>
+    /// Takes <paramref name="dam"/> damage; the first hit in any half second also pushes with <paramref name="force"/>
+    /// (a force for one step). At 0 hit points or fewer the soldier falls. Nothing once fallen.
+    /// </summary>
+    public void TakeDamage(float dam, Vector3 force)
+    {
+        if (!alive) return;
+        hp -= dam;
+        if (canTakeForce)
+        {
+            rbody?.AddForce(force);
+            canTakeForce = false;
+            StartCoroutine(TakeForceCountDown(PushGate));
+        }
+        if (hp <= 0) RestInPeace();
+    }
+
+    /// <summary>Waits <paramref name="time"/> seconds, then lets the next hit push again.</summary>
+    public IEnumerator TakeForceCountDown(float time)
+    {
+        yield return Wait.Seconds(time);
+        canTakeForce = true;
+    }
+
+    /// <summary>
+    /// Falls: every routine stopped, flashes and shadow gone, out of the physics, sunk to lie on the ground with "dead",
+    /// and reported to the squad.
+    /// </summary>
+    public void RestInPeace()
+    {
+        alive = false;
+        StopAllCoroutines();
+        ClearSpriteEffect();
+        GameObject.Find("Shadow")?.SetActive(false);
+        if (rbody is not null)
+        {
+            rbody.UseGravity = false;
+            rbody.Sleep();
+        }
+        if (GameObject.GetComponent<CapsuleCollider>() is { } capsule) capsule.Enabled = false;
+        Transform.DOKill();
+        Transform.DOLocalMoveY(0.5f, 0.2f);
+        Figure?.Play(DeadAnimation, 1);
+        squadBelong?.GetComponent<Squad>()?.BuryASoldier(GameObject);
+    }
+
+    /// <summary>True when there is a target and it still stands.</summary>
+    public bool IsTargetAlive() => target is not null && target.GetComponent<Soldier>() is { alive: true };
+
+    /// <summary>
+    /// The chase after the first run: toward the target at full speed, and at half speed while striking within reach
+    /// (unless nearly on it), facing it, until it falls; then the next. With no opponent left the soldier stands.
+    /// </summary>
+    public IEnumerator LifeCircleCo()
+    {
+        while (true)
+        {
+            if (!FindTarget())
+            {
+                if (Figure is { } figure)
+                {
+                    figure.Speed = 1f;
+                    figure.GotoAndPlayByTime(StandbyAnimation, Runtime.Services.Random.Range(0f, figure.GetAnimationLength(StandbyAnimation)));
+                }
+                isRunning = false;
+                yield break;
+            }
+            while (IsTargetAlive())
+            {
+                FallOffCheck();
+                var there = target!.Transform.Position;
+                var here = Transform.Position;
+                var scale = Transform.LocalScale;
+                Transform.LocalScale = scale with { X = there.X > here.X ? MathF.Abs(scale.X) : -MathF.Abs(scale.X) };
+                float d = Vector3.Distance(here, there);
+                var n = Normalised(there - here);
+                float dt = Time.FixedDeltaTime;
+                if (d <= attackRange)
+                {
+                    LaunchAttack();
+                    if (d > 0.2f) rbody?.MovePosition(here + n * (speed * 0.5f * dt));
+                }
+                else
+                {
+                    rbody?.MovePosition(here + n * (speed * dt));
+                }
+                if (!isAttacking && !isRunning)
+                {
+                    Figure?.Play(WalkAnimation);
+                    isRunning = true;
+                }
+                yield return Wait.FixedUpdate;
+            }
+            yield return Wait.FixedUpdate;
+        }
+    }
+
+    // A soldier that dropped off the field comes back at a random whole-number spot on the ground.
+    private void FallOffCheck()
+    {
+        var p = Transform.Position;
+        if (p.Y >= FallOffHeight) return;
+        var random = Runtime.Services.Random;
+        float x = random.Range(-5, 5);
+        float z = random.Range(-5, 5);
+        Transform.Position = new Vector3(x, 0, z);
+    }
+
+    /// <summary><paramref name="v"/> divided by its length, or zero when the length is at most 0.00001.</summary>
+    public static Vector3 Normalised(Vector3 v)
+    {
+        float length = v.Length();
+        return length > 0.00001f ? v / length : Vector3.Zero;
+    }
+}

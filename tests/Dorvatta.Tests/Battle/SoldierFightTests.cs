@@ -1,0 +1,118 @@
+using System.Numerics;
+using Dorvatta.Units;
+using static Dorvatta.Tests.Board.BoardGame;
+
+namespace Dorvatta.Tests.Battle;
+
+public class SoldierFightTests
+{
+    // A level-1 game with two own squads; the battle started so every soldier is alive, then frozen in place.
+    private static BattleGame Started()
+    {
+        var g = BattleGame.Start(Cells((0, 0, 1), (1, 0, 1)), level: 1);
+        g.HoldArrow(45);
+        g.Game.StartFighting();
+        g.Host.RunFrames(2);
+        return g;
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1, 0)]
+    [InlineData(1, 0, 1, 1)]
+    [InlineData(0, 1, 0.999f, 1)]
+    public void FindTarget_TakesTheNearest_AndOfEqualOnesTheEarlierInTheList(int firstIndex, int secondIndex, float secondDistance, int expected)
+    {
+        var g = Started();
+        var soldier = g.Soldiers(g.Game.soldierSquadList).First();
+        var foes = g.Soldiers(g.Game.soldierSquadList).Skip(1).Take(2).Select(s => s.GameObject).ToList();
+        var here = soldier.Transform.Position;
+        foes[0].Transform.Position = here + new Vector3(1, 0, 0);
+        foes[1].Transform.Position = here + new Vector3(0, 0, -secondDistance);
+        g.Game.enemyOnBattle.Clear();
+        g.Game.enemyOnBattle.Add(foes[firstIndex]);
+        g.Game.enemyOnBattle.Add(foes[secondIndex]);
+
+        Assert.True(soldier.FindTarget());
+        Assert.Same(foes[expected], soldier.target);
+
+        g.Game.enemyOnBattle.Clear();
+        Assert.False(soldier.FindTarget());
+        Assert.Null(soldier.target);
+    }
+
+    [Fact]
+    public void TakeDamage_PushesWithOneHitPerHalfSecond_ButEveryHitHurts()
+    {
+        var g = Started();
+        var soldier = g.Soldiers(g.Game.soldierSquadList).First();
+        float hp = soldier.Hp;
+        var push = new Vector3(0, 100, 0);
+
+        soldier.TakeDamage(1, push);
+        soldier.TakeDamage(1, push);
+        Assert.Equal(hp - 2, soldier.Hp, 4);
+        Assert.False(soldier.canTakeForce);
+        g.Host.RunSeconds(0.45f);
+        Assert.False(soldier.canTakeForce);
+        soldier.TakeDamage(1, push);
+        Assert.Equal(hp - 3, soldier.Hp, 4);
+        g.Host.RunSeconds(0.1f);
+        Assert.True(soldier.canTakeForce);
+    }
+
+    [Fact]
+    public void TakeDamage_ToExactlyZero_Kills_AndTheSquadCountsItsDead()
+    {
+        var g = Started();
+        var squad = g.Game.soldierSquadList[0].GetComponent<Squad>()!;
+        var first = squad.ChildrenList[0].GetComponent<Soldier>()!;
+        var second = squad.ChildrenList[1].GetComponent<Soldier>()!;
+
+        second.TakeDamage(second.Hp - 0.01f, Vector3.Zero);
+        Assert.True(second.alive);
+        first.TakeDamage(first.Hp, Vector3.Zero);
+        Assert.False(first.alive);
+        Assert.Equal(0, first.Hp);
+        Assert.DoesNotContain(first.GameObject, g.Game.soldierOnBattle);
+        Assert.Equal(1, squad.DeathCount);
+        Assert.True(first.rbody!.IsSleeping);
+        Assert.False(first.GameObject.GetComponent<Dorvatta.Platform.CapsuleCollider>()!.Enabled);
+        Assert.Equal(Soldier.DeadAnimation, first.Figure!.CurrentAnimation);
+        Assert.Equal(0, g.Game.battleIncome);
+
+        // A fallen soldier takes no more damage; the squad goes with its last soldier.
+        first.TakeDamage(5, Vector3.Zero);
+        Assert.Equal(0, first.Hp);
+        foreach (var s in squad.ChildrenList.Select(c => c.GetComponent<Soldier>()!).Where(s => s.alive)) s.TakeDamage(s.Hp, Vector3.Zero);
+        Assert.DoesNotContain(squad.GameObject, g.Game.soldierSquadList);
+        Assert.Contains(squad.GameObject, g.Game.deadSquadPool);
+        Assert.True(g.Game.isFighting);
+    }
+
+    [Theory]
+    [InlineData(1, 5f, 1f)]
+    [InlineData(2, 5f, 1f)]
+    [InlineData(3, 7.5f, 1.5f)]
+    [InlineData(4, 10f, 2f)]
+    [InlineData(5, 15f, 3f)]
+    public void LevelStats_GrowWithTheLevel(int level, float hp, float attack) =>
+        Assert.Equal((hp, attack), Soldier.LevelStats(5, 1, level));
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(20, true)]
+    [InlineData(45, false)]
+    [InlineData(90, false)]
+    public void StartFighting_FlashesThePowerUp_OnlyForTheTwoBestPresses(float angle, bool flash)
+    {
+        var g = BattleGame.Start(Cells((0, 0, 1)), level: 1);
+        g.HoldArrow(angle);
+        g.Game.StartFighting();
+        var own = g.Soldiers(g.Game.soldierSquadList).First();
+        Assert.Equal(flash, own.GameObject.Find("SpriteAnim/Upgrade")!.GetComponent<Dorvatta.Platform.SpriteRenderer>()!.Sprite is not null);
+        g.Host.RunFrame();
+        var enemy = g.Soldiers(g.Game.enemySquadList).First();
+        Assert.True(enemy.alive);
+        Assert.Null(enemy.GameObject.Find("SpriteAnim/Upgrade")!.GetComponent<Dorvatta.Platform.SpriteRenderer>()!.Sprite);
+    }
+}
