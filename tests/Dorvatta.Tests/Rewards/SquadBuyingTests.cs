@@ -69,6 +69,39 @@ public class SquadBuyingTests
     }
 
     [Fact]
+    public void FreeSquad_OpensAfterEveryBattle_AndIsTakenOnce()
+    {
+        var board = Dorvatta.Tests.Board.BoardGame.Cells((0, 0, 5), (0, 1, 5), (1, 0, -1), (2, 0, -1), (3, 0, -1));
+        var battle = Dorvatta.Tests.Battle.BattleGame.Start(board, coins: 1000);
+        using var host = battle.Host;
+        var game = battle.Game;
+        Assert.False(game.adsForSoldier);
+        for (int round = 0; round < 2; round++)
+        {
+            // Won or lost, every battle opens the offer again.
+            Assert.True(battle.Fight());
+            Assert.True(game.adsForSoldier);
+            battle.Host.RunSeconds(1f);
+            game.RefreshBattle(); // the finish page's continue
+            battle.Host.RunSeconds(0.5f);
+            double coins = battle.Data.coins;
+            game.BuyASquad();
+            battle.Host.RunSeconds(0.5f);
+            Assert.False(game.adsForSoldier);
+            Assert.Equal(coins, battle.Data.coins);
+            Assert.True(host.Runtime.Find("/UICanvas/SquadPopUp")!.ActiveSelf);
+            host.Runtime.Find("/UICanvas/SquadPopUp/Panel/ContinueBtn")!.GetComponent<Button>()!.OnClick.Invoke();
+            if (round == 0)
+            {
+                double price = battle.Data.GetPriceForSoldier();
+                game.BuyASquad();
+                Assert.Equal(coins - price, battle.Data.coins);
+                host.Runtime.Find("/UICanvas/SquadPopUp/Panel/ContinueBtn")!.GetComponent<Button>()!.OnClick.Invoke();
+            }
+        }
+    }
+
+    [Fact]
     public void Reveal_TakesThreeRerolls_AndNoFourth_TheNextRevealTakesThemAgain()
     {
         using var game = Start(emptySlots: 2, coins: 1000);
