@@ -18,15 +18,15 @@ public static class InterfaceContent
 
         HomePageContent.Build(root, Art);
         ScreensContent.BuildPages(root, Art);
-        ScreensContent.BuildPopUpScreens(root);
+        ScreensContent.BuildPopUpScreens(root, Art);
         MessageContent.BuildWindow(root, Art);
         MessageContent.BuildNotice(root, Art);
         TitleContent.Build(root, Art);
 
         if (LanguageManager.InstanceIn(runtime) is { } language)
         {
-            language.manual = [Art(LetteredArt.ManualButton + "/zh")];
-            language.bag = [null, Art(LetteredArt.BagTargetChinese)];
+            language.manual = [Art(LetteredArt.ManualButton + "/zh"), Art(LetteredArt.ManualHeader + "/zh")];
+            language.bag = [Art(LetteredArt.BagHeader + "/zh"), Art(LetteredArt.BagTargetChinese)];
         }
         return root;
     }
@@ -37,6 +37,8 @@ public static class InterfaceContent
         var runtime = view.Runtime;
         view.UICanvas = runtime.Find("/UICanvas");
         view.popUpBgArray = [.. Enumerable.Range(0, 4).Select(i => SceneSprites.Get(runtime, "ui/popup/bg" + i))];
+        // The manual's boxes carry no words, so the Chinese screen keeps the same pictures.
+        view.manualBoxCn = [SceneSprites.Get(runtime, "ui/manual/box"), SceneSprites.Get(runtime, "ui/manual/grayBox")];
         TitleContent.Dress(view);
     }
 }
