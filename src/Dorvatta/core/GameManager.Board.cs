@@ -85,6 +85,7 @@ public sealed partial class GameManager
         data.slotNum++;
         data.SaveData();
         MakeSlotObject(row, col);
+        Sfx.Play(Runtime, SoundId.SlotBought);
         ViewManager.InstanceIn(Runtime)?.HomePage();
     }
 
@@ -97,6 +98,7 @@ public sealed partial class GameManager
         var data = DataManager.InstanceIn(Runtime);
         data?.UpdateManualLvlLock(Cells[row, col]);
         data?.SaveData();
+        Sfx.Play(Runtime, SoundId.Merge);
     }
 
     /// <summary>Swaps the squad <paramref name="inobj"/> (the one moved) with <paramref name="outobj"/>: cells, places and names; saves.</summary>

@@ -2,12 +2,13 @@ using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
 using Dorvatta.Scene.Art;
+using Dorvatta.Scene.Audio;
 using Dorvatta.Ui;
 
 namespace Dorvatta.Scene;
 
 /// <summary>
-/// Builds the game's one scene: the engine's systems, the field below the game-flow manager, the managers on their
+/// Builds the game's one scene: the engine's systems and the sounds, the field below the game-flow manager, the managers on their
 /// objects, the user interface and the scenery. The managers register as the objects are made; the start-up runs at
 /// the first frame. Each part of the scene is built in its own file, so a designer finds what they want to move.
 /// </summary>
@@ -21,6 +22,7 @@ public static class GameScene
     {
         PhysicsWorld.Install(runtime);
         UiSystem.For(runtime);
+        SoundBank.Install(runtime);
         GameArt.Register(runtime);
 
         var game = runtime.CreateObject("GameManager");

@@ -19,6 +19,7 @@ public static class InterfaceContent
         HomePageContent.Build(root, Art);
         ScreensContent.BuildPages(root, Art);
         ScreensContent.BuildPopUpScreens(root, Art);
+        VillageContent.Build(root.Find("Village")!, Art);
         MessageContent.BuildWindow(root, Art);
         MessageContent.BuildNotice(root, Art);
         TitleContent.Build(root, Art);

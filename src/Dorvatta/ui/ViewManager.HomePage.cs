@@ -25,6 +25,7 @@ public sealed partial class ViewManager
     public void HomePage()
     {
         currentPage = "Home";
+        Sfx.PlayMusic(Runtime);
         SetActive("FinishPage", false);
         SetActive("HomePage", true);
         SetActive("BattlePage", false);

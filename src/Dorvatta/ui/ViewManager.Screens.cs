@@ -15,10 +15,4 @@ public sealed partial class ViewManager
 
     /// <summary>Opens the settings; a home-page button calls it.</summary>
     public void SettingPopUp() { }
-
-    /// <summary>
-    /// Shows the village: the unlock panel while it is locked, else the village panel; <paramref name="refresh"/> false
-    /// plays the opening animation. The home page's village button calls it with false.
-    /// </summary>
-    public void OpenVillage(bool refresh) { }
 }

@@ -49,6 +49,7 @@ public sealed partial class Squad : IPointerPressHandler, IPointerDragHandler, I
         game.HighLightOn(row, col);
         ShowMarker("Yes");
         ToggleShadow(false);
+        Sfx.Play(Runtime, SoundId.SquadLift);
     }
 
     /// <summary>Hops the held squad over the drop target under the pointer and shows what a release there would do.</summary>
@@ -78,8 +79,11 @@ public sealed partial class Squad : IPointerPressHandler, IPointerDragHandler, I
         if (tweener.IsActive()) tweener.Kill(complete: true);
 
         var game = GameManager.InstanceIn(Runtime);
-        if (currentRaycastHit is { } target && game is not null) Drop(game, target);
+        bool merged = false;
+        if (currentRaycastHit is { } target && game is not null) merged = Drop(game, target);
         else Transform.Position = originalPos;
+        // A merge sounds through the upgrade itself; every other landing is a squad set down.
+        if (!merged) Sfx.Play(Runtime, SoundId.SquadDrop);
 
         if (game is not null)
         {
@@ -102,7 +106,8 @@ public sealed partial class Squad : IPointerPressHandler, IPointerDragHandler, I
         : target == GameManager.BagMark ? "Bag"
         : "No";
 
-    private void Drop(GameManager game, GameObject target)
+    // Applies the release rule; true when it was a merge.
+    private bool Drop(GameManager game, GameObject target)
     {
         var (a, r0, c0) = GameManager.ReadBoardName(GameObject.Name);
         var (t, r, c) = GameManager.ReadBoardName(target.Name);
@@ -130,6 +135,7 @@ public sealed partial class Squad : IPointerPressHandler, IPointerDragHandler, I
             game.TakeOutASoldier(target);
             game.TakeOutASoldier(GameObject);
             game.UpgradeSquad(a + 1, r, c);
+            return true;
         }
         else if (t == GameManager.BagMark)
         {
@@ -137,6 +143,7 @@ public sealed partial class Squad : IPointerPressHandler, IPointerDragHandler, I
             game.PutMeIntoBag(GameObject);
         }
         else game.ExchangePos(GameObject, target);
+        return false;
     }
 
     private static bool InBoard(int[,] board, int row, int col) =>

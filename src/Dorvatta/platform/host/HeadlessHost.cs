@@ -5,8 +5,8 @@ namespace Dorvatta.Platform;
 
 /// <summary>
 /// Runs a game without a window or GPU: one frame per 1/60 s of game time, as fast as the machine allows.
-/// Tests drive it frame by frame, set its clock and screen size, and inject pointer and key input.
-/// Disposing it removes the temporary data folder it made (a folder given in the options stays).
+/// Tests drive it frame by frame, set its clock and screen size, and inject pointer and key input. Its sounds go to a
+/// <see cref="RecordingAudioDevice"/>, which makes no samples unless a test asks. Disposing it removes the temporary data folder it made (a folder given in the options stays).
 /// </summary>
 public sealed class HeadlessHost : IPlayScriptHost, IDisposable
 {
@@ -33,7 +33,12 @@ public sealed class HeadlessHost : IPlayScriptHost, IDisposable
         var services = new Services(files, Clock, Host, Log, options.Language ?? CultureInfo.CurrentUICulture.Name);
         Runtime = new Runtime(services);
         Runtime.Screen.SetSize(options.Width, options.Height);
+        Audio = new RecordingAudioDevice(Runtime.Time);
+        AudioSystem.Install(Runtime, Audio);
     }
+
+    /// <summary>Every sound the game played; set its <see cref="RecordingAudioDevice.LoadSamples"/> before the game is built to have the samples made.</summary>
+    public RecordingAudioDevice Audio { get; }
 
     /// <summary>The runtime the host drives.</summary>
     public Runtime Runtime { get; }

@@ -87,11 +87,15 @@ public sealed class KeyQueue : IInputSystem
     /// <summary>Queues a key press.</summary>
     public void Enqueue(Key key) => keys.Enqueue(key);
 
+    /// <summary>Raised for every key press as it is delivered, before the components get it (the window host takes its own keys here).</summary>
+    public event Action<Key>? Delivered;
+
     /// <inheritdoc/>
     public void ProcessInput()
     {
         while (keys.TryDequeue(out var key))
         {
+            Delivered?.Invoke(key);
             handlers.Clear();
             foreach (var root in runtime.RootObjects) root.GameObject.GetComponentsInChildren(handlers);
             foreach (var h in handlers)

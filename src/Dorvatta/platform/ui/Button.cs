@@ -3,7 +3,8 @@ namespace Dorvatta.Platform;
 /// <summary>
 /// A pressable element: it fires its press listeners when the pointer is pressed and then released over it while it is
 /// pressable. Its target graphic shows the state: darker while held, faded while not pressable. A pressable button
-/// also keeps its press from reaching the world behind it.
+/// also keeps its press from reaching the world behind it. After its listeners it plays its click sound (by default the
+/// interface's <see cref="UiSystem.ClickSound"/>).
 /// </summary>
 public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHandler, IPointerClickHandler
 {
@@ -14,6 +15,9 @@ public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHan
 
     /// <summary>The press listeners, run on release over the button.</summary>
     public UiEvent OnClick { get; private set; } = new();
+
+    /// <summary>The sound played after a press: null (the default) the interface's <see cref="UiSystem.ClickSound"/>, "" none.</summary>
+    public string? ClickSound { get; set; }
 
     /// <summary>The graphic tinted by the state; by default the object's own graphic.</summary>
     public Graphic? TargetGraphic { get; set; }
@@ -63,7 +67,11 @@ public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHan
     /// <inheritdoc/>
     public void OnPointerClick(PointerInfo e)
     {
-        if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
+        if (!Interactable || !IsActiveAndEnabled) return;
+        OnClick.Invoke();
+        // After the listeners: a press that switches sound off is silent, one that switches it on is heard.
+        var sound = ClickSound ?? UiSystem.Find(Runtime)?.ClickSound;
+        if (!string.IsNullOrEmpty(sound)) AudioSystem.Find(Runtime)?.Play(sound);
     }
 
     private void Refresh()

@@ -40,6 +40,9 @@ public sealed partial class UiSystem : IFrameSystem, IScreenLocator, IObjectInsp
         return null;
     }
 
+    /// <summary>The name of the sound (in the runtime's <see cref="AudioSystem"/>) that every button plays when pressed; null (the default) none.</summary>
+    public string? ClickSound { get; set; }
+
     /// <summary>The pointer router that feeds this interface and the world.</summary>
     public PointerRouter Router { get; }
 

@@ -8,9 +8,11 @@ namespace Dorvatta.Platform;
 /// Runs the game in a native window: portrait 540 × 960 at first, resizable (the interface is laid out again), 60 frames
 /// per second, closed by the window's close control. The mouse is the pointer; the wheel scrolls; keys go to the game.
 /// With <see cref="DesktopOptions.Frames"/> it draws that many frames at a fixed 1/60 s step, optionally writes a PNG
-/// of the last one, and returns.
+/// of the last one, and returns. F11 or Alt+Enter toggles fullscreen; with <see cref="DesktopOptions.RememberWindow"/> the
+/// window's place and size are kept in the settings and restored on the next launch. The game keeps running without the
+/// focus, its music lowered. Sound goes to the sound card, or nowhere, with one log line, when there is none.
 /// </summary>
-public sealed class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDisposable
+public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDisposable
 {
     /// <summary>File name of the shipped font, in the program's "assets/fonts" folder.</summary>
     public const string FontFileName = "NotoSansSC-Game.otf";
@@ -18,6 +20,7 @@ public sealed class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDisposable
     private readonly DesktopOptions options;
     private RaylibRenderer? renderer;
     private RaylibFontFace? font;
+    private RaylibAudioDevice? soundCard;
     private bool open;
 
     /// <summary>Makes the host and its runtime; the window opens in <see cref="Run"/>.</summary>
@@ -33,7 +36,16 @@ public sealed class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDisposable
         nativeHost.Attach(services);
         Runtime = new Runtime(services) { RethrowErrors = false };
         Runtime.Screen.SetSize(options.Width, options.Height);
+        // Silent until the window opens the sound card; the game may add its sounds before that.
+        Audio = AudioSystem.Install(Runtime, new SilentAudioDevice());
+        Runtime.Keys.Delivered += OnKey;
     }
+
+    /// <summary>The runtime's sounds.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>True when the window found a sound card to play on.</summary>
+    public bool HasSoundCard => soundCard is not null;
 
     /// <summary>The runtime the window drives.</summary>
     public Runtime Runtime { get; }
@@ -111,6 +123,7 @@ public sealed class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDisposable
         Open();
         if (Raylib.IsWindowResized())
             Runtime.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        WatchWindow();
         Runtime.Tick(HeadlessHost.FrameTime);
     }
 
@@ -134,11 +147,14 @@ public sealed class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDisposable
     {
         if (open) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        var (width, height) = OpeningSize();
+        using (X11Display.WaitUntilOpen())
+            Raylib.InitWindow(width, height, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         open = true;
+        RestorePlace();
         Runtime.Time.TargetFrameRate = options.TargetFps;
         Runtime.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         renderer = new RaylibRenderer();
@@ -148,6 +164,9 @@ public sealed class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDisposable
         font = RaylibFontFace.Load(path, File.Exists(chars) ? File.ReadAllText(chars) : "");
         if (font is null) Runtime.Services.Log.Error($"Font not found or unreadable: {path}");
         else UiSystem.For(Runtime).DefaultFont = font;
+        soundCard = RaylibAudioDevice.TryOpen();
+        if (soundCard is null) Runtime.Services.Log.Debug("audio: no sound card could be opened; the game runs silent");
+        else Audio.Attach(soundCard);
     }
 
     private void QueueInput()
@@ -159,12 +178,15 @@ public sealed class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDisposable
         if (pos != pointer.Position) pointer.Enqueue(PointerEventKind.Move, pos);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pointer.Enqueue(PointerEventKind.Press, pos);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) pointer.Enqueue(PointerEventKind.Release, pos);
+        WatchWindow();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) PointerRouter.For(Runtime).AddWheel(wheel);
 
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
+            // Alt pressed and let go within one frame, before the Enter it came with, still counts.
+            if ((KeyboardKey)k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
             var key = (KeyboardKey)k switch
             {
                 KeyboardKey.Space => Key.Space,
@@ -183,10 +205,18 @@ public sealed class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDisposable
         }
     }
 
-    /// <summary>Closes the window and frees its textures and font.</summary>
+    /// <summary>Keeps the window's place (with <see cref="DesktopOptions.RememberWindow"/>), closes the window and frees its textures, font and sounds.</summary>
     public void Dispose()
     {
         if (!open) return;
+        if (options.RememberWindow)
+        {
+            if (!IsFullscreen) windowed = CurrentRect();
+            if (windowed != saved) SavePlace(windowed);
+        }
+        Audio.Attach(new SilentAudioDevice());
+        soundCard?.Dispose();
+        soundCard = null;
         renderer?.Dispose();
         font?.Dispose();
         Runtime.Renderer = null;

@@ -24,6 +24,15 @@ public sealed record DesktopOptions
     /// <summary>Write a PNG of the last frame here (with <see cref="Frames"/>: the N-th frame).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Keep the window's place and size in the settings when it changes and at the end, and open where it was kept
+    /// (default false: tests and scripted runs open where the options say).
+    /// </summary>
+    public bool RememberWindow { get; init; }
+
+    /// <summary>With <see cref="RememberWindow"/>: open at <see cref="Width"/> × <see cref="Height"/>, restoring only the place (a size given on the command line).</summary>
+    public bool KeepSize { get; init; }
+
     /// <summary>The font file; null uses the shipped one in the program's "assets/fonts" folder.</summary>
     public string? FontPath { get; init; }
 }

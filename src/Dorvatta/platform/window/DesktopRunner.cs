@@ -3,7 +3,8 @@ namespace Dorvatta.Platform;
 /// <summary>
 /// Runs the game in the window for the command line: until the window is closed, for "--frames N" frames (at a fixed
 /// 1/60 s each), or through a play script ("--script FILE") on the fixed frame time; "--screenshot FILE" saves the last
-/// frame when the run ends. Without "--size" the window opens at 540 × 960.
+/// frame when the run ends. Without "--size" the window opens at 540 × 960. A run until the window is closed opens where
+/// the last one was left (with "--size" only the place is restored) and keeps its place for the next.
 /// </summary>
 public sealed class DesktopRunner : IHostRunner
 {
@@ -24,6 +25,9 @@ public sealed class DesktopRunner : IHostRunner
             Height = sized ? options.Height : 960,
             Frames = options.ScriptPath is null ? options.Frames : null,
             ScreenshotPath = options.ScriptPath is null && options.Frames is not null ? options.ScreenshotPath : null,
+            // Scripted and counted runs open the same way every time, wherever a player left the window.
+            RememberWindow = options.ScriptPath is null && options.Frames is null,
+            KeepSize = sized,
         };
         using var host = new DesktopHost(desktop);
         int status;
