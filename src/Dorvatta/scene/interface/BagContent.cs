@@ -135,8 +135,8 @@ internal static class BagContent
         for (int type = 1; type < (int)Constant.SquadType.Count; type++)
         {
             int kind = Constant.KindOf(type);
-            // Riders' lances reach far ahead, so mounted squads stand closer together.
-            float width = kind >= 7 ? SlotSize.X - 110 : SlotSize.X - 60;
+            // Lances reach far ahead, so the lancers and the mounted kinds stand closer together.
+            float width = kind == 3 || kind >= 7 ? SlotSize.X - 110 : SlotSize.X - 60;
             var group = soldiers.Group(holder, "Squad" + type, kind, SoldierStats.OfKind(kind).Soldiers, new Vector2(0, -70), width, 250);
             group.SetActive(false);
         }
