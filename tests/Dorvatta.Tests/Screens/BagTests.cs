@@ -186,4 +186,13 @@ public class BagTests
         game.Host.RunFrame();
         Assert.False(game.Ui("BagPopUp").ActiveSelf);
     }
+
+    [Fact]
+    public void Bag_InChinese_TakesTheChineseHeader_AndChineseButtons()
+    {
+        using var game = OpenBag(ScreenGame.Launch(language: "zh-CN", bag: "3,"));
+        Assert.Equal(LanguageManager.Instance!.bag[0], game.Ui("BagPopUp/Panel/Header").GetComponent<Image>()!.Sprite);
+        Assert.Equal("部署", game.Text(Footer + "/deployBtn/Text"));
+        Assert.Equal("出售", game.Text(Footer + "/sellBtn/Text"));
+    }
 }
