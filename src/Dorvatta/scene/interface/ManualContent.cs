@@ -70,9 +70,9 @@ internal static class ManualContent
 
         var cover = UiFactory.CreateImage(row, "Lock", Vector2.Zero, Vector2.Zero, art("ui/manual/lock"));
         cover.RectTransform.Stretch(6, 6, 6, 6);
-        UiFactory.CreateImage(cover.GameObject, "Icon", new Vector2(0, 80), new Vector2(150, 150), art("icon/lock")).RaycastTarget = false;
-        UiFactory.CreateLabel(cover.GameObject, "text", "", new Vector2(0, -40), new Vector2(700, 80), 60, Color.White).Wrap = false;
-        UiFactory.CreateLabel(cover.GameObject, "lvl", "", new Vector2(0, -120), new Vector2(700, 70), 52, Gold).Wrap = false;
+        UiFactory.CreateImage(cover.GameObject, "Icon", new Vector2(0, 46), new Vector2(140, 140), art("icon/lock")).RaycastTarget = false;
+        UiFactory.CreateLabel(cover.GameObject, "text", "", new Vector2(0, -62), new Vector2(700, 80), 60, Color.White).Wrap = false;
+        UiFactory.CreateLabel(cover.GameObject, "lvl", "", new Vector2(0, -134), new Vector2(700, 70), 52, Gold).Wrap = false;
         cover.GameObject.SetActive(false);
     }
 
