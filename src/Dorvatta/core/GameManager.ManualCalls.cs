@@ -15,7 +15,11 @@ public sealed partial class GameManager
     public void GetManualBonus(int type)
     {
         if (!Constant.IsSquadType(type)) return;
-        Runtime.Services.Settings.SetInt(Constant.ManualLvlKey(Constant.KindOf(type), Constant.LevelOf(type) - 1), 2);
+        var settings = Runtime.Services.Settings;
+        var key = Constant.ManualLvlKey(Constant.KindOf(type), Constant.LevelOf(type) - 1);
+        // A second press on the same bonus (two in one frame) finds it collected and pays nothing.
+        if (settings.GetInt(key, 0) == 2) return;
+        settings.SetInt(key, 2);
         int bonus = type * 100;
         var language = LanguageManager.InstanceIn(Runtime);
         string Text(string key) => language?.GetLocalStr(key) ?? LanguageManager.MissingText;
@@ -27,7 +31,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Adds <paramref name="num"/> coins, saves the record and refreshes the home page's numbers.</summary>
-    public void AddCoins(int num)
+    public void AddCoins(double num)
     {
         var data = DataManager.InstanceIn(Runtime);
         if (data is null) return;
