@@ -28,6 +28,7 @@ public static class InterfaceContent
         {
             language.manual = [Art(LetteredArt.ManualButton + "/zh"), Art(LetteredArt.ManualHeader + "/zh")];
             language.bag = [Art(LetteredArt.BagHeader + "/zh"), Art(LetteredArt.BagTargetChinese)];
+            language.winLose = [Art(FinishArt.Win + "/zh"), Art(FinishArt.Lose + "/zh")];
         }
         return root;
     }

@@ -11,8 +11,9 @@ public sealed partial class ViewManager : IKeyHandler
     /// </summary>
     public static readonly string[] EscapeButtons = ["CloseBtn", "NoBtn", "ContinueBtn", "Button", "startBtn"];
 
-    // Children of the canvas that are not boxes: the pages and the floating notice.
-    private static readonly HashSet<string> NotBoxes = ["HomePage", "BattlePage", "FinishPage", "GoldIncome", "PopUp"];
+    // Children of the canvas that are not boxes: the pages and the floating notice. The finish page counts as a box, so
+    // Escape presses its continue button once the wheel has stopped and shown it.
+    private static readonly HashSet<string> NotBoxes = ["HomePage", "BattlePage", "GoldIncome", "PopUp"];
 
     /// <inheritdoc/>
     public void OnKey(Key key)

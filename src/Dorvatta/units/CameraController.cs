@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Units;
@@ -19,6 +21,9 @@ public sealed class CameraController : Component
     /// <summary>The rest vertical field of view in degrees.</summary>
     public float defaultFov;
 
+    /// <summary>The running shake, if any.</summary>
+    public Tween tweener;
+
     /// <summary>The follow routine is running.</summary>
     public bool isFollowing;
 
@@ -28,6 +33,79 @@ public sealed class CameraController : Component
         dirVector = Transform.Position;
         defaultFov = GameObject.GetComponent<Camera>()?.FieldOfView ?? 60f;
         isFollowing = false;
+    }
+
+    /// <summary>Starts following the fight once per frame; a battle's start calls it.</summary>
+    public void StartFollowing()
+    {
+        isFollowing = true;
+        StartCoroutine(MoveToCenter());
+    }
+
+    /// <summary>Distance to the framing point within which the camera holds still.</summary>
+    public const float FollowDeadZone = 0.5f;
+
+    /// <summary>Narrowest and widest field of view while following, in degrees.</summary>
+    public const float MinFollowFov = 50f, MaxFollowFov = 100f;
+
+    /// <summary>
+    /// The follow routine, one pass per frame until <see cref="StopFollowing"/>: the camera drifts toward the middle of
+    /// the fight at its rest height and depth, and widens or narrows its view to the spread of the fight.
+    /// </summary>
+    public IEnumerator MoveToCenter()
+    {
+        while (true)
+        {
+            if (GameManager.InstanceIn(Runtime) is { } game) FollowPass(game.soldierOnBattle, game.enemyOnBattle, Time.FrameDeltaTime);
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    /// <summary>
+    /// One pass of the follow over <paramref name="own"/> and <paramref name="enemies"/>, for a frame of
+    /// <paramref name="dt"/> seconds. The middle is the mean over every own soldier and the first own count + 2 enemies
+    /// at most; the spread runs over the enemies up to index own count and always includes 0.
+    /// </summary>
+    public void FollowPass(List<GameObject> own, List<GameObject> enemies, float dt)
+    {
+        float mx = 0, mz = 0, minX = 0, maxX = 0, minY = 0, maxY = 0;
+        int c = 1;
+        for (int i = 0; i < own.Count; i++)
+        {
+            var p = own[i].Transform.Position;
+            Fold(p);
+            Spread(p);
+        }
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var p = enemies[i].Transform.Position;
+            Fold(p);
+            if (i > own.Count) break;
+            Spread(p);
+        }
+
+        var target = new Vector3(mx, dirVector.Y, mz + dirVector.Z);
+        var at = Transform.Position;
+        if (Vector3.Distance(at, target) >= FollowDeadZone) Transform.Position = at + (target - at) * dt;
+        if (GameObject.GetComponent<Camera>() is { } camera)
+        {
+            float h = Math.Clamp(MathF.Max(8 * (maxX - minX), 4 * (maxY - minY)), MinFollowFov, MaxFollowFov);
+            camera.FieldOfView += (h - camera.FieldOfView) * dt * 0.5f;
+        }
+
+        void Fold(Vector3 p)
+        {
+            mx += (p.X - mx) / c;
+            mz += (p.Z - mz) / c;
+            c++;
+        }
+        void Spread(Vector3 p)
+        {
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+        }
     }
 
     /// <summary>Ends the following and glides back to the rest position and field of view in 1 s; nothing when not following.</summary>
@@ -51,5 +129,12 @@ public sealed class CameraController : Component
     {
         var p = Transform.Position;
         Transform.Position = new Vector3((moveDir.X - 0.5f) * 10f, p.Y, p.Z);
+    }
+
+    /// <summary>A short shake of the camera (0.2 s, strength 0.15, fading out); nothing while one is running.</summary>
+    public void ShakeCamera()
+    {
+        if (tweener.IsActive()) return;
+        tweener = Transform.DOShakePosition(0.2f, 0.15f, 30, 90f, false, true);
     }
 }

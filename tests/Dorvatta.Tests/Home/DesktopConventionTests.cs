@@ -120,7 +120,7 @@ public class DesktopConventionTests
         var moves = new List<float>();
         scroll.OnValueChanged.AddListener(p => moves.Add(p.X));
         float start = scroll.HorizontalNormalizedPosition;
-        Assert.Equal(0.5f, start, 3);
+        Assert.Equal(RestScroll(game), start, 3);
 
         var p = over == "HomePage/ScrollView" ? new System.Numerics.Vector2(270, 560) : game.ScreenPoint(over);
         game.Host.Move(p.X, p.Y);
@@ -144,6 +144,10 @@ public class DesktopConventionTests
         PointerRouter.For(game.Runtime).AddWheel(-2);
         game.Host.RunFrame();
         game.View.ReleaseScrollView();
-        Assert.Equal(0.5f, scroll.HorizontalNormalizedPosition, 3);
+        Assert.Equal(RestScroll(game), scroll.HorizontalNormalizedPosition, 3);
     }
+
+    // The home page's scroll starts where the camera rests, so its first pan does not jump.
+    private static float RestScroll(HomeGame game) =>
+        Camera.FindMain(game.Runtime)!.GameObject.GetComponent<Dorvatta.Units.CameraController>()!.ScrollPositionAtRest;
 }

@@ -3,6 +3,7 @@ using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
 using Dorvatta.Ui;
+using Dorvatta.Units;
 
 namespace Dorvatta.Scene;
 
@@ -34,6 +35,7 @@ internal static class HomePageContent
 
         var scroll = BuildScrollView(home);
         home.AddComponent<ScrollWheelRelay>().Target = scroll;
+        home.AddComponent<HomeScrollStart>().Target = scroll;
         BuildBalance(home, art, runtime);
 
         foreach (var (name, side, top, sprite) in SideButtons)
@@ -63,8 +65,7 @@ internal static class HomePageContent
         content.SizeDelta = new Vector2(1500, 0);
         content.AnchoredPosition = Vector2.Zero;
         scroll.ScrollSensitivity = 150;
-        // To switch on with the camera's home-page pan:
-        // scroll.OnValueChanged.AddListener(p => Camera.FindMain(home.Runtime)?.GameObject.GetComponent<CameraController>()?.ScrollView(p));
+        scroll.OnValueChanged.AddListener(p => Camera.FindMain(home.Runtime)?.GameObject.GetComponent<CameraController>()?.ScrollView(p));
         return scroll;
     }
 

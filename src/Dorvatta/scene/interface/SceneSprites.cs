@@ -24,6 +24,7 @@ internal static class SceneSprites
         foreach (var s in LetteredArt.All()) all[s.Name] = s;
         foreach (var s in StartFigureArt.All()) all[s.Name] = s;
         foreach (var s in LevelBoardArt.All()) all[s.Name] = s;
+        foreach (var s in FinishArt.All()) all[s.Name] = s;
         return all;
     });
 

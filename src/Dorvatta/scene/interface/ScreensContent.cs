@@ -4,8 +4,9 @@ using Dorvatta.Platform;
 namespace Dorvatta.Scene;
 
 /// <summary>
-/// The pages and screens besides the home page. Their content comes with their own parts of the game; the objects
-/// stand here already, hidden, so that the pages can be switched and the home page can tell when a screen covers it.
+/// The pages and screens besides the home page: the battle page, the battle's coin counter and the finish page (see
+/// <see cref="FinishPageContent"/>), and the pop-up screens, whose content comes with their own parts of the game; the
+/// objects stand here already, hidden, so that the pages can be switched and the home page can tell when a screen covers it.
 /// </summary>
 internal static class ScreensContent
 {
@@ -15,11 +16,9 @@ internal static class ScreensContent
     public static void BuildPages(GameObject root, Func<string, Sprite> art)
     {
         Hidden(root, "BattlePage");
-        var income = UiFactory.CreateRect(root, "GoldIncome", new Vector2(0, -60), new Vector2(160, 96), new Vector2(0.5f, 1)).GameObject;
-        UiFactory.CreateImage(income, "bg", Vector2.Zero, new Vector2(160, 96), art("ui/coinsPlace"));
-        UiFactory.CreateLabel(income, "Text", "0", Vector2.Zero, new Vector2(400, 90), 64, Color.White).Wrap = false;
-        income.SetActive(false);
-        Hidden(root, "FinishPage");
+        // The counter comes after the finish page, so the wheel's payout reads bright above its dimmed field.
+        FinishPageContent.BuildFinishPage(root, art);
+        FinishPageContent.BuildCounter(root, art);
     }
 
     public static void BuildPopUpScreens(GameObject root, Func<string, Sprite> art)

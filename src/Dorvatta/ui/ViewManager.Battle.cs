@@ -1,0 +1,152 @@
+using System.Numerics;
+using Dorvatta.Core;
+using Dorvatta.Platform;
+using Dorvatta.Progress;
+
+namespace Dorvatta.Ui;
+
+// The battle page with its coin counter, and the finish page with its reward wheel and the triple-coins offer.
+public sealed partial class ViewManager
+{
+    /// <summary>Path of the reward wheel: child 0 the moving strip, children 1 to 3 the cards x1, x2 and x3.</summary>
+    public const string WheelPath = "FinishPage/Panel/WheelMask";
+
+    /// <summary>Cards laid on the strip for one roll, one every <see cref="CardPitch"/> units up.</summary>
+    public const int WheelCards = 10;
+
+    /// <summary>Distance between two cards on the strip, in canvas units.</summary>
+    public const float CardPitch = 100f;
+
+    /// <summary>Height on the strip of the card the wheel stops on.</summary>
+    public const float WinningCardY = 800f;
+
+    /// <summary>Seconds the wheel turns.</summary>
+    public const float RollTime = 2f;
+
+    /// <summary>Width of the counter's backdrop with no digits, and its growth per character of the income.</summary>
+    public const float CounterBaseWidth = 160f, CounterWidthPerChar = 23f;
+
+    /// <summary>Scale the counter swells to when coins arrive, and the scale it settles at.</summary>
+    public const float PulsePeak = 1.3f, PulseRest = 1.2f;
+
+    /// <summary>Shows the battle page with the coin counter at 0, and sends the home page's scroll back to its origin.</summary>
+    public void BattlePage()
+    {
+        currentPage = "Battle";
+        SetActive("FinishPage", false);
+        SetActive("HomePage", false);
+        SetActive("BattlePage", true);
+        SetActive("GoldIncome", true);
+        SetText("GoldIncome/Text", "0");
+        SetLocalX("GoldIncome", 0);
+        Ui<RectTransform>("GoldIncome/bg")?.SetSizeWithCurrentAnchors(Axis.Horizontal, CounterBaseWidth);
+        if (Ui("HomePage/ScrollView/Content") is { } content) content.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Shows the battle's income on the counter: the backdrop grows and the counter moves right with the number's
+    /// length, and the counter pulses (a new coin restarts the pulse from where it is, so pulses never stack).
+    /// </summary>
+    public void AddGoldInBattle()
+    {
+        var text = Num(BattleIncome);
+        float w = 10 * text.Length;
+        Ui<RectTransform>("GoldIncome/bg")?.SetSizeWithCurrentAnchors(Axis.Horizontal, 2.3f * w + CounterBaseWidth);
+        SetText("GoldIncome/Text", text);
+        SetLocalX("GoldIncome", w);
+        if (Ui("GoldIncome") is not { } counter) return;
+        var t = counter.Transform;
+        t.DOKill(false);
+        t.DOScale(PulsePeak, 0.1f).SetEase(Ease.OutQuad).OnComplete(() => t.DOScale(PulseRest, 0.2f).SetEase(Ease.InOutQuad));
+    }
+
+    /// <summary>Shows the finish page over the battle page, won or lost, and starts the reward wheel.</summary>
+    public void FinishPage(bool win)
+    {
+        currentPage = "Finish";
+        SetActive("FinishPage/Panel/Win", win);
+        SetActive("FinishPage/Panel/Lose", !win);
+        SetActive("FinishPage", true);
+        SetActive("HomePage", false);
+        SetText("FinishPage/Panel/ContinueBtn2/Text", Text("continue"));
+        StartRoll();
+    }
+
+    /// <summary>
+    /// The reward wheel: ten freshly drawn cards on the strip (x1 for draws 0 to 50, x2 for 51 to 80, x3 for 81 to 100),
+    /// a 2-s turn that stops on the card laid at 800, and then the payout of the income times the card less one, with
+    /// the continue and triple buttons shown again.
+    /// </summary>
+    public void StartRoll()
+    {
+        SetActive("FinishPage/Panel/ContinueBtn", false);
+        SetActive("FinishPage/Panel/ContinueBtn2", false);
+        SetActive("FinishPage/Panel/AdsBtn", false);
+        var wheel = Ui(WheelPath);
+        if (wheel is null || wheel.Transform.ChildCount < 4) return;
+        var strip = wheel.Transform.GetChild(0);
+        strip.DOKill(false);
+        Place(strip.GameObject, Vector3.Zero);
+        for (int i = strip.ChildCount - 1; i >= 1; i--) Runtime.Destroy(strip.GetChild(i).GameObject);
+
+        int result = 0;
+        var random = Runtime.Services.Random;
+        for (int i = 0; i < WheelCards; i++)
+        {
+            float y = i * CardPitch;
+            int card = CardFor(random.Range(0, 101));
+            var clone = Runtime.Instantiate(wheel.Transform.GetChild(card).GameObject, strip.GameObject);
+            clone.SetActive(true);
+            Place(clone, new Vector3(0, y, 0));
+            if (y == WinningCardY) result = card - 1;
+        }
+
+        strip.DOLocalMoveY(-WinningCardY, RollTime).SetEase(Ease.OutQuart).OnComplete(() =>
+        {
+            SetActive("FinishPage/Panel/ContinueBtn", true);
+            SetActive("FinishPage/Panel/ContinueBtn2", true);
+            SetActive("FinishPage/Panel/AdsBtn", true);
+            double income = BattleIncome;
+            DataManager.InstanceIn(Runtime)?.AddCoins(income * result);
+            BattleIncome = income + income * result;
+            AddGoldInBattle();
+        });
+    }
+
+    /// <summary>The wheel's card for a draw <paramref name="r"/> of 0 to 100: 1 (x1) up to 50, 2 (x2) from 51 to 80, 3 (x3) from 81.</summary>
+    public static int CardFor(int r) => r <= 50 ? 1 : r <= 80 ? 2 : 3;
+
+    /// <summary>The triple-coins reward: the battle pays three times what the counter shows; the offer then goes for this finish page.</summary>
+    public void TrippleCoins()
+    {
+        double income = BattleIncome;
+        DataManager.InstanceIn(Runtime)?.AddCoins(2 * income);
+        BattleIncome = 3 * income;
+        AddGoldInBattle();
+        SetActive("FinishPage/Panel/AdsBtn", false);
+    }
+
+    private double BattleIncome
+    {
+        get => GameManager.InstanceIn(Runtime)?.battleIncome ?? 0;
+        set
+        {
+            if (GameManager.InstanceIn(Runtime) is { } game) game.battleIncome = value;
+        }
+    }
+
+    // Cards and strip are placed through their rectangles too, so the next layout keeps the place.
+    private static void Place(GameObject go, Vector3 local)
+    {
+        go.Transform.LocalPosition = local;
+        if (go.GetComponent<RectTransform>() is { } rect && rect.AnchorMin == rect.AnchorMax && rect.AnchorMin == UiFactory.Center)
+            rect.AnchoredPosition = new Vector2(local.X, local.Y);
+    }
+
+    private void SetLocalX(string path, float x)
+    {
+        if (Ui(path) is not { } go) return;
+        var p = go.Transform.LocalPosition;
+        go.Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
+    }
+}
