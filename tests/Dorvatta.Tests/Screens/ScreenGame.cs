@@ -21,7 +21,15 @@ internal static class ScreenGame
         var header = string.Create(CultureInfo.InvariantCulture, $"{level},{coins},{starNum},1");
         TestGame.WriteSave(dir, TestGame.SaveText(header, board, "\n" + bag));
         foreach (var (kind, lvl, state) in cells ?? []) TestGame.SeedSetting(dir, Constant.ManualLvlKey(kind, lvl), state);
+        SeedKindsAnnounced(dir);
         return new HomeGame(language: language, dataDir: dir);
+    }
+
+    /// <summary>A returning player has read the first launch's tips and seen every new kind announced, so nothing covers the home page.</summary>
+    public static void SeedKindsAnnounced(string dir)
+    {
+        TestGame.SeedSetting(dir, Constant.tipsKey, 1);
+        for (int k = 0; k < Constant.kindCount; k++) TestGame.SeedSetting(dir, Constant.UnlockPopupKey(k), 1);
     }
 
     /// <summary>Drags the list of the scroll view at <paramref name="viewPath"/> until <paramref name="path"/>'s centre lies well inside it.</summary>

@@ -28,6 +28,7 @@ public class ScreensWindowTests
         var board = TestGame.Board([3, -1], [9, -1], [14], [22], [-1], [-1], [-1]);
         TestGame.WriteSave(dir, TestGame.SaveText("22,500,3,8", board, "\n5,10,45,17,23,35,"));
         TestGame.SeedSetting(dir, Constant.startAnimKey, 1);
+        ScreenGame.SeedKindsAnnounced(dir);
         foreach (var (k, i) in new[] { (0, 4), (1, 3), (1, 4), (2, 1), (4, 0), (4, 4), (7, 4) })
             TestGame.SeedSetting(dir, Constant.ManualLvlKey(k, i), 2);
         string Out(string name) => Path.Combine(dir, name);
