@@ -10,15 +10,9 @@ public sealed partial class ViewManager
     /// <summary>Announces that kind <paramref name="type"/> (0 to 8) can now be bought; nothing for kind 0.</summary>
     public void UnlockASquad(int type) { }
 
-    /// <summary>Opens the manual; the home page's manual button calls it.</summary>
-    public void ManualPopUp() { }
-
     /// <summary>Opens the shop; a home-page button calls it.</summary>
     public void ShopPopUp() { }
 
     /// <summary>Opens the settings; a home-page button calls it.</summary>
     public void SettingPopUp() { }
-
-    /// <summary>Opens the bag; the home page's bag button calls it.</summary>
-    public void BagPopUp() { }
 }
