@@ -6,8 +6,8 @@ using Dorvatta.Ui;
 
 namespace Dorvatta.Core;
 
-// Getting squads and coins: one random squad (free once after every battle), the pack of three, the manual's
-// bonuses and the daily share reward. Every reward offer is granted directly, a moment after it is taken.
+// Getting squads and coins: one random squad (free once after every battle), the pack of three and the daily share
+// reward (the manual's bonuses are in GameManager.ManualCalls.cs). Every reward offer is granted directly, a moment after it is taken.
 public sealed partial class GameManager
 {
     /// <summary>Reward type: one random squad, revealed.</summary>
@@ -24,9 +24,6 @@ public sealed partial class GameManager
 
     /// <summary>Coins the daily share reward pays.</summary>
     public const int ShareReward = 3000;
-
-    /// <summary>Coins a manual bonus pays per squad type number.</summary>
-    public const int ManualBonusPerType = 100;
 
     /// <summary>
     /// Buys one random squad: "noSlots" without an empty slot; while the free-squad offer is open it takes that offer
@@ -110,32 +107,6 @@ public sealed partial class GameManager
             data.starNum++;
             AddOneSquad(lvl + data.GetRandomTypeOfSoldier() - 1);
         }
-    }
-
-    /// <summary>Pays the manual's bonus of squad type <paramref name="type"/> (type × 100 coins) once and marks it collected.</summary>
-    public void GetManualBonus(int type)
-    {
-        if (!Constant.IsSquadType(type)) return;
-        var settings = Runtime.Services.Settings;
-        var key = Constant.ManualLvlKey(Constant.KindOf(type), Constant.LevelOf(type) - 1);
-        // A second press on the same bonus (two in one frame) finds it collected and pays nothing.
-        if (settings.GetInt(key, 0) == 2) return;
-        settings.SetInt(key, 2);
-        int bonus = type * ManualBonusPerType;
-        ViewManager.InstanceIn(Runtime)?.PopUpMessageCon(CoinsText("youGot", bonus), 3, static () => { });
-        AddCoins(bonus);
-        RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(Constant.SquadTypeName(type), false, 0, false);
-        DataManager.InstanceIn(Runtime)?.SaveData();
-    }
-
-    /// <summary>Adds <paramref name="num"/> coins, saves and refreshes the home page's numbers.</summary>
-    public void AddCoins(double num)
-    {
-        var data = DataManager.InstanceIn(Runtime);
-        if (data is null) return;
-        data.AddCoins(num);
-        data.SaveData();
-        ViewManager.InstanceIn(Runtime)?.RefreshHomePageNum();
     }
 
     /// <summary>Shares the game: with today's reward still open, asks first and names the reward; else shares at once.</summary>

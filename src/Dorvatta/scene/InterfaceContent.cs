@@ -18,7 +18,7 @@ public static class InterfaceContent
 
         HomePageContent.Build(root, Art);
         ScreensContent.BuildPages(root, Art);
-        ScreensContent.BuildPopUpScreens(root);
+        ScreensContent.BuildPopUpScreens(root, Art);
         RevealContent.Build(root, Art);
         MenuContent.Build(root, Art);
         TipsContent.Build(root, Art);
@@ -29,8 +29,8 @@ public static class InterfaceContent
 
         if (LanguageManager.InstanceIn(runtime) is { } language)
         {
-            language.manual = [Art(LetteredArt.ManualButton + "/zh")];
-            language.bag = [null, Art(LetteredArt.BagTargetChinese)];
+            language.manual = [Art(LetteredArt.ManualButton + "/zh"), Art(LetteredArt.ManualHeader + "/zh")];
+            language.bag = [Art(LetteredArt.BagHeader + "/zh"), Art(LetteredArt.BagTargetChinese)];
             language.guide = [Art(TipsContent.GuidePicture + "/zh")];
             language.winLose = [Art(FinishArt.Win + "/zh"), Art(FinishArt.Lose + "/zh")];
         }
@@ -43,6 +43,8 @@ public static class InterfaceContent
         var runtime = view.Runtime;
         view.UICanvas = runtime.Find("/UICanvas");
         view.popUpBgArray = [.. Enumerable.Range(0, 4).Select(i => SceneSprites.Get(runtime, "ui/popup/bg" + i))];
+        // The manual's boxes carry no words, so the Chinese screen keeps the same pictures.
+        view.manualBoxCn = [SceneSprites.Get(runtime, "ui/manual/box"), SceneSprites.Get(runtime, "ui/manual/grayBox")];
         TitleContent.Dress(view);
     }
 }

@@ -153,16 +153,18 @@ public class FieldContentTests
     [Fact]
     public void RestFieldOfView_FollowsTheWindowsShape()
     {
+        float portrait = Dorvatta.Scene.Field.FieldLayout.CameraFieldOfView;
         var g = Start(Cells((0, 0, 1)), width: 540, height: 960);
         var camera = g.Camera;
-        Assert.Equal(45, camera.FieldOfView, 0.01);
+        Assert.Equal(portrait, camera.FieldOfView, 0.01);
         g.Host.SetScreenSize(1280, 720);
         g.Host.RunFrame();
-        Assert.True(camera.FieldOfView < 35);
+        // A wide window shows the board's depth, not its width: a much narrower vertical view.
+        Assert.True(camera.FieldOfView < portrait * 0.7f, $"landscape view {camera.FieldOfView}");
         Assert.Equal(camera.FieldOfView, g.Game.gameCamera!.defaultFov);
         g.Host.SetScreenSize(540, 960);
-        Assert.Equal(45, camera.FieldOfView, 0.01);
-        Assert.Equal(45, g.Game.gameCamera.defaultFov, 0.01);
+        Assert.Equal(portrait, camera.FieldOfView, 0.01);
+        Assert.Equal(portrait, g.Game.gameCamera.defaultFov, 0.01);
     }
 
     [Fact]

@@ -10,16 +10,17 @@ internal static class FieldLayout
     public const int PickLayer = 8;
 
     /// <summary>
-    /// The camera's rest position: high over the front of the board, so that a portrait screen shows all seven columns and
-    /// the first enemy columns across its width.
+    /// The camera's rest position: over the front of the board, so that a portrait screen shows all seven columns and
+    /// the first enemy columns across its width. It sits near enough that the battle's follow rule, which widens the view
+    /// to between 50 and 100 degrees with the fight's spread, keeps the soldiers large.
     /// </summary>
-    public static readonly Vector3 CameraPosition = new(-2.4f, 22.05f, -11.18f);
+    public static readonly Vector3 CameraPosition = new(-2.4f, 15.88f, -7.32f);
 
     /// <summary>The camera's rest turn: looking along +z, tipped down.</summary>
     public static readonly Vector3 CameraEuler = new(58f, 0, 0);
 
     /// <summary>The camera's rest vertical field of view in degrees on a portrait screen (a wider window gets a narrower one).</summary>
-    public const float CameraFieldOfView = 45f;
+    public const float CameraFieldOfView = 60f;
 
     /// <summary>Height at which slots, and the squads on them, stand.</summary>
     public const float BoardHeight = 0f;

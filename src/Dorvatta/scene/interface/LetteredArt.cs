@@ -17,6 +17,12 @@ internal static class LetteredArt
     /// <summary>Name of the bag drop target's Chinese picture.</summary>
     public const string BagTargetChinese = "board/bag/zh";
 
+    /// <summary>Name of the manual pop-up's header; "/zh" is appended for its Chinese version.</summary>
+    public const string ManualHeader = "ui/header/manual";
+
+    /// <summary>Name of the bag pop-up's header; "/zh" is appended for its Chinese version.</summary>
+    public const string BagHeader = "ui/header/bag";
+
     private static readonly PainterColor Ribbon = PainterColor.Hex("#ff6a4d");
 
     public static IEnumerable<SpriteSpec> All()
@@ -24,9 +30,22 @@ internal static class LetteredArt
         yield return new SpriteSpec(ManualButton, 168, 200, new Vector2(84, 100), default, (p, lib) => Manual(p, lib, null));
         yield return new SpriteSpec(ManualButton + "/zh", 168, 200, new Vector2(84, 100), default, (p, lib) => Manual(p, lib, "手册"));
         yield return new SpriteSpec(BagTargetChinese, 184, 184, new Vector2(92, 92), default, BagTarget);
+        yield return Header(ManualHeader, "MANUAL", null);
+        yield return Header(ManualHeader + "/zh", null, "手册");
+        yield return Header(BagHeader, "BAG", null);
+        yield return Header(BagHeader + "/zh", null, "背包");
         yield return new SpriteSpec(TipsContent.GuidePicture, 560, 360, new Vector2(280, 180), default, (p, lib) => Guide(p, lib, null));
         yield return new SpriteSpec(TipsContent.GuidePicture + "/zh", 560, 360, new Vector2(280, 180), default, (p, lib) => Guide(p, lib, "会心一击"));
     }
+
+    // A pop-up's ribbon with its name across the band.
+    private static SpriteSpec Header(string name, string? english, string? chinese) =>
+        new(name, 620, 170, new Vector2(310, 85), default, (p, library) =>
+        {
+            SceneSprites.DrawSprite(p, library, "ui/header", 310, 85);
+            if (english is not null) StrokeFont.Lettering(p, english, 310, 76, 56, 11, PainterColor.White, ArtPalette.Outline, 5f);
+            else Strokes(p, chinese!, 310, 76, 72, 9f, 4.5f);
+        });
 
     // The round button and the book of the game's art, with the name on a ribbon across the bottom.
     private static void Manual(Painter p, SpriteLibrary library, string? chinese)

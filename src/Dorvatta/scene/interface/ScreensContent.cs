@@ -21,9 +21,15 @@ internal static class ScreensContent
         FinishPageContent.BuildCounter(root, art);
     }
 
-    public static void BuildPopUpScreens(GameObject root)
+    public static void BuildPopUpScreens(GameObject root, Func<string, Sprite> art)
     {
-        foreach (var name in PopUpScreens) Hidden(root, name);
+        var soldiers = new UiSoldiers(root.Runtime);
+        foreach (var name in PopUpScreens)
+        {
+            var screen = Hidden(root, name);
+            if (name == "ManualPopUp") ManualContent.Build(screen, art, soldiers);
+            else if (name == "BagPopUp") BagContent.Build(screen, art, soldiers);
+        }
     }
 
     private static GameObject Hidden(GameObject root, string name)

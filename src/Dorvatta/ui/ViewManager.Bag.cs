@@ -1,0 +1,15 @@
+namespace Dorvatta.Ui;
+
+// The bag pop-up's opening; the bag's own work is BagManager's.
+public sealed partial class ViewManager
+{
+    /// <summary>Opens the bag: the panel rises, the footer's buttons are named and the slots are rebuilt.</summary>
+    public void BagPopUp()
+    {
+        SetActive("BagPopUp", true);
+        RisePanel(Ui("BagPopUp/Panel"));
+        SetText("BagPopUp/Panel/Footer/deployBtn/Text", Text("deploy"));
+        SetText("BagPopUp/Panel/Footer/sellBtn/Text", Text("sell"));
+        BagManager.InstanceIn(Runtime)?.RefreshBag();
+    }
+}

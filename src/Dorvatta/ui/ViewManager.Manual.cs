@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Numerics;
+using Dorvatta.Core;
+using Dorvatta.Platform;
+
+namespace Dorvatta.Ui;
+
+// The manual: the nine kinds in rows, each with its five levels, locked, offering their bonus or showing their soldiers.
+public sealed partial class ViewManager
+{
+    /// <summary>Path of the manual's rows, one per kind in kind order.</summary>
+    public const string ManualRowsPath = "ManualPopUp/Panel/ScrollView/Viewport/Content";
+
+    /// <summary>Title and description text keys of the kinds, in row order.</summary>
+    public static readonly string[] ManualTitleKeys = ["swordsman", "archer", "shield", "lancer", "giant", "bomber", "wizard", "birdman", "rider"];
+
+    /// <summary>Seconds a pop-up's panel takes to rise into place.</summary>
+    public const float PanelRiseTime = 0.3f;
+
+    // Where each pop-up's panel rests, read the first time it rises.
+    private readonly Dictionary<GameObject, float> panelRest = [];
+
+    /// <summary>Opens the manual; the home page's manual button calls it.</summary>
+    public void ManualPopUp()
+    {
+        SetActive("ManualPopUp", true);
+        RisePanel(Ui("ManualPopUp/Panel"));
+        var rows = Ui(ManualRowsPath);
+        if (rows is null) return;
+        var settings = Runtime.Services.Settings;
+        bool chinese = LanguageManager.InstanceIn(Runtime)?.lanIndex == 2;
+        for (int k = 0; k < Constant.kindCount && k < rows.Transform.ChildCount; k++)
+        {
+            var row = rows.Transform.GetChild(k).GameObject;
+            bool open = settings.GetInt(Constant.ManualTypeKey(k), 0) != 0;
+            row.Find("Lock")?.SetActive(!open);
+            if (!open)
+            {
+                SetLabel(row.Find("Lock/text"), Text("unlock"));
+                SetLabel(row.Find("Lock/lvl"), Text("squadLvl") + (5 * k).ToString(CultureInfo.InvariantCulture));
+            }
+            var slots = row.Find("slots");
+            for (int i = 0; slots is not null && i < Constant.levelsPerKind && i < slots.Transform.ChildCount; i++)
+                FillManualCell(slots.Transform.GetChild(i).GameObject, k, i, chinese);
+        }
+        ChangeManualText();
+    }
+
+    private void FillManualCell(GameObject cell, int k, int i, bool chinese)
+    {
+        SetLabel(cell.Find("lvl"), Text("squadLevel"));
+        var window = cell.Find("window");
+        if (window is null) return;
+        if (chinese && manualBoxCn.Length >= 2)
+        {
+            if (window.Find("box")?.GetComponent<Image>() is { } box) box.Sprite = manualBoxCn[0];
+            if (window.Find("grayBox")?.GetComponent<Image>() is { } gray) gray.Sprite = manualBoxCn[1];
+        }
+        int state = Runtime.Services.Settings.GetInt(Constant.ManualLvlKey(k, i), 0);
+        window.Find("grayBox")?.SetActive(state == 0);
+        window.Find("box")?.SetActive(state == 1);
+        window.Find("dragonbone")?.SetActive(false);
+        window.Find("weapon")?.SetActive(false);
+        if (state == 1)
+        {
+            SetLabel(window.Find("box/Text"), "+" + (500 * k + 100 * i + 100).ToString(CultureInfo.InvariantCulture));
+            if (window.Find("box")?.GetComponent<Button>() is { } button)
+            {
+                button.OnClick.RemoveAllListeners();
+                int type = 5 * k + i + 1;
+                button.OnClick.AddListener(() =>
+                {
+                    GameManager.InstanceIn(Runtime)?.GetManualBonus(type);
+                    UpdateManualslot(window, k, i);
+                });
+            }
+        }
+        else if (state >= 2) UpdateManualslot(window, k, i);
+    }
+
+    /// <summary>Turns a manual cell's window into its soldiers, standing at random moments of "standby" in their level's look.</summary>
+    public void UpdateManualslot(GameObject window, int manualType, int lvl)
+    {
+        window.Find("grayBox")?.SetActive(false);
+        window.Find("box")?.SetActive(false);
+        var group = window.Find("dragonbone");
+        if (group is null) return;
+        group.SetActive(true);
+        for (int c = 0; c < group.Transform.ChildCount; c++)
+            ChangeSoldierSkin(manualType, lvl, group.Transform.GetChild(c).GameObject);
+        // The archer's golden bow stands beside its best two levels.
+        if (manualType == 1) window.Find("weapon")?.SetActive(lvl >= 3);
+    }
+
+    /// <summary>Sets every row's kind name and its description, whose "/" marks a line break.</summary>
+    public void ChangeManualText()
+    {
+        var rows = Ui(ManualRowsPath);
+        if (rows is null) return;
+        for (int k = 0; k < ManualTitleKeys.Length && k < rows.Transform.ChildCount; k++)
+        {
+            var row = rows.Transform.GetChild(k).GameObject;
+            SetLabel(row.Find("head/title"), Text(ManualTitleKeys[k]));
+            SetLabel(row.Find("head/des"), Text(ManualTitleKeys[k] + "Des").Replace('/', '\n'));
+        }
+    }
+
+    /// <summary>Gives a manual soldier the look of kind <paramref name="manualType"/> at level index <paramref name="lvl"/>, standing at a random moment; other kinds are left alone.</summary>
+    public void ChangeSoldierSkin(int manualType, int lvl, GameObject obj)
+    {
+        if (manualType < 0 || manualType >= Constant.kindCount || lvl < 0 || lvl >= Constant.levelsPerKind) return;
+        var armature = obj.GetComponent<Armature>() ?? obj.Find("Bone")?.GetComponent<Armature>();
+        if (armature is null) return;
+        LevelLook.Stand(armature, 5 * manualType + lvl + 1, plainHats: false, Runtime.Services.Random);
+    }
+
+    /// <summary>Closes the manual.</summary>
+    public void CloseManual() => SetActive("ManualPopUp", false);
+
+    // The panel starts 1000 units low and rises into place, ease out-back.
+    private void RisePanel(GameObject? panel)
+    {
+        if (panel is null) return;
+        var t = panel.Transform;
+        if (!panelRest.TryGetValue(panel, out float rest)) panelRest[panel] = rest = t.LocalPosition.Y;
+        t.DOKill();
+        t.LocalPosition = t.LocalPosition with { Y = -1000 };
+        t.DOLocalMoveY(rest, PanelRiseTime).SetEase(Ease.OutBack);
+    }
+
+    private static void SetLabel(GameObject? go, string text)
+    {
+        if (go?.GetComponent<Label>() is { } label) label.Text = text;
+    }
+}
