@@ -106,8 +106,12 @@ public class BoardWindowTests
         {
             var img = PngFile.Load(Out(shot));
             Assert.NotNull(img);
-            var p = camera.WorldToScreenPoint(cell + new Vector3(0.4f, 0, 0));
-            float gain = Yellowness(img, p) - Yellowness(before, p);
+            // The held squad hangs over its target and may hide one edge of the marker, so the best point on three edges counts.
+            Vector3[] edges = [.. new[] { 0.35f, 0.4f, 0.45f, 0.5f }.SelectMany(d => new Vector3[] { new(d, 0, 0), new(-d, 0, 0), new(0, 0, -d) })];
+            var (gain, p) = edges
+                .Select(e => camera.WorldToScreenPoint(cell + e))
+                .Select(q => (Yellowness(img, q) - Yellowness(before, q), q))
+                .MaxBy(x => x.Item1);
             Assert.True(gain > 0.15f, $"{shot}: the cell at ({p.X:0}, {p.Y:0}) is only {gain:0.00} yellower");
         }
     }
