@@ -50,6 +50,9 @@ internal sealed class BareChargeScene
         }
     }
 
+    /// <summary>Jitter2's own phase timings of the last step, in milliseconds.</summary>
+    public ReadOnlySpan<double> JitterTimings => world.DebugTimings;
+
     public void Step()
     {
         const float dt = ChargeScene.Dt;

@@ -40,6 +40,50 @@ internal sealed class LayerChargeScene
 
     public void Step()
     {
+        Decide();
+        world.Step(ChargeScene.Dt);
+        step++;
+    }
+
+    /// <summary>Jitter2's own phase timings of the last step, in milliseconds.</summary>
+    public ReadOnlySpan<double> JitterTimings => world.Core.World.DebugTimings;
+
+    /// <summary>Names of the parts timed by <see cref="StepTimed"/>, in order.</summary>
+    public static readonly string[] Phases =
+        ["scene", "sync from objects", "before step", "Jitter2 step", "after step", "sync to objects", "triggers", "collisions", "trigger notices"];
+
+    /// <summary>
+    /// One step with the time of each part added to <paramref name="ticks"/> (Stopwatch ticks, one entry per phase). It calls
+    /// the world's parts in the order <see cref="PhysicsWorld.Step"/> does; keep the two alike.
+    /// </summary>
+    public void StepTimed(long[] ticks)
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        Decide();
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.SyncFromObjects();
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.Core.BeforeStep(ChargeScene.Dt);
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.Core.Solve(ChargeScene.Dt);
+        long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.Core.AfterStep();
+        long t5 = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.SyncToObjects();
+        long t6 = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.FindTriggerContacts();
+        long t7 = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.DeliverCollisions();
+        long t8 = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.DeliverTriggers();
+        long t9 = System.Diagnostics.Stopwatch.GetTimestamp();
+        ticks[0] += t1 - t0; ticks[1] += t2 - t1; ticks[2] += t3 - t2; ticks[3] += t4 - t3; ticks[4] += t5 - t4;
+        ticks[5] += t6 - t5; ticks[6] += t7 - t6; ticks[7] += t8 - t7; ticks[8] += t9 - t8;
+        step++;
+    }
+
+    private void Decide()
+    {
         int n = bodies.Length;
         for (int i = 0; i < n; i++) feet[i] = bodies[i].Position;
         Array.Clear(pushes);
@@ -54,8 +98,6 @@ internal sealed class LayerChargeScene
             bodies[i].MovePosition(targets[i]);
             if (pushes[i] != Vector3.Zero) bodies[i].AddForce(pushes[i]);
         }
-        world.Step(ChargeScene.Dt);
-        step++;
     }
 
     public ulong Hash()

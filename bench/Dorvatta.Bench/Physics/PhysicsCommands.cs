@@ -6,7 +6,8 @@ namespace Dorvatta.Bench.Physics;
 /// Quick command-line runs beside BenchmarkDotNet:
 /// "physics-quick [soldiers] [rounds] [multi]" times bare Jitter2 and our layer in turns and prints microseconds and bytes per step;
 /// "physics-repeat [soldiers]" runs the battle in two child processes and in this one and compares the end positions;
-/// "physics-hash soldiers layer|bare [multi]" prints the end hash of one run (used by physics-repeat).
+/// "physics-hash soldiers layer|bare [multi]" prints the end hash of one run (used by physics-repeat);
+/// "physics-phases [soldiers] [rounds] [multi]" times each part of our layer's step beside the bare step.
 /// </summary>
 internal static class PhysicsCommands
 {
@@ -18,6 +19,7 @@ internal static class PhysicsCommands
         switch (args[0])
         {
             case "physics-quick": Quick(Arg(args, 1, 600), Arg(args, 2, 5), args.Length > 3 && args[3] == "multi"); return true;
+            case "physics-phases": Phases(Arg(args, 1, 600), Arg(args, 2, 5), args.Length > 3 && args[3] == "multi"); return true;
             case "physics-repeat": Repeat(Arg(args, 1, 600)); return true;
             case "physics-hash": Console.WriteLine($"{Hash(Arg(args, 1, 600), args.Length > 2 && args[2] == "bare", args.Length > 3 && args[3] == "multi"):x16}"); return true;
             default: return false;
@@ -58,6 +60,55 @@ internal static class PhysicsCommands
         }
         Console.WriteLine($"{soldiers} soldiers{(multi ? ", multithreaded" : "")}, best of {rounds} x {Steps} steps: bare {bestBare:F0} us/step, {bareBytes / (double)Steps:F1} B/step; " +
                           $"layer {bestLayer:F0} us/step, {layerBytes / (double)Steps:F1} B/step; layer/bare {bestLayer / bestBare:P0}");
+    }
+
+    private static void Phases(int soldiers, int rounds, bool multi)
+    {
+        var names = LayerChargeScene.Phases;
+        var best = new double[names.Length];
+        Array.Fill(best, double.MaxValue);
+        double bestBare = double.MaxValue;
+        for (int r = 0; r < rounds; r++)
+        {
+            var b = new BareChargeScene(soldiers, multi);
+            for (int i = 0; i < Warm; i++) b.Step();
+            bestBare = Math.Min(bestBare, Measure(b.Step).microsPerStep);
+            var l = new LayerChargeScene(soldiers, multi);
+            for (int i = 0; i < Warm; i++) l.Step();
+            var ticks = new long[names.Length];
+            for (int i = 0; i < Steps; i++) l.StepTimed(ticks);
+            for (int k = 0; k < names.Length; k++) best[k] = Math.Min(best[k], ticks[k] * 1e6 / Stopwatch.Frequency / Steps);
+            if (r == rounds - 1)
+            {
+                // Jitter2's own stage timings, bare beside ours, from one more run of each.
+                var bareStages = new double[(int)Jitter2.World.Timings.Last];
+                var layerStages = new double[bareStages.Length];
+                b = new BareChargeScene(soldiers, multi);
+                l = new LayerChargeScene(soldiers, multi);
+                for (int i = 0; i < Warm; i++) { b.Step(); l.Step(); }
+                for (int i = 0; i < Steps; i++)
+                {
+                    b.Step();
+                    for (int k = 0; k < bareStages.Length; k++) bareStages[k] += b.JitterTimings[k] * 1000 / Steps;
+                }
+                for (int i = 0; i < Steps; i++)
+                {
+                    l.Step();
+                    for (int k = 0; k < layerStages.Length; k++) layerStages[k] += l.JitterTimings[k] * 1000 / Steps;
+                }
+                Console.WriteLine("Jitter2 stages, us/step: bare / ours");
+                for (int k = 0; k < bareStages.Length; k++)
+                    Console.WriteLine($"  {(Jitter2.World.Timings)k,-18} {bareStages[k],8:F1} {layerStages[k],8:F1}");
+            }
+        }
+        Console.WriteLine($"{soldiers} soldiers{(multi ? ", multithreaded" : "")}, best of {rounds} x {Steps} steps, us/step: bare {bestBare:F0}; layer parts:");
+        double sum = 0;
+        for (int k = 0; k < names.Length; k++)
+        {
+            Console.WriteLine($"  {names[k],-18} {best[k],8:F1}");
+            sum += best[k];
+        }
+        Console.WriteLine($"  {"sum",-18} {sum,8:F1}");
     }
 
     private static (double microsPerStep, long bytes) Measure(Action step)

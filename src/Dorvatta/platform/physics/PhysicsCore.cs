@@ -127,16 +127,33 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
 
     public void Step(float dt)
     {
+        BeforeStep(dt);
+        Solve(dt);
+        AfterStep();
+    }
+
+    /// <summary>Forces, drag and move requests become this step's velocities.</summary>
+    internal void BeforeStep(float dt)
+    {
         begun.Clear();
         var span = CollectionsMarshal.AsSpan(bodies);
         for (int i = 0; i < span.Length; i++) span[i].BeforeStep(dt, gravity);
+    }
+
+    internal void Solve(float dt)
+    {
         if (multithreaded)
         {
             // Jitter2's worker pool is one per process and takes one caller at a time.
             lock (SharedPoolLock) world.Step(dt, true);
         }
         else world.Step(dt, false);
-        span = CollectionsMarshal.AsSpan(bodies);
+    }
+
+    /// <summary>Move requests' carries are taken back.</summary>
+    internal void AfterStep()
+    {
+        var span = CollectionsMarshal.AsSpan(bodies);
         for (int i = 0; i < span.Length; i++) span[i].AfterStep();
     }
 

@@ -6,7 +6,7 @@ namespace Dorvatta.Platform;
 public sealed partial class PhysicsWorld
 {
     /// <summary>Objects moved by code, tweens or animation since the last step carry their bodies and shapes along.</summary>
-    private void SyncFromObjects()
+    internal void SyncFromObjects()
     {
         var bodies = core.Bodies;
         for (int i = 0; i < bodies.Count; i++)
@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Awake bodies write their positions to their objects; the value read back is what the next step compares against.</summary>
-    private void SyncToObjects()
+    internal void SyncToObjects()
     {
         for (int i = 0; i < dynamicBodies.Count; i++)
         {
