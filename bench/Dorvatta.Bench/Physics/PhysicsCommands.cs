@@ -7,7 +7,9 @@ namespace Dorvatta.Bench.Physics;
 /// "physics-quick [soldiers] [rounds] [multi]" times bare Jitter2 and our layer in turns and prints microseconds and bytes per step;
 /// "physics-repeat [soldiers]" runs the battle in two child processes and in this one and compares the end positions;
 /// "physics-hash soldiers layer|bare [multi]" prints the end hash of one run (used by physics-repeat);
-/// "physics-phases [soldiers] [rounds] [multi]" times each part of our layer's step beside the bare step.
+/// "physics-phases [soldiers] [rounds] [multi]" times each part of our layer's step beside the bare step;
+/// "physics-mixed [steps]" prints the hashes of <see cref="MixedScene"/>, single- and multithreaded (a change to the layer that
+/// keeps its results must keep them).
 /// </summary>
 internal static class PhysicsCommands
 {
@@ -20,6 +22,7 @@ internal static class PhysicsCommands
         {
             case "physics-quick": Quick(Arg(args, 1, 600), Arg(args, 2, 5), args.Length > 3 && args[3] == "multi"); return true;
             case "physics-phases": Phases(Arg(args, 1, 600), Arg(args, 2, 5), args.Length > 3 && args[3] == "multi"); return true;
+            case "physics-mixed": Mixed(Arg(args, 1, 300)); return true;
             case "physics-repeat": Repeat(Arg(args, 1, 600)); return true;
             case "physics-hash": Console.WriteLine($"{Hash(Arg(args, 1, 600), args.Length > 2 && args[2] == "bare", args.Length > 3 && args[3] == "multi"):x16}"); return true;
             default: return false;
@@ -60,6 +63,17 @@ internal static class PhysicsCommands
         }
         Console.WriteLine($"{soldiers} soldiers{(multi ? ", multithreaded" : "")}, best of {rounds} x {Steps} steps: bare {bestBare:F0} us/step, {bareBytes / (double)Steps:F1} B/step; " +
                           $"layer {bestLayer:F0} us/step, {layerBytes / (double)Steps:F1} B/step; layer/bare {bestLayer / bestBare:P0}");
+    }
+
+    private static void Mixed(int steps)
+    {
+        foreach (bool multi in new[] { false, true })
+        {
+            var (positions, notices, log) = MixedScene.Run(steps, multi);
+            int triggers = log.Count(n => n.Contains(" trigger ")), stone = log.Count(n => n.Contains("Stone")), crate = log.Count(n => n.Contains("Crate"));
+            Console.WriteLine($"mixed scene, {steps} steps{(multi ? ", multithreaded" : "")}: positions {positions:x16}; notices {notices:x16} " +
+                              $"({log.Count}: {triggers} trigger, {stone} of the stone, {crate} of the crate)");
+        }
     }
 
     private static void Phases(int soldiers, int rounds, bool multi)
