@@ -45,6 +45,9 @@ internal sealed class LayerChargeScene
         step++;
     }
 
+    /// <summary>Contacts (pairs of touching or nearly touching shapes) in the world.</summary>
+    public int ContactCount => world.Core.World.RawData.ActiveContacts.Length;
+
     /// <summary>Jitter2's own phase timings of the last step, in milliseconds.</summary>
     public ReadOnlySpan<double> JitterTimings => world.Core.World.DebugTimings;
 

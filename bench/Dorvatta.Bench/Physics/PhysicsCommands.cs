@@ -81,12 +81,18 @@ internal static class PhysicsCommands
         var names = LayerChargeScene.Phases;
         var best = new double[names.Length];
         Array.Fill(best, double.MaxValue);
-        double bestBare = double.MaxValue;
+        double bestBare = double.MaxValue, bestBareSolve = 0;
         for (int r = 0; r < rounds; r++)
         {
             var b = new BareChargeScene(soldiers, multi);
             for (int i = 0; i < Warm; i++) b.Step();
-            bestBare = Math.Min(bestBare, Measure(b.Step).microsPerStep);
+            long solveBefore = b.SolveTicks;
+            double bareTotal = Measure(b.Step).microsPerStep;
+            if (bareTotal < bestBare)
+            {
+                bestBare = bareTotal;
+                bestBareSolve = (b.SolveTicks - solveBefore) * 1e6 / Stopwatch.Frequency / Steps;
+            }
             var l = new LayerChargeScene(soldiers, multi);
             for (int i = 0; i < Warm; i++) l.Step();
             var ticks = new long[names.Length];
@@ -100,22 +106,25 @@ internal static class PhysicsCommands
                 b = new BareChargeScene(soldiers, multi);
                 l = new LayerChargeScene(soldiers, multi);
                 for (int i = 0; i < Warm; i++) { b.Step(); l.Step(); }
+                double bareContacts = 0, layerContacts = 0;
                 for (int i = 0; i < Steps; i++)
                 {
                     b.Step();
                     for (int k = 0; k < bareStages.Length; k++) bareStages[k] += b.JitterTimings[k] * 1000 / Steps;
+                    bareContacts += b.ContactCount / (double)Steps;
                 }
                 for (int i = 0; i < Steps; i++)
                 {
                     l.Step();
                     for (int k = 0; k < layerStages.Length; k++) layerStages[k] += l.JitterTimings[k] * 1000 / Steps;
+                    layerContacts += l.ContactCount / (double)Steps;
                 }
-                Console.WriteLine("Jitter2 stages, us/step: bare / ours");
+                Console.WriteLine($"Jitter2 stages, us/step: bare / ours (contacts per step: bare {bareContacts:F0}, ours {layerContacts:F0})");
                 for (int k = 0; k < bareStages.Length; k++)
                     Console.WriteLine($"  {(Jitter2.World.Timings)k,-18} {bareStages[k],8:F1} {layerStages[k],8:F1}");
             }
         }
-        Console.WriteLine($"{soldiers} soldiers{(multi ? ", multithreaded" : "")}, best of {rounds} x {Steps} steps, us/step: bare {bestBare:F0}; layer parts:");
+        Console.WriteLine($"{soldiers} soldiers{(multi ? ", multithreaded" : "")}, best of {rounds} x {Steps} steps, us/step: bare {bestBare:F0} (Jitter2 step {bestBareSolve:F0}, scene {bestBare - bestBareSolve:F0}); layer parts:");
         double sum = 0;
         for (int k = 0; k < names.Length; k++)
         {

@@ -47,6 +47,12 @@ internal sealed class PhysicsBody
     /// <summary>Put to sleep by the game; stays still until woken.</summary>
     public bool HeldAsleep { get; private set; }
 
+    /// <summary>The transform the body follows and writes: its rigid body's object, or a static body's collider's object.</summary>
+    public Transform ObjectTransform = null!;
+
+    /// <summary>The object's <see cref="Transform.ChangeVersion"/> when its pose was last compared with the body's; 0 before that.</summary>
+    public long SyncedVersion;
+
     /// <summary>Object pose as last read back after the body wrote it (or after the body was moved to it).</summary>
     public Vector3 SyncedPosition;
     public Quaternion SyncedRotation = Quaternion.Identity;

@@ -62,6 +62,9 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
 
     public IReadOnlyList<PhysicsBody> Bodies => bodies;
 
+    /// <summary>The bodies in creation order, for loops that add or remove none.</summary>
+    public ReadOnlySpan<PhysicsBody> BodySpan => CollectionsMarshal.AsSpan(bodies);
+
     public int NextId() => ++nextId;
 
     private RigidBody MakeGround(PhysicsSettings s)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Dorvatta.Platform;
 
@@ -8,23 +9,29 @@ public sealed partial class PhysicsWorld
     /// <summary>Objects moved by code, tweens or animation since the last step carry their bodies and shapes along.</summary>
     internal void SyncFromObjects()
     {
-        var bodies = core.Bodies;
-        for (int i = 0; i < bodies.Count; i++)
+        var bodies = core.BodySpan;
+        for (int i = 0; i < bodies.Length; i++)
         {
             var body = bodies[i];
-            var t = body.IsDynamic ? body.Rigidbody!.Transform : body.Colliders[0].Transform;
-            var position = t.Position;
-            var rotation = t.Rotation;
-            if (position != body.SyncedPosition)
+            var t = body.ObjectTransform;
+            long version = t.ChangeVersion;
+            // Unchanged since the last look: the object is where the body last saw or put it.
+            if (version != body.SyncedVersion)
             {
-                body.Body.Position = position;
-                body.SyncedPosition = position;
-                body.WrittenPosition = body.Body.Position;
-            }
-            if (rotation != body.SyncedRotation)
-            {
-                body.Body.Orientation = rotation;
-                body.SyncedRotation = rotation;
+                body.SyncedVersion = version;
+                var position = t.Position;
+                var rotation = t.Rotation;
+                if (position != body.SyncedPosition)
+                {
+                    body.Body.Position = position;
+                    body.SyncedPosition = position;
+                    body.WrittenPosition = body.Body.Position;
+                }
+                if (rotation != body.SyncedRotation)
+                {
+                    body.Body.Orientation = rotation;
+                    body.SyncedRotation = rotation;
+                }
             }
             if (!body.IsDynamic) continue;
             // Shapes on objects below the body's own object may be moved by animation (a giant's stone on its arm).
@@ -40,16 +47,17 @@ public sealed partial class PhysicsWorld
     /// <summary>Awake bodies write their positions to their objects; the value read back is what the next step compares against.</summary>
     internal void SyncToObjects()
     {
-        for (int i = 0; i < dynamicBodies.Count; i++)
+        var bodies = CollectionsMarshal.AsSpan(dynamicBodies);
+        for (int i = 0; i < bodies.Length; i++)
         {
-            var body = dynamicBodies[i];
+            var body = bodies[i];
             if (!body.Body.IsActive) continue;
             Vector3 position = body.Body.Position;
             if (position == body.WrittenPosition) continue;
-            var t = body.Rigidbody!.Transform;
-            t.Position = position;
+            var t = body.ObjectTransform;
+            body.SyncedPosition = t.SetPositionAndReadBack(position);
             body.WrittenPosition = position;
-            body.SyncedPosition = t.Position;
+            body.SyncedVersion = t.ChangeVersion;
         }
     }
 }
