@@ -53,7 +53,7 @@ internal sealed class LayerChargeScene
 
     /// <summary>Names of the parts timed by <see cref="StepTimed"/>, in order.</summary>
     public static readonly string[] Phases =
-        ["scene", "sync from objects", "before step", "Jitter2 step", "after step", "sync to objects", "triggers", "collisions", "trigger notices"];
+        ["scene", "sync from objects", "prepare bodies", "Jitter2 step", "sync to objects", "triggers", "collisions", "trigger notices"];
 
     /// <summary>
     /// One step with the time of each part added to <paramref name="ticks"/> (Stopwatch ticks, one entry per phase). It calls
@@ -66,22 +66,20 @@ internal sealed class LayerChargeScene
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         world.SyncFromObjects();
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
-        world.Core.BeforeStep(ChargeScene.Dt);
+        world.PrepareBodies(ChargeScene.Dt);
         long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
-        world.Core.Solve(ChargeScene.Dt);
+        world.Core.Step(ChargeScene.Dt);
         long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
-        world.Core.AfterStep();
-        long t5 = System.Diagnostics.Stopwatch.GetTimestamp();
         world.SyncToObjects();
-        long t6 = System.Diagnostics.Stopwatch.GetTimestamp();
+        long t5 = System.Diagnostics.Stopwatch.GetTimestamp();
         world.FindTriggerContacts();
-        long t7 = System.Diagnostics.Stopwatch.GetTimestamp();
+        long t6 = System.Diagnostics.Stopwatch.GetTimestamp();
         world.DeliverCollisions();
-        long t8 = System.Diagnostics.Stopwatch.GetTimestamp();
+        long t7 = System.Diagnostics.Stopwatch.GetTimestamp();
         world.DeliverTriggers();
-        long t9 = System.Diagnostics.Stopwatch.GetTimestamp();
-        ticks[0] += t1 - t0; ticks[1] += t2 - t1; ticks[2] += t3 - t2; ticks[3] += t4 - t3; ticks[4] += t5 - t4;
-        ticks[5] += t6 - t5; ticks[6] += t7 - t6; ticks[7] += t8 - t7; ticks[8] += t9 - t8;
+        long t8 = System.Diagnostics.Stopwatch.GetTimestamp();
+        ticks[0] += t1 - t0; ticks[1] += t2 - t1; ticks[2] += t3 - t2; ticks[3] += t4 - t3;
+        ticks[4] += t5 - t4; ticks[5] += t6 - t5; ticks[6] += t7 - t6; ticks[7] += t8 - t7;
         step++;
     }
 

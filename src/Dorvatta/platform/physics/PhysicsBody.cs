@@ -115,21 +115,26 @@ internal sealed class PhysicsBody
     {
         carry = Vector3.Zero;
         if (!IsDynamic) return;
+        var rb = Body;
         if (HeldAsleep)
         {
             // Jitter2 takes a step or two to put an island to sleep; until then the body must not drift.
-            if (!Body.IsActive) return;
-            Body.Velocity = JVector.Zero;
-            Body.Data.DeltaVelocity = JVector.Zero;
-            Body.SetActivationState(false);
+            if (!rb.IsActive) return;
+            rb.Velocity = JVector.Zero;
+            rb.Data.DeltaVelocity = JVector.Zero;
+            rb.SetActivationState(false);
             return;
         }
-        Body.AffectedByGravity = UseGravity;
+        rb.AffectedByGravity = UseGravity;
+        // Reads go straight to the body's data (one look-up for all of them); changes go through the body's properties.
+        ref var data = ref rb.Data;
+        bool active = data.IsActive;
         // Jitter2 works out a step's gravity at the end of the step before; setting it here makes a change of UseGravity count at once.
-        if (Body.IsActive) Body.Data.DeltaVelocity = UseGravity ? gravity * dt : Vector3.Zero;
+        if (active) data.DeltaVelocity = UseGravity ? gravity * dt : Vector3.Zero;
         bool pushed = pendingForce != Vector3.Zero;
-        if (!pushed && !hasMove && !Body.IsActive) return;
-        Vector3 v = Body.Velocity;
+        if (!pushed && !hasMove && !active) return;
+        Vector3 current = data.Velocity;
+        Vector3 v = current;
         if (Drag > 0) v *= 1f / (1f + Drag * dt);
         if (pushed)
         {
@@ -141,14 +146,14 @@ internal sealed class PhysicsBody
         if (hasMove)
         {
             hasMove = false;
-            var delta = moveTarget - (Vector3)Body.Position;
+            var delta = moveTarget - (Vector3)data.Position;
             carry = delta / dt;
             sweep = delta.LengthSquared() > SweepDistance * SweepDistance;
         }
         // A long move in one step is swept so that it stops at what is in the way instead of passing through it.
-        if (sweep != Body.EnableCcd) Body.EnableCcd = sweep;
+        if (sweep != rb.EnableCcd) rb.EnableCcd = sweep;
         Vector3 total = v + carry;
-        if (total != (Vector3)Body.Velocity || pushed) Body.Velocity = total;
+        if (total != current || pushed) rb.Velocity = total;
     }
 
     /// <summary>Takes back what is left of the carry, so the body keeps its own velocity after a move request.</summary>

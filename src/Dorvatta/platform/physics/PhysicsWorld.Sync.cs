@@ -44,13 +44,26 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Awake bodies write their positions to their objects; the value read back is what the next step compares against.</summary>
+    /// <summary>Forces, drag and move requests become this step's velocities (static bodies have none).</summary>
+    internal void PrepareBodies(float dt)
+    {
+        var gravity = core.Gravity;
+        var bodies = CollectionsMarshal.AsSpan(dynamicBodies);
+        for (int i = 0; i < bodies.Length; i++) bodies[i].BeforeStep(dt, gravity);
+    }
+
+    /// <summary>
+    /// Move requests' carries are taken back, and awake bodies write their positions to their objects; the value read back
+    /// is what the next step compares against. One pass: after a multithreaded step the bodies' data is cold on this thread.
+    /// </summary>
     internal void SyncToObjects()
     {
         var bodies = CollectionsMarshal.AsSpan(dynamicBodies);
         for (int i = 0; i < bodies.Length; i++)
         {
             var body = bodies[i];
+            // A velocity set here takes effect on activation only at the next step, so it cannot change what is awake now.
+            body.AfterStep();
             if (!body.Body.IsActive) continue;
             Vector3 position = body.Body.Position;
             if (position == body.WrittenPosition) continue;
