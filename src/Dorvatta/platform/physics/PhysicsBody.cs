@@ -38,6 +38,18 @@ internal sealed class PhysicsBody
     /// <summary>The shapes attached to this body, in the order they were attached.</summary>
     public List<Collider> Colliders { get; } = [];
 
+    /// <summary>The solid shapes of <see cref="Colliders"/> that sit on objects below the body's own; kept by <see cref="CollidersChanged"/>.</summary>
+    public List<Collider> ChildShapes { get; } = [];
+
+    /// <summary>Call after <see cref="Colliders"/> changed.</summary>
+    public void CollidersChanged()
+    {
+        ChildShapes.Clear();
+        if (Rigidbody is not { } rb) return;
+        foreach (var c in Colliders)
+            if (c.shape is not null && !ReferenceEquals(c.GameObject, rb.GameObject)) ChildShapes.Add(c);
+    }
+
     public float Mass { get; private set; } = 1f;
 
     public float Drag { get; set; }

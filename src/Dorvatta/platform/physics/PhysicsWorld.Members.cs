@@ -66,7 +66,11 @@ public sealed partial class PhysicsWorld
         {
             c.triggerShape = c.CreateShape(scale);
             c.body = owner;
-            owner?.Colliders.Add(c);
+            if (owner is not null)
+            {
+                owner.Colliders.Add(c);
+                owner.CollidersChanged();
+            }
             c.inside.Clear();
             triggers.Add(c);
             return;
@@ -89,6 +93,7 @@ public sealed partial class PhysicsWorld
         c.placedRotation = turn;
         c.placedVersion = 0;
         owner.Colliders.Add(c);
+        owner.CollidersChanged();
         collidersByShape[shape.ShapeId] = c;
     }
 
@@ -111,6 +116,7 @@ public sealed partial class PhysicsWorld
         if (owner is not null)
         {
             owner.Colliders.Remove(c);
+            owner.CollidersChanged();
             if (!owner.IsDynamic) core.RemoveBody(owner);
             else owner.SetMass(owner.Mass);
         }

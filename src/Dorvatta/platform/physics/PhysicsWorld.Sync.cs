@@ -33,14 +33,9 @@ public sealed partial class PhysicsWorld
                     body.SyncedRotation = rotation;
                 }
             }
-            if (!body.IsDynamic) continue;
             // Shapes on objects below the body's own object may be moved by animation (a giant's stone on its arm).
-            var colliders = body.Colliders;
-            for (int k = 0; k < colliders.Count; k++)
-            {
-                var c = colliders[k];
-                if (c.shape is not null && !ReferenceEquals(c.GameObject, body.Rigidbody!.GameObject)) Reposition(c, body);
-            }
+            var childShapes = body.ChildShapes;
+            for (int k = 0; k < childShapes.Count; k++) Reposition(childShapes[k], body);
         }
     }
 
