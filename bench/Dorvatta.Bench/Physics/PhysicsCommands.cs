@@ -81,7 +81,7 @@ internal static class PhysicsCommands
         var names = LayerChargeScene.Phases;
         var best = new double[names.Length];
         Array.Fill(best, double.MaxValue);
-        double bestBare = double.MaxValue, bestBareSolve = 0;
+        double bestBare = double.MaxValue, bestBareSolve = 0, ourBytes = 0, ourSolveBytes = 0;
         for (int r = 0; r < rounds; r++)
         {
             var b = new BareChargeScene(soldiers, multi);
@@ -96,7 +96,10 @@ internal static class PhysicsCommands
             var l = new LayerChargeScene(soldiers, multi);
             for (int i = 0; i < Warm; i++) l.Step();
             var ticks = new long[names.Length];
+            long layerBytes = l.LayerBytes, solveBytes = l.SolveBytes;
             for (int i = 0; i < Steps; i++) l.StepTimed(ticks);
+            ourBytes = (l.LayerBytes - layerBytes) / (double)Steps;
+            ourSolveBytes = (l.SolveBytes - solveBytes) / (double)Steps;
             for (int k = 0; k < names.Length; k++) best[k] = Math.Min(best[k], ticks[k] * 1e6 / Stopwatch.Frequency / Steps);
             if (r == rounds - 1)
             {
@@ -132,6 +135,7 @@ internal static class PhysicsCommands
             sum += best[k];
         }
         Console.WriteLine($"  {"sum",-18} {sum,8:F1}");
+        Console.WriteLine($"allocated on this thread per step: our parts {ourBytes:F1} B, inside Jitter2's step {ourSolveBytes:F1} B");
     }
 
     private static (double microsPerStep, long bytes) Measure(Action step)
