@@ -50,6 +50,15 @@ internal sealed class BareChargeScene
         }
     }
 
+    /// <summary>Contacts (pairs of touching or nearly touching shapes) in the world.</summary>
+    public int ContactCount => world.RawData.ActiveContacts.Length;
+
+    /// <summary>Jitter2's own phase timings of the last step, in milliseconds.</summary>
+    public ReadOnlySpan<double> JitterTimings => world.DebugTimings;
+
+    /// <summary>Stopwatch ticks spent in Jitter2's step so far (the rest of <see cref="Step"/> is the scene's own work).</summary>
+    public long SolveTicks { get; private set; }
+
     public void Step()
     {
         const float dt = ChargeScene.Dt;
@@ -73,7 +82,9 @@ internal sealed class BareChargeScene
             before[i] = v;
             b.Velocity = v + c;
         }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(dt, multithreaded);
+        SolveTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         for (int i = 0; i < n; i++)
         {
             var c = carry[i];

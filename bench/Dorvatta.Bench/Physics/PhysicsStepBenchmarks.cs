@@ -19,12 +19,16 @@ public class PhysicsStepBenchmarks
     [Params(600, 1000)]
     public int Soldiers { get; set; }
 
+    /// <summary>Whether both scenes step Jitter2 on its worker threads (our layer's default).</summary>
+    [Params(false, true)]
+    public bool Multithreaded { get; set; }
+
     /// <summary>Builds both scenes afresh and runs their first steps.</summary>
     [IterationSetup]
     public void Setup()
     {
-        bare = new BareChargeScene(Soldiers);
-        layer = new LayerChargeScene(Soldiers);
+        bare = new BareChargeScene(Soldiers, Multithreaded);
+        layer = new LayerChargeScene(Soldiers, Multithreaded);
         for (int i = 0; i < 20; i++)
         {
             bare.Step();

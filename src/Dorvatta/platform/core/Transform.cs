@@ -9,16 +9,30 @@ namespace Dorvatta.Platform;
 /// </summary>
 public class Transform
 {
+
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    private Matrix4x4 worldToLocal;
     private bool worldDirty = true;
+    private bool inverseDirty = true;
+    // Changes are numbered by one counter per scene, kept on its root, so that each change gets a number larger than every
+    // earlier one in that scene. A scene is used by one thread at a time, so no interlocked add is needed (it would also stall
+    // the write-back loop of the physics world on every object).
+    private readonly Transform changeClock;
+    private long lastChange;
+    private long changedAt;
     internal readonly List<Transform> children = [];
     internal Transform? parent;
 
-    internal Transform(GameObject owner) => GameObject = owner;
+    internal Transform(GameObject owner)
+    {
+        GameObject = owner;
+        changeClock = owner.IsSceneRoot ? this : owner.Runtime.SceneRoot.Transform;
+        changedAt = ++changeClock.lastChange;
+    }
 
     /// <summary>The scene object this transform places.</summary>
     public GameObject GameObject { get; }
@@ -80,8 +94,38 @@ public class Transform
         set
         {
             if (parent is null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(parent.LocalToWorldMatrix, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, parent.WorldToLocal());
+        }
+    }
+
+    /// <summary>
+    /// Sets <see cref="Position"/> and returns the value <see cref="Position"/> reads back afterwards (the way through the
+    /// parent's inverse can round), without working out this transform's world matrix now: the physics world writes many
+    /// bodies a step, and their objects' matrices are made when something reads them.
+    /// </summary>
+    internal Vector3 SetPositionAndReadBack(Vector3 value)
+    {
+        Position = value;
+        // The translation of the world matrix depends only on the local position and the parent's matrix (the local
+        // matrix's last row is (localPosition, 1) whatever the scale and rotation), so one row of the product gives it.
+        if (parent is null) return localPosition;
+        return (Matrix4x4.CreateTranslation(localPosition) * parent.LocalToWorldMatrix).Translation;
+    }
+
+    /// <summary>
+    /// Grows whenever the world pose of this transform may have changed: its own position, rotation, scale or parent, or
+    /// those of any transform above it. Two equal readings mean nothing moved in between (the physics world skips such objects).
+    /// </summary>
+    internal long ChangeVersion
+    {
+        get
+        {
+            // A change is stamped only on the transform that changed (dirty flags below it may already be set), so the
+            // latest stamp up the parent chain is the one that counts.
+            long version = changedAt;
+            for (var t = parent; t is not null; t = t.parent)
+                if (t.changedAt > version) version = t.changedAt;
+            return version;
         }
     }
 
@@ -217,11 +261,30 @@ public class Transform
 
     private void MarkDirty()
     {
+        changedAt = ++changeClock.lastChange;
+        Invalidate();
+    }
+
+    private void Invalidate()
+    {
         // A dirty transform always has dirty descendants, so the walk can stop at the first dirty one.
         if (worldDirty) return;
         worldDirty = true;
-        foreach (var child in children) child.MarkDirty();
+        inverseDirty = true;
+        foreach (var child in children) child.Invalidate();
         OnTransformChanged();
+    }
+
+    /// <summary>The inverse of <see cref="LocalToWorldMatrix"/>, cached with it: the children of one parent share it.</summary>
+    private Matrix4x4 WorldToLocal()
+    {
+        Refresh();
+        if (inverseDirty)
+        {
+            Matrix4x4.Invert(localToWorld, out worldToLocal);
+            inverseDirty = false;
+        }
+        return worldToLocal;
     }
 
     /// <summary>Called when the world pose of this transform may have changed (own or a parent's move).</summary>

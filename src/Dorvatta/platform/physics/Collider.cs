@@ -25,6 +25,8 @@ public abstract class Collider : Component
     internal int id;
     internal Vector3 placedPosition;
     internal Quaternion placedRotation = Quaternion.Identity;
+    // The object's change version when the shape was last placed on a body below whose object it sits; 0 before that.
+    internal long placedVersion;
 
     /// <summary>Centre of the shape in the object's space; default zero.</summary>
     public Vector3 Center
@@ -82,6 +84,7 @@ public abstract class Collider : Component
         shape = null;
         triggerShape = null;
         id = 0;
+        placedVersion = 0;
         inside = [];
         insideNext = [];
     }

@@ -38,6 +38,18 @@ internal sealed class PhysicsBody
     /// <summary>The shapes attached to this body, in the order they were attached.</summary>
     public List<Collider> Colliders { get; } = [];
 
+    /// <summary>The solid shapes of <see cref="Colliders"/> that sit on objects below the body's own; kept by <see cref="CollidersChanged"/>.</summary>
+    public List<Collider> ChildShapes { get; } = [];
+
+    /// <summary>Call after <see cref="Colliders"/> changed.</summary>
+    public void CollidersChanged()
+    {
+        ChildShapes.Clear();
+        if (Rigidbody is not { } rb) return;
+        foreach (var c in Colliders)
+            if (c.shape is not null && !ReferenceEquals(c.GameObject, rb.GameObject)) ChildShapes.Add(c);
+    }
+
     public float Mass { get; private set; } = 1f;
 
     public float Drag { get; set; }
@@ -46,6 +58,12 @@ internal sealed class PhysicsBody
 
     /// <summary>Put to sleep by the game; stays still until woken.</summary>
     public bool HeldAsleep { get; private set; }
+
+    /// <summary>The transform the body follows and writes: its rigid body's object, or a static body's collider's object.</summary>
+    public Transform ObjectTransform = null!;
+
+    /// <summary>The object's <see cref="Transform.ChangeVersion"/> when its pose was last compared with the body's; 0 before that.</summary>
+    public long SyncedVersion;
 
     /// <summary>Object pose as last read back after the body wrote it (or after the body was moved to it).</summary>
     public Vector3 SyncedPosition;
@@ -109,21 +127,26 @@ internal sealed class PhysicsBody
     {
         carry = Vector3.Zero;
         if (!IsDynamic) return;
+        var rb = Body;
         if (HeldAsleep)
         {
             // Jitter2 takes a step or two to put an island to sleep; until then the body must not drift.
-            if (!Body.IsActive) return;
-            Body.Velocity = JVector.Zero;
-            Body.Data.DeltaVelocity = JVector.Zero;
-            Body.SetActivationState(false);
+            if (!rb.IsActive) return;
+            rb.Velocity = JVector.Zero;
+            rb.Data.DeltaVelocity = JVector.Zero;
+            rb.SetActivationState(false);
             return;
         }
-        Body.AffectedByGravity = UseGravity;
+        rb.AffectedByGravity = UseGravity;
+        // Reads go straight to the body's data (one look-up for all of them); changes go through the body's properties.
+        ref var data = ref rb.Data;
+        bool active = data.IsActive;
         // Jitter2 works out a step's gravity at the end of the step before; setting it here makes a change of UseGravity count at once.
-        if (Body.IsActive) Body.Data.DeltaVelocity = UseGravity ? gravity * dt : Vector3.Zero;
+        if (active) data.DeltaVelocity = UseGravity ? gravity * dt : Vector3.Zero;
         bool pushed = pendingForce != Vector3.Zero;
-        if (!pushed && !hasMove && !Body.IsActive) return;
-        Vector3 v = Body.Velocity;
+        if (!pushed && !hasMove && !active) return;
+        Vector3 current = data.Velocity;
+        Vector3 v = current;
         if (Drag > 0) v *= 1f / (1f + Drag * dt);
         if (pushed)
         {
@@ -135,14 +158,14 @@ internal sealed class PhysicsBody
         if (hasMove)
         {
             hasMove = false;
-            var delta = moveTarget - (Vector3)Body.Position;
+            var delta = moveTarget - (Vector3)data.Position;
             carry = delta / dt;
             sweep = delta.LengthSquared() > SweepDistance * SweepDistance;
         }
         // A long move in one step is swept so that it stops at what is in the way instead of passing through it.
-        if (sweep != Body.EnableCcd) Body.EnableCcd = sweep;
+        if (sweep != rb.EnableCcd) rb.EnableCcd = sweep;
         Vector3 total = v + carry;
-        if (total != (Vector3)Body.Velocity || pushed) Body.Velocity = total;
+        if (total != current || pushed) rb.Velocity = total;
     }
 
     /// <summary>Takes back what is left of the carry, so the body keeps its own velocity after a move request.</summary>

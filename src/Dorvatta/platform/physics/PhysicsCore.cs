@@ -44,7 +44,6 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
             SolverIterations = (settings.SolverIterations, settings.RelaxationIterations),
             SubstepCount = 1,
         };
-        world.BroadPhaseFilter = this;
         multithreaded = settings.Multithreaded;
         gravity = settings.Gravity;
         Array.Fill(layerMasks, uint.MaxValue);
@@ -61,6 +60,9 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
     public List<ContactRecord> Begun => begun;
 
     public IReadOnlyList<PhysicsBody> Bodies => bodies;
+
+    /// <summary>The bodies in creation order, for loops that add or remove none.</summary>
+    public ReadOnlySpan<PhysicsBody> BodySpan => CollectionsMarshal.AsSpan(bodies);
 
     public int NextId() => ++nextId;
 
@@ -125,19 +127,19 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
         lock (begunLock) begun.Add(record);
     }
 
+    /// <summary>Gravity in units per second squared.</summary>
+    public Vector3 Gravity => gravity;
+
+    /// <summary>Solves one step; <see cref="Begun"/> then holds the contacts it began.</summary>
     public void Step(float dt)
     {
         begun.Clear();
-        var span = CollectionsMarshal.AsSpan(bodies);
-        for (int i = 0; i < span.Length; i++) span[i].BeforeStep(dt, gravity);
         if (multithreaded)
         {
             // Jitter2's worker pool is one per process and takes one caller at a time.
             lock (SharedPoolLock) world.Step(dt, true);
         }
         else world.Step(dt, false);
-        span = CollectionsMarshal.AsSpan(bodies);
-        for (int i = 0; i < span.Length; i++) span[i].AfterStep();
     }
 
     /// <summary>Whether shapes on layers <paramref name="a"/> and <paramref name="b"/> collide.</summary>
@@ -155,6 +157,10 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
             layerMasks[a] &= ~(1u << b);
             layerMasks[b] &= ~(1u << a);
         }
+        // Jitter2 asks the filter about every pair of overlapping bounds; while all layers collide it would always say yes.
+        bool allCollide = true;
+        foreach (uint mask in layerMasks) allCollide &= mask == uint.MaxValue;
+        world.BroadPhaseFilter = allCollide ? null : this;
     }
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

@@ -48,7 +48,7 @@ public sealed partial class PhysicsWorld
     /// Every trigger looks for the shapes overlapping it now, asleep or awake. A shape that was not inside at the previous step
     /// enters; one that left and came back enters again. A trigger and a shape that are both static are not paired.
     /// </summary>
-    private void FindTriggerContacts()
+    internal void FindTriggerContacts()
     {
         triggerEnters.Clear();
         for (int i = 0; i < triggers.Count; i++)
@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld
         hits.Clear();
     }
 
-    private void DeliverCollisions()
+    internal void DeliverCollisions()
     {
         collisionEnters.Clear();
         foreach (var record in core.Begun)
@@ -108,7 +108,7 @@ public sealed partial class PhysicsWorld
         collisionEnters.Clear();
     }
 
-    private void DeliverTriggers()
+    internal void DeliverTriggers()
     {
         foreach (var (trigger, other) in triggerEnters)
         {

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
         if (rb.world is not null || !rb.IsActiveAndEnabled) return;
         var t = rb.Transform;
         var body = core.CreateBody(dynamic: true, t.Position, t.Rotation);
+        body.ObjectTransform = t;
         body.SyncedPosition = t.Position;
         body.SyncedRotation = t.Rotation;
         body.WrittenPosition = body.Body.Position;
@@ -65,7 +66,11 @@ public sealed partial class PhysicsWorld
         {
             c.triggerShape = c.CreateShape(scale);
             c.body = owner;
-            owner?.Colliders.Add(c);
+            if (owner is not null)
+            {
+                owner.Colliders.Add(c);
+                owner.CollidersChanged();
+            }
             c.inside.Clear();
             triggers.Add(c);
             return;
@@ -74,6 +79,7 @@ public sealed partial class PhysicsWorld
         if (owner is null)
         {
             owner = core.CreateBody(dynamic: false, t.Position, t.Rotation);
+            owner.ObjectTransform = t;
             owner.SyncedPosition = t.Position;
             owner.SyncedRotation = t.Rotation;
         }
@@ -85,7 +91,9 @@ public sealed partial class PhysicsWorld
         c.body = owner;
         c.placedPosition = offset;
         c.placedRotation = turn;
+        c.placedVersion = 0;
         owner.Colliders.Add(c);
+        owner.CollidersChanged();
         collidersByShape[shape.ShapeId] = c;
     }
 
@@ -108,6 +116,7 @@ public sealed partial class PhysicsWorld
         if (owner is not null)
         {
             owner.Colliders.Remove(c);
+            owner.CollidersChanged();
             if (!owner.IsDynamic) core.RemoveBody(owner);
             else owner.SetMass(owner.Mass);
         }
@@ -127,6 +136,10 @@ public sealed partial class PhysicsWorld
 
     private static void Reposition(Collider c, PhysicsBody owner)
     {
+        // Nothing on the way from the shape's object up to the body's moved: the shape sits where it was placed.
+        long version = c.Transform.ChangeVersion;
+        if (version == c.placedVersion) return;
+        c.placedVersion = version;
         Place(c, owner, out var offset, out var turn);
         if (offset == c.placedPosition && turn == c.placedRotation) return;
         c.placedPosition = offset;

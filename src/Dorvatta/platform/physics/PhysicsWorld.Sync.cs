@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Dorvatta.Platform;
 
@@ -6,50 +7,65 @@ namespace Dorvatta.Platform;
 public sealed partial class PhysicsWorld
 {
     /// <summary>Objects moved by code, tweens or animation since the last step carry their bodies and shapes along.</summary>
-    private void SyncFromObjects()
+    internal void SyncFromObjects()
     {
-        var bodies = core.Bodies;
-        for (int i = 0; i < bodies.Count; i++)
+        var bodies = core.BodySpan;
+        for (int i = 0; i < bodies.Length; i++)
         {
             var body = bodies[i];
-            var t = body.IsDynamic ? body.Rigidbody!.Transform : body.Colliders[0].Transform;
-            var position = t.Position;
-            var rotation = t.Rotation;
-            if (position != body.SyncedPosition)
+            var t = body.ObjectTransform;
+            long version = t.ChangeVersion;
+            // Unchanged since the last look: the object is where the body last saw or put it.
+            if (version != body.SyncedVersion)
             {
-                body.Body.Position = position;
-                body.SyncedPosition = position;
-                body.WrittenPosition = body.Body.Position;
+                body.SyncedVersion = version;
+                var position = t.Position;
+                var rotation = t.Rotation;
+                if (position != body.SyncedPosition)
+                {
+                    body.Body.Position = position;
+                    body.SyncedPosition = position;
+                    body.WrittenPosition = body.Body.Position;
+                }
+                if (rotation != body.SyncedRotation)
+                {
+                    body.Body.Orientation = rotation;
+                    body.SyncedRotation = rotation;
+                }
             }
-            if (rotation != body.SyncedRotation)
-            {
-                body.Body.Orientation = rotation;
-                body.SyncedRotation = rotation;
-            }
-            if (!body.IsDynamic) continue;
             // Shapes on objects below the body's own object may be moved by animation (a giant's stone on its arm).
-            var colliders = body.Colliders;
-            for (int k = 0; k < colliders.Count; k++)
-            {
-                var c = colliders[k];
-                if (c.shape is not null && !ReferenceEquals(c.GameObject, body.Rigidbody!.GameObject)) Reposition(c, body);
-            }
+            var childShapes = body.ChildShapes;
+            for (int k = 0; k < childShapes.Count; k++) Reposition(childShapes[k], body);
         }
     }
 
-    /// <summary>Awake bodies write their positions to their objects; the value read back is what the next step compares against.</summary>
-    private void SyncToObjects()
+    /// <summary>Forces, drag and move requests become this step's velocities (static bodies have none).</summary>
+    internal void PrepareBodies(float dt)
     {
-        for (int i = 0; i < dynamicBodies.Count; i++)
+        var gravity = core.Gravity;
+        var bodies = CollectionsMarshal.AsSpan(dynamicBodies);
+        for (int i = 0; i < bodies.Length; i++) bodies[i].BeforeStep(dt, gravity);
+    }
+
+    /// <summary>
+    /// Move requests' carries are taken back, and awake bodies write their positions to their objects; the value read back
+    /// is what the next step compares against. One pass: after a multithreaded step the bodies' data is cold on this thread.
+    /// </summary>
+    internal void SyncToObjects()
+    {
+        var bodies = CollectionsMarshal.AsSpan(dynamicBodies);
+        for (int i = 0; i < bodies.Length; i++)
         {
-            var body = dynamicBodies[i];
+            var body = bodies[i];
+            // A velocity set here takes effect on activation only at the next step, so it cannot change what is awake now.
+            body.AfterStep();
             if (!body.Body.IsActive) continue;
             Vector3 position = body.Body.Position;
             if (position == body.WrittenPosition) continue;
-            var t = body.Rigidbody!.Transform;
-            t.Position = position;
+            var t = body.ObjectTransform;
+            body.SyncedPosition = t.SetPositionAndReadBack(position);
             body.WrittenPosition = position;
-            body.SyncedPosition = t.Position;
+            body.SyncedVersion = t.ChangeVersion;
         }
     }
 }

@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     public void Step(float dt)
     {
         SyncFromObjects();
+        PrepareBodies(dt);
         core.Step(dt);
         SyncToObjects();
         StepCount++;
