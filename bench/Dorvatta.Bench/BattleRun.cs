@@ -1,16 +1,12 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Text;
-using Dorvatta.Core;
-using Dorvatta.Platform;
-using Dorvatta.Scene;
-
 namespace Dorvatta.Bench;
 
 /// <summary>
 /// "battle-full [rounds]": a full board (49 squads of mixed kinds and levels) against the full wave of level 60 in the
-/// headless host, run to its end; prints the frame time during the fight (mean and worst), bytes allocated per frame,
-/// and how many times faster than real time the battle ran. Each round is a fresh game; the first one warms up.
+/// headless host, run to its end, twice in the same game: the game's first battle, then one more after the field was
+/// laid out again (pools warm). For each it prints the frame time during the fight (mean and worst), bytes allocated
+/// per frame, and how many times faster than real time the battle ran; for the steady part of the fight (from the
+/// 30th frame on, the wake-up done) the bytes per frame of our code apart from those inside Jitter2's step, and how many
+/// frames allocated anything outside Jitter2. Each round is a fresh game; the first one warms up.
 /// </summary>
 internal static class BattleRun
 {
@@ -19,58 +15,24 @@ internal static class BattleRun
         int rounds = args.Length > 0 && int.TryParse(args[0], out int r) ? r : 3;
         for (int round = 0; round <= rounds; round++)
         {
-            var line = Once();
-            if (round > 0) Console.WriteLine(line);
+            using var bench = BattleBench.Make(60);
+            int soldiers = bench.Soldiers;
+            var first = bench.Fight();
+            bench.Refresh(60);
+            var again = bench.Fight();
+            if (round == 0) continue;
+            Console.WriteLine(Line("first battle", soldiers, first));
+            Console.WriteLine(Line("next battle ", soldiers, again));
         }
         return 0;
     }
 
-    private static string Once()
+    private static string Line(string label, int soldiers, FightFigures f)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "dorvatta-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            var save = new StringBuilder("60,5000,1,49\n");
-            for (int row = 0; row < 7; row++)
-            {
-                for (int col = 0; col < 7; col++) save.Append(CultureInfo.InvariantCulture, $"{1 + 5 * ((row + col) % 9) + col % 3},");
-                save.Append('\n');
-            }
-            save.Append("\n\n");
-            File.WriteAllText(Path.Combine(dir, "SaveData.csv"), save.ToString(), new UTF8Encoding(true));
-            File.WriteAllText(Path.Combine(dir, "settings.txt"), "i startAnim=1\ni tips=1\n");
-
-            using var host = new HeadlessHost(new HostOptions { DataDir = dir, Language = "en-US" });
-            GameScene.Build(host.Runtime);
-            host.RunFrames(300);
-            var game = GameManager.Instance!;
-            var arrow = host.Runtime.Find("/GameManager/SlotsHolder/Wheel/Arrow")!;
-            host.Runtime.Tweens.Kill(arrow.Transform);
-            arrow.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 45);
-            int soldiers = game.soldierOnBattle.Count + game.enemyOnBattle.Count;
-            game.StartFighting();
-
-            var watch = Stopwatch.StartNew();
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            double worst = 0;
-            int frames = 0;
-            while (game.isFighting && frames < 60 * 600)
-            {
-                double before = watch.Elapsed.TotalMilliseconds;
-                host.RunFrame();
-                worst = Math.Max(worst, watch.Elapsed.TotalMilliseconds - before);
-                frames++;
-            }
-            double wall = watch.Elapsed.TotalSeconds;
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            double game_s = frames / (double)HeadlessHost.FramesPerSecond;
-            return FormattableString.Invariant(
-                $"{soldiers} soldiers, {game_s:F1} s of battle ({(game.soldierSquadList.Count > 0 ? "won" : "lost")}): frame mean {watch.Elapsed.TotalMilliseconds / frames:F2} ms, worst {worst:F1} ms, {bytes / frames} B/frame, {game_s / wall:F1}x real time");
-        }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        double steadyOurs = f.SteadyFrames > 0 ? (f.SteadyThreadBytes - f.SteadySolveBytes) / (double)f.SteadyFrames : 0;
+        double steadyJitter = f.SteadyFrames > 0 ? f.SteadySolveBytes / (double)f.SteadyFrames : 0;
+        double otherThreads = (f.AllBytes - f.ThreadBytes) / (double)f.Frames;
+        return FormattableString.Invariant(
+            $"{label}: {soldiers} soldiers, {f.GameSeconds:F1} s of battle ({(f.Won ? "won" : "lost")}): frame mean {f.WallMs / f.Frames:F2} ms, worst {f.WorstMs:F1} ms, {f.ThreadBytes / f.Frames} B/frame, {f.GameSeconds * 1000 / f.WallMs:F1}x real time; steady: ours {steadyOurs:F1} B/frame ({f.SteadyFramesAllocating} of {f.SteadyFrames} frames allocating), inside Jitter2's step {steadyJitter:F1} B/frame, other threads {otherThreads:F1} B/frame");
     }
 }

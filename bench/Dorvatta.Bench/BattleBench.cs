@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Dorvatta.Core;
+using Dorvatta.Platform;
+using Dorvatta.Progress;
+using Dorvatta.Scene;
+
+namespace Dorvatta.Bench;
+
+/// <summary>What one measured battle took: frames, wall time and bytes allocated, the whole fight and its steady part.</summary>
+internal readonly record struct FightFigures(
+    int Frames, double WallMs, double WorstMs, long ThreadBytes, long AllBytes, long SolveBytes,
+    int SteadyFrames, long SteadyThreadBytes, long SteadySolveBytes, int SteadyFramesAllocating, bool Won)
+{
+    /// <summary>Game seconds the battle lasted.</summary>
+    public double GameSeconds => Frames / (double)HeadlessHost.FramesPerSecond;
+}
+
+/// <summary>
+/// A headless game with a full board of mixed kinds and levels, for the battle benchmarks: fights a battle while
+/// measuring every frame, and lays the field out again for the next one at any level.
+/// </summary>
+internal sealed class BattleBench : IDisposable
+{
+    /// <summary>Frames after the start press before a battle counts as steady: the wake-up of 98 squads takes 17.</summary>
+    public const int WakeFrames = 30;
+
+    private readonly string dir;
+
+    private BattleBench(string dir, HeadlessHost host)
+    {
+        this.dir = dir;
+        Host = host;
+        Game = GameManager.Instance!;
+        Data = DataManager.Instance!;
+        Physics = host.Runtime.Physics as PhysicsWorld;
+    }
+
+    public HeadlessHost Host { get; }
+    public GameManager Game { get; }
+    public DataManager Data { get; }
+    public PhysicsWorld? Physics { get; }
+
+    /// <summary>A fresh game at <paramref name="level"/> with the full board, run until the wave stands.</summary>
+    public static BattleBench Make(int level)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "dorvatta-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var save = new StringBuilder(FormattableString.Invariant($"{level},5000,1,49\n"));
+        for (int row = 0; row < 7; row++)
+        {
+            for (int col = 0; col < 7; col++) save.Append(CultureInfo.InvariantCulture, $"{1 + 5 * ((row + col) % 9) + col % 3},");
+            save.Append('\n');
+        }
+        save.Append("\n\n");
+        File.WriteAllText(Path.Combine(dir, "SaveData.csv"), save.ToString(), new UTF8Encoding(true));
+        File.WriteAllText(Path.Combine(dir, "settings.txt"), "i startAnim=1\ni tips=1\ni vibrate=1\ni sound=1\n");
+
+        var host = new HeadlessHost(new HostOptions { DataDir = dir, Language = "en-US" });
+        host.Audio.Keep = false;
+        host.Host.Keep = false;
+        GameScene.Build(host.Runtime);
+        host.RunFrames(300);
+        return new BattleBench(dir, host);
+    }
+
+    /// <summary>Soldiers standing on both sides.</summary>
+    public int Soldiers => Game.soldierOnBattle.Count + Game.enemyOnBattle.Count;
+
+    /// <summary>Lays the field out again, as the finish page's continue does, with the wave of <paramref name="level"/>.</summary>
+    public void Refresh(int level)
+    {
+        Data.level = level;
+        Game.RefreshBattle();
+        // The respawn lays out a full wave in 42 frames; the finish page's delay from the last battle is long over.
+        Host.RunFrames(60);
+    }
+
+    /// <summary>Presses start with the arrow held 45° off the middle ("notBad", factor 1) and runs until the battle ends.</summary>
+    public FightFigures Fight(int maxFrames = 60 * 600)
+    {
+        var arrow = Host.Runtime.Find("/GameManager/SlotsHolder/Wheel/Arrow")!;
+        Host.Runtime.Tweens.Kill(arrow.Transform);
+        arrow.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 45);
+        Game.StartFighting();
+
+        long solve0 = Physics?.Core.SolveBytes ?? 0;
+        long all0 = GC.GetTotalAllocatedBytes(true);
+        long thread0 = GC.GetAllocatedBytesForCurrentThread();
+        long steadyThread0 = 0, steadySolve0 = 0;
+        int allocating = 0;
+        var watch = Stopwatch.StartNew();
+        double worst = 0;
+        int frames = 0;
+        while (Game.isFighting && frames < maxFrames)
+        {
+            if (frames == WakeFrames)
+            {
+                steadyThread0 = GC.GetAllocatedBytesForCurrentThread();
+                steadySolve0 = Physics?.Core.SolveBytes ?? 0;
+            }
+            long frameSolve = Physics?.Core.SolveBytes ?? 0;
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread();
+            double before = watch.Elapsed.TotalMilliseconds;
+            Host.RunFrame();
+            worst = Math.Max(worst, watch.Elapsed.TotalMilliseconds - before);
+            frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
+            frameSolve = (Physics?.Core.SolveBytes ?? 0) - frameSolve;
+            if (frames >= WakeFrames && frameBytes - frameSolve > 0) allocating++;
+            frames++;
+        }
+        double wall = watch.Elapsed.TotalMilliseconds;
+        long thread = GC.GetAllocatedBytesForCurrentThread();
+        long solve = Physics?.Core.SolveBytes ?? 0;
+        long all = GC.GetTotalAllocatedBytes(true) - all0;
+        int steadyFrames = Math.Max(0, frames - WakeFrames);
+        return new FightFigures(frames, wall, worst, thread - thread0, all, solve - solve0,
+            steadyFrames, steadyFrames > 0 ? thread - steadyThread0 : 0, steadyFrames > 0 ? solve - steadySolve0 : 0, allocating,
+            Game.soldierSquadList.Count > 0);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}
