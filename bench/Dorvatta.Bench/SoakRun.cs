@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Dorvatta.Platform;
+using Dorvatta.Units;
+
+namespace Dorvatta.Bench;
+
+/// <summary>
+/// "soak [battles] [every]": one headless game with a full board fights battles in a row (default 300), the wave's level
+/// stepping through 1 to 120 in a mixed order. Every <c>every</c> battles (default 10) it prints, after a full
+/// collection, the process's working set and the managed heap, Jitter2's unmanaged memory, the objects on the field
+/// (squads, soldiers, gold signs, pooled squads), the routine and tween pools, and the frame time and steady bytes per
+/// frame of those battles (ours apart from those inside Jitter2's step). Flat figures after the first few battles mean
+/// nothing is made or kept per battle.
+/// </summary>
+internal static class SoakRun
+{
+    public static int Run(string[] args)
+    {
+        int battles = args.Length > 0 && int.TryParse(args[0], out int b) ? b : 300;
+        int every = args.Length > 1 && int.TryParse(args[1], out int e) && e > 0 ? e : 10;
+        using var bench = BattleBench.Make(1);
+        Console.WriteLine("battle level  ws MB  heap MB jitter MB | squads soldiers signs pooled | runs spare waits tweens log | frame mean/worst ms | steady B/frame ours, Jitter2 | won");
+        double wallMs = 0, worst = 0;
+        long frames = 0, steadyFrames = 0, steadyOurs = 0, steadySolve = 0;
+        int won = 0;
+        var start = Stopwatch.StartNew();
+        for (int i = 0; i < battles; i++)
+        {
+            // 47 and 120 share no factor: every level of 1 to 120 once in each 120 battles, low and high mixed.
+            int level = 1 + i * 47 % 120;
+            bench.Refresh(level);
+            var f = bench.Fight(60 * 300);
+            wallMs += f.WallMs;
+            worst = Math.Max(worst, f.WorstMs);
+            frames += f.Frames;
+            steadyFrames += f.SteadyFrames;
+            steadyOurs += f.SteadyThreadBytes - f.SteadySolveBytes;
+            steadySolve += f.SteadySolveBytes;
+            if (f.Won) won++;
+            if ((i + 1) % every != 0 && i != 0) continue;
+
+            GC.Collect(2, GCCollectionMode.Forced, true, true);
+            GC.WaitForPendingFinalizers();
+            GC.Collect(2, GCCollectionMode.Forced, true, true);
+            using var process = Process.GetCurrentProcess();
+            process.Refresh();
+            var game = bench.Game;
+            var ground = bench.Host.Runtime.Find("/GameManager/BattleGround")!.Transform;
+            int soldiers = 0;
+            for (int s = 0; s < ground.ChildCount; s++)
+                soldiers += ground.GetChild(s).GameObject.GetComponent<Squad>()?.ChildrenList.Count ?? 0;
+            var manager = game.GameObject.Transform;
+            int signs = 0;
+            for (int c = 0; c < manager.ChildCount; c++)
+            {
+                var child = manager.GetChild(c).GameObject;
+                if (child != game.goldPrefab && child.Name == game.goldPrefab!.Name) signs++;
+            }
+            int pooled = game.squadPool.Values.Sum(l => l.Count);
+            var routines = bench.Host.Runtime.Routines;
+            double jitterMb = (bench.Physics?.Core.World.RawData.TotalBytesAllocated ?? 0) / 1048576.0;
+            Console.WriteLine(FormattableString.Invariant(
+                $"{i + 1,6} {level,5} {process.WorkingSet64 / 1048576.0,6:F1} {GC.GetTotalMemory(false) / 1048576.0,8:F2} {jitterMb,9:F2} | {ground.ChildCount,6} {soldiers,8} {signs,5} {pooled,6} | {routines.PooledRuns,4} {routines.SpareRuns,5} {Wait.PooledSeconds,5} {bench.Host.Runtime.Tweens.PooledBodies,6} {bench.Host.Log.Lines.Count,3} | {wallMs / Math.Max(1, frames),6:F2} / {worst,5:F1} | {steadyOurs / (double)Math.Max(1, steadyFrames),8:F1}, {steadySolve / (double)Math.Max(1, steadyFrames),6:F1} | {won}"));
+            wallMs = worst = 0;
+            frames = steadyFrames = steadyOurs = steadySolve = 0;
+            won = 0;
+        }
+        Console.WriteLine(FormattableString.Invariant($"{battles} battles in {start.Elapsed.TotalSeconds:F0} s"));
+        return 0;
+    }
+}
