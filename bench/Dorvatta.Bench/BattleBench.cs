@@ -8,10 +8,14 @@ using Dorvatta.Scene;
 
 namespace Dorvatta.Bench;
 
-/// <summary>What one measured battle took: frames, wall time and bytes allocated, the whole fight and its steady part.</summary>
+/// <summary>
+/// What one measured battle took: frames, wall time and bytes allocated, the whole fight and its steady part (from the
+/// end of the wake-up to the frame before the one in which a side fell, which pays out and saves).
+/// </summary>
 internal readonly record struct FightFigures(
     int Frames, double WallMs, double WorstMs, long ThreadBytes, long AllBytes, long SolveBytes,
-    int SteadyFrames, long SteadyThreadBytes, long SteadySolveBytes, int SteadyFramesAllocating, bool Won)
+    int SteadyFrames, long SteadyThreadBytes, long SteadySolveBytes, int SteadyFramesAllocating, bool Won,
+    double WorstWakeMs, double WorstSteadyMs, double EndMs)
 {
     /// <summary>Game seconds the battle lasted.</summary>
     public double GameSeconds => Frames / (double)HeadlessHost.FramesPerSecond;
@@ -88,36 +92,53 @@ internal sealed class BattleBench : IDisposable
         long solve0 = Physics?.Core.SolveBytes ?? 0;
         long all0 = GC.GetTotalAllocatedBytes(true);
         long thread0 = GC.GetAllocatedBytesForCurrentThread();
-        long steadyThread0 = 0, steadySolve0 = 0;
-        int allocating = 0;
+        long steadyThread = 0, steadySolve = 0;
+        long lastBytes = 0, lastSolve = 0;
+        int steadyFrames = 0, allocating = 0;
         var watch = Stopwatch.StartNew();
-        double worst = 0;
+        double worst = 0, worstWake = 0, worstSteady = 0, lastMs = 0, secondLastWorst = 0;
         int frames = 0;
         while (Game.isFighting && frames < maxFrames)
         {
-            if (frames == WakeFrames)
-            {
-                steadyThread0 = GC.GetAllocatedBytesForCurrentThread();
-                steadySolve0 = Physics?.Core.SolveBytes ?? 0;
-            }
             long frameSolve = Physics?.Core.SolveBytes ?? 0;
             long frameBytes = GC.GetAllocatedBytesForCurrentThread();
             double before = watch.Elapsed.TotalMilliseconds;
             Host.RunFrame();
-            worst = Math.Max(worst, watch.Elapsed.TotalMilliseconds - before);
+            double ms = watch.Elapsed.TotalMilliseconds - before;
+            worst = Math.Max(worst, ms);
+            lastMs = ms;
             frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
             frameSolve = (Physics?.Core.SolveBytes ?? 0) - frameSolve;
-            if (frames >= WakeFrames && frameBytes - frameSolve > 0) allocating++;
+            lastBytes = frameBytes;
+            lastSolve = frameSolve;
+            if (frames < WakeFrames) worstWake = Math.Max(worstWake, ms);
+            else
+            {
+                secondLastWorst = worstSteady;
+                worstSteady = Math.Max(worstSteady, ms);
+                steadyFrames++;
+                steadyThread += frameBytes;
+                steadySolve += frameSolve;
+                if (frameBytes - frameSolve > 0) allocating++;
+            }
             frames++;
         }
         double wall = watch.Elapsed.TotalMilliseconds;
-        long thread = GC.GetAllocatedBytesForCurrentThread();
-        long solve = Physics?.Core.SolveBytes ?? 0;
+        long thread = GC.GetAllocatedBytesForCurrentThread() - thread0;
+        long solve = (Physics?.Core.SolveBytes ?? 0) - solve0;
         long all = GC.GetTotalAllocatedBytes(true) - all0;
-        int steadyFrames = Math.Max(0, frames - WakeFrames);
-        return new FightFigures(frames, wall, worst, thread - thread0, all, solve - solve0,
-            steadyFrames, steadyFrames > 0 ? thread - steadyThread0 : 0, steadyFrames > 0 ? solve - steadySolve0 : 0, allocating,
-            Game.soldierSquadList.Count > 0);
+        // The frame in which one side fell is the battle's end (payout, save), not fighting.
+        if (!Game.isFighting && frames > WakeFrames)
+        {
+            steadyFrames--;
+            steadyThread -= lastBytes;
+            steadySolve -= lastSolve;
+            if (lastBytes - lastSolve > 0) allocating--;
+            worstSteady = secondLastWorst;
+        }
+        return new FightFigures(frames, wall, worst, thread, all, solve,
+            steadyFrames, steadyThread, steadySolve, allocating, Game.soldierSquadList.Count > 0,
+            worstWake, worstSteady, Game.isFighting ? 0 : lastMs);
     }
 
     public void Dispose()

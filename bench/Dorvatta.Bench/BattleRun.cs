@@ -2,14 +2,18 @@ namespace Dorvatta.Bench;
 
 /// <summary>
 /// "battle-full [rounds]": a full board (49 squads of mixed kinds and levels) against the full wave of level 60 in the
-/// headless host, run to its end, twice in the same game: the game's first battle, then one more after the field was
-/// laid out again (pools warm). For each it prints the frame time during the fight (mean and worst), bytes allocated
-/// per frame, and how many times faster than real time the battle ran; for the steady part of the fight (from the
-/// 30th frame on, the wake-up done) the bytes per frame of our code apart from those inside Jitter2's step, and how many
-/// frames allocated anything outside Jitter2. Each round is a fresh game; the first one warms up.
+/// headless host, run to its end, four times in the same game: the game's first battle, and the fourth, after the
+/// field was laid out again three times (pools warm). For each it prints the frame time during the fight (mean, and
+/// the worst of all, of the wake-up, of the steady part and of the end frame), bytes allocated per frame, and how many
+/// times faster than real time the battle ran; for the steady part of the fight (from the 30th frame, the wake-up done,
+/// to the frame before the one in which a side fell) the bytes per frame of our code apart from those inside Jitter2's
+/// step, and how many frames allocated anything outside Jitter2. Each round is a fresh game; the first one warms up.
 /// </summary>
 internal static class BattleRun
 {
+    // Battles after the first in each game; the last is the one reported as warm.
+    private const int WarmBattles = 3;
+
     public static int Run(string[] args)
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], out int r) ? r : 3;
@@ -18,11 +22,15 @@ internal static class BattleRun
             using var bench = BattleBench.Make(60);
             int soldiers = bench.Soldiers;
             var first = bench.Fight();
-            bench.Refresh(60);
-            var again = bench.Fight();
+            var again = first;
+            for (int more = 0; more < WarmBattles; more++)
+            {
+                bench.Refresh(60);
+                again = bench.Fight();
+            }
             if (round == 0) continue;
             Console.WriteLine(Line("first battle", soldiers, first));
-            Console.WriteLine(Line("next battle ", soldiers, again));
+            Console.WriteLine(Line("4th battle  ", soldiers, again));
         }
         return 0;
     }
@@ -33,6 +41,6 @@ internal static class BattleRun
         double steadyJitter = f.SteadyFrames > 0 ? f.SteadySolveBytes / (double)f.SteadyFrames : 0;
         double otherThreads = (f.AllBytes - f.ThreadBytes) / (double)f.Frames;
         return FormattableString.Invariant(
-            $"{label}: {soldiers} soldiers, {f.GameSeconds:F1} s of battle ({(f.Won ? "won" : "lost")}): frame mean {f.WallMs / f.Frames:F2} ms, worst {f.WorstMs:F1} ms, {f.ThreadBytes / f.Frames} B/frame, {f.GameSeconds * 1000 / f.WallMs:F1}x real time; steady: ours {steadyOurs:F1} B/frame ({f.SteadyFramesAllocating} of {f.SteadyFrames} frames allocating), inside Jitter2's step {steadyJitter:F1} B/frame, other threads {otherThreads:F1} B/frame");
+            $"{label}: {soldiers} soldiers, {f.GameSeconds:F1} s of battle ({(f.Won ? "won" : "lost")}): frame mean {f.WallMs / f.Frames:F2} ms, worst {f.WorstMs:F1} ms (wake-up {f.WorstWakeMs:F1}, steady {f.WorstSteadyMs:F1}, end {f.EndMs:F1}), {f.ThreadBytes / f.Frames} B/frame, {f.GameSeconds * 1000 / f.WallMs:F1}x real time; steady: ours {steadyOurs:F1} B/frame ({f.SteadyFramesAllocating} of {f.SteadyFrames} frames allocating), inside Jitter2's step {steadyJitter:F1} B/frame, other threads {otherThreads:F1} B/frame");
     }
 }
