@@ -8,7 +8,7 @@ namespace Dorvatta.Bench;
 /// "soak [battles] [every]": one headless game with a full board fights battles in a row (default 300), the wave's level
 /// stepping through 1 to 120 in a mixed order. Every <c>every</c> battles (default 10) it prints, after a full
 /// collection, the process's working set and the managed heap, Jitter2's unmanaged memory, the objects on the field
-/// (squads, soldiers, gold signs, pooled squads), the routine and tween pools, and the frame time and steady bytes per
+/// (squads, the squads the pooling rule needs, soldiers, gold signs, pooled squads), the routine and tween pools, and the frame time and steady bytes per
 /// frame of those battles (ours apart from those inside Jitter2's step). Flat figures after the first few battles mean
 /// nothing is made or kept per battle.
 /// </summary>
@@ -19,7 +19,18 @@ internal static class SoakRun
         int battles = args.Length > 0 && int.TryParse(args[0], out int b) ? b : 300;
         int every = args.Length > 1 && int.TryParse(args[1], out int e) && e > 0 ? e : 10;
         using var bench = BattleBench.Make(1);
-        Console.WriteLine("battle level  ws MB  heap MB jitter MB | squads soldiers signs pooled | runs spare waits tweens log | frame mean/worst ms | steady B/frame ours, Jitter2 | won");
+        // Squads are pooled by type: a respawn makes one only when its type's pool is empty, so the squads made are the
+        // sum over types of the most that any one respawn has laid out of that type. "need" prints that sum.
+        var mostOfType = new int[64];
+        void CountNeed()
+        {
+            Span<int> now = stackalloc int[64];
+            foreach (var squad in bench.Game.soldierSquadList.Concat(bench.Game.enemySquadList))
+                now[Math.Clamp(Dorvatta.Core.GameManager.ReadBoardName(squad.Name).a, 0, 63)]++;
+            for (int t = 0; t < now.Length; t++) mostOfType[t] = Math.Max(mostOfType[t], now[t]);
+        }
+        CountNeed();
+        Console.WriteLine("battle level  ws MB  heap MB jitter MB | squads need soldiers signs pooled | runs spare waits tweens log | frame mean/worst ms | steady B/frame ours, Jitter2 | won");
         double wallMs = 0, worst = 0;
         long frames = 0, steadyFrames = 0, steadyOurs = 0, steadySolve = 0;
         int won = 0;
@@ -29,6 +40,7 @@ internal static class SoakRun
             // 47 and 120 share no factor: every level of 1 to 120 once in each 120 battles, low and high mixed.
             int level = 1 + i * 47 % 120;
             bench.Refresh(level);
+            CountNeed();
             var f = bench.Fight(60 * 300);
             wallMs += f.WallMs;
             worst = Math.Max(worst, f.WorstMs);
@@ -60,7 +72,7 @@ internal static class SoakRun
             var routines = bench.Host.Runtime.Routines;
             double jitterMb = (bench.Physics?.Core.World.RawData.TotalBytesAllocated ?? 0) / 1048576.0;
             Console.WriteLine(FormattableString.Invariant(
-                $"{i + 1,6} {level,5} {process.WorkingSet64 / 1048576.0,6:F1} {GC.GetTotalMemory(false) / 1048576.0,8:F2} {jitterMb,9:F2} | {ground.ChildCount,6} {soldiers,8} {signs,5} {pooled,6} | {routines.PooledRuns,4} {routines.SpareRuns,5} {Wait.PooledSeconds,5} {bench.Host.Runtime.Tweens.PooledBodies,6} {bench.Host.Log.Lines.Count,3} | {wallMs / Math.Max(1, frames),6:F2} / {worst,5:F1} | {steadyOurs / (double)Math.Max(1, steadyFrames),8:F1}, {steadySolve / (double)Math.Max(1, steadyFrames),6:F1} | {won}"));
+                $"{i + 1,6} {level,5} {process.WorkingSet64 / 1048576.0,6:F1} {GC.GetTotalMemory(false) / 1048576.0,8:F2} {jitterMb,9:F2} | {ground.ChildCount,6} {mostOfType.Sum(),4} {soldiers,8} {signs,5} {pooled,6} | {routines.PooledRuns,4} {routines.SpareRuns,5} {Wait.PooledSeconds,5} {bench.Host.Runtime.Tweens.PooledBodies,6} {bench.Host.Log.Lines.Count,3} | {wallMs / Math.Max(1, frames),6:F2} / {worst,5:F1} | {steadyOurs / (double)Math.Max(1, steadyFrames),8:F1}, {steadySolve / (double)Math.Max(1, steadyFrames),6:F1} | {won}"));
             wallMs = worst = 0;
             frames = steadyFrames = steadyOurs = steadySolve = 0;
             won = 0;
