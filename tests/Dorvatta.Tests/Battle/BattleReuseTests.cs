@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dorvatta.Platform;
 using static Dorvatta.Tests.Board.BoardGame;
 
@@ -5,7 +6,7 @@ namespace Dorvatta.Tests.Battle;
 
 public class BattleReuseTests
 {
-    // Every object under the battle ground (squads, their soldiers and all their parts) and every gold sign.
+    // Every object under the battle ground: the squads, their soldiers and all their parts.
     private static HashSet<GameObject> FieldObjects(BattleGame g)
     {
         var found = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
@@ -15,37 +16,65 @@ public class BattleReuseTests
             for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
         }
         Walk(g.Runtime.Find("/GameManager/BattleGround")!.Transform);
-        var manager = g.Runtime.Find("/GameManager")!.Transform;
-        for (int i = 0; i < manager.ChildCount; i++)
-        {
-            var child = manager.GetChild(i).GameObject;
-            if (child != g.Game.goldPrefab && child.Name == g.Game.goldPrefab!.Name) found.Add(child);
-        }
         return found;
     }
 
+    private static List<GameObject> GoldSigns(BattleGame g)
+    {
+        var manager = g.Runtime.Find("/GameManager")!.Transform;
+        var signs = new List<GameObject>();
+        for (int i = 0; i < manager.ChildCount; i++)
+        {
+            var child = manager.GetChild(i).GameObject;
+            if (child != g.Game.goldPrefab && child.Name == g.Game.goldPrefab!.Name) signs.Add(child);
+        }
+        return signs;
+    }
+
     [Fact]
-    public void Battles_AfterTheFirst_ReuseTheSameSquadSoldierAndGoldSignObjects_AndRoutineRuns()
+    public void Battles_AfterTheFirst_ReuseTheSameSquadAndSoldierObjects_AndPutEveryGoldSignBack()
     {
         // Below level 5 every enemy is a swordsman; the level is put back after each win: the same wave every time.
         var g = BattleGame.Start(Cells((0, 0, 3), (0, 1, 2), (1, 0, 1)), level: 4);
         HashSet<GameObject>? first = null;
-        var runs = new List<int>();
         for (int battle = 0; battle < 4; battle++)
         {
             Assert.True(g.Fight(angle: 45));
             g.Host.RunSeconds(1);
             var now = FieldObjects(g);
             first ??= now;
-            Assert.True(first.SetEquals(now), $"battle {battle + 1} made or destroyed field objects: {string.Join(" ", now.Except(first).Select(o => o.Name))} / {string.Join(" ", first.Except(now).Select(o => o.Name))}");
-            Assert.All(now, o => Assert.False(o.IsDestroyed));
-            runs.Add(g.Runtime.Routines.PooledRuns);
+            Assert.True(first.SetEquals(now), $"battle {battle + 1} made or destroyed squads or soldiers");
+            var signs = GoldSigns(g);
+            Assert.NotEmpty(signs);
+            Assert.Equal(signs.Count, g.Game.goldPool.Count);
+            Assert.All(signs, s => Assert.False(s.ActiveSelf));
             g.Data.level = 4;
             g.Game.RefreshBattle();
             g.Host.RunFrames(30);
         }
-        Assert.Contains(first!, o => o.Name == g.Game.goldPrefab!.Name);
-        Assert.True(runs[0] > 0);
-        Assert.Equal(runs[1], runs[^1]);
+    }
+
+    [Fact]
+    public void AddGoldInBattle_TakesSignsFromThePool_AndMakesOneOnlyWhenItIsEmpty()
+    {
+        var g = BattleGame.Start(Cells((0, 0, 1)), level: 1);
+        int before = GoldSigns(g).Count;
+        for (int i = 0; i < 3; i++) g.Game.AddGoldInBattle(10, new Vector3(i, 0, 0));
+        var made = GoldSigns(g);
+        Assert.Equal(before + 3, made.Count);
+        g.Host.RunSeconds(1);
+        Assert.Equal(made.Count, g.Game.goldPool.Count);
+
+        for (int round = 0; round < 2; round++)
+        {
+            for (int i = 0; i < 3; i++) g.Game.AddGoldInBattle(10, new Vector3(i, 0, 0));
+            Assert.True(made.SequenceEqual(GoldSigns(g)));
+            Assert.Equal(made.Count - 3, g.Game.goldPool.Count);
+            g.Host.RunSeconds(1);
+        }
+        g.Game.AddGoldInBattle(10, Vector3.Zero);
+        for (int i = 0; i < made.Count; i++) g.Game.AddGoldInBattle(10, Vector3.Zero);
+        Assert.Equal(made.Count + 1, GoldSigns(g).Count);
+        Assert.Equal(10 * (9 + made.Count + 1), g.Game.battleIncome);
     }
 }

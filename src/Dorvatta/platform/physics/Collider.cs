@@ -27,6 +27,10 @@ public abstract class Collider : Component
     internal Quaternion placedRotation = Quaternion.Identity;
     // The object's change version when the shape was last placed on a body below whose object it sits; 0 before that.
     internal long placedVersion;
+    // The shape of the last time in a world, kept to be placed again when the collider comes back at the same scale:
+    // a battle switches every soldier's capsule on and off, and would otherwise make two objects each time.
+    internal ColliderShape? spareShape;
+    internal Vector3 spareScale;
 
     /// <summary>Centre of the shape in the object's space; default zero.</summary>
     public Vector3 Center
@@ -66,8 +70,10 @@ public abstract class Collider : Component
         if (world is { } w)
         {
             w.Unregister(this);
+            spareShape = null;
             w.Register(this);
         }
+        else spareShape = null;
     }
 
     /// <inheritdoc/>
@@ -85,6 +91,7 @@ public abstract class Collider : Component
         triggerShape = null;
         id = 0;
         placedVersion = 0;
+        spareShape = null;
         inside = [];
         insideNext = [];
     }

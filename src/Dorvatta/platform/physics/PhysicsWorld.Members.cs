@@ -84,7 +84,19 @@ public sealed partial class PhysicsWorld
             owner.SyncedRotation = t.Rotation;
         }
         Place(c, owner, out var offset, out var turn);
-        var shape = new ColliderShape(c.CreateShape(scale), offset, JMatrix.CreateFromQuaternion(turn), c);
+        ColliderShape shape;
+        if (c.spareShape is { } spare && c.spareScale == scale)
+        {
+            shape = spare;
+            shape.Translation = offset;
+            shape.Transformation = JMatrix.CreateFromQuaternion(turn);
+        }
+        else
+        {
+            shape = new ColliderShape(c.CreateShape(scale), offset, JMatrix.CreateFromQuaternion(turn), c);
+            c.spareScale = scale;
+        }
+        c.spareShape = null;
         owner.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (owner.IsDynamic) owner.SetMass(owner.Mass);
         c.shape = shape;
@@ -112,6 +124,7 @@ public sealed partial class PhysicsWorld
             collidersByShape.Remove(shape.ShapeId);
             owner!.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             c.shape = null;
+            c.spareShape = shape;
         }
         if (owner is not null)
         {
