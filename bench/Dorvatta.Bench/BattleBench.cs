@@ -15,7 +15,7 @@ namespace Dorvatta.Bench;
 internal readonly record struct FightFigures(
     int Frames, double WallMs, double WorstMs, long ThreadBytes, long AllBytes, long SolveBytes,
     int SteadyFrames, long SteadyThreadBytes, long SteadySolveBytes, int SteadyFramesAllocating, bool Won,
-    double WorstWakeMs, double WorstSteadyMs, double EndMs)
+    double WorstWakeMs, double WorstSteadyMs, double EndMs, int Gen0, int Gen1, int Gen2)
 {
     /// <summary>Game seconds the battle lasted.</summary>
     public double GameSeconds => Frames / (double)HeadlessHost.FramesPerSecond;
@@ -90,6 +90,7 @@ internal sealed class BattleBench : IDisposable
         Game.StartFighting();
 
         long solve0 = Physics?.Core.SolveBytes ?? 0;
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long all0 = GC.GetTotalAllocatedBytes(true);
         long thread0 = GC.GetAllocatedBytesForCurrentThread();
         long steadyThread = 0, steadySolve = 0;
@@ -138,7 +139,8 @@ internal sealed class BattleBench : IDisposable
         }
         return new FightFigures(frames, wall, worst, thread, all, solve,
             steadyFrames, steadyThread, steadySolve, allocating, Game.soldierSquadList.Count > 0,
-            worstWake, worstSteady, Game.isFighting ? 0 : lastMs);
+            worstWake, worstSteady, Game.isFighting ? 0 : lastMs,
+            GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
     }
 
     public void Dispose()

@@ -41,6 +41,6 @@ internal static class BattleRun
         double steadyJitter = f.SteadyFrames > 0 ? f.SteadySolveBytes / (double)f.SteadyFrames : 0;
         double otherThreads = (f.AllBytes - f.ThreadBytes) / (double)f.Frames;
         return FormattableString.Invariant(
-            $"{label}: {soldiers} soldiers, {f.GameSeconds:F1} s of battle ({(f.Won ? "won" : "lost")}): frame mean {f.WallMs / f.Frames:F2} ms, worst {f.WorstMs:F1} ms (wake-up {f.WorstWakeMs:F1}, steady {f.WorstSteadyMs:F1}, end {f.EndMs:F1}), {f.ThreadBytes / f.Frames} B/frame, {f.GameSeconds * 1000 / f.WallMs:F1}x real time; steady: ours {steadyOurs:F1} B/frame ({f.SteadyFramesAllocating} of {f.SteadyFrames} frames allocating), inside Jitter2's step {steadyJitter:F1} B/frame, other threads {otherThreads:F1} B/frame");
+            $"{label}: {soldiers} soldiers, {f.GameSeconds:F1} s of battle ({(f.Won ? "won" : "lost")}): frame mean {f.WallMs / f.Frames:F2} ms, worst {f.WorstMs:F1} ms (wake-up {f.WorstWakeMs:F1}, steady {f.WorstSteadyMs:F1}, end {f.EndMs:F1}), {f.ThreadBytes / f.Frames} B/frame, {f.GameSeconds * 1000 / f.WallMs:F1}x real time; steady: ours {steadyOurs:F1} B/frame ({f.SteadyFramesAllocating} of {f.SteadyFrames} frames allocating), inside Jitter2's step {steadyJitter:F1} B/frame, other threads {otherThreads:F1} B/frame; collections gen0/1/2 {f.Gen0}/{f.Gen1}/{f.Gen2}");
     }
 }
