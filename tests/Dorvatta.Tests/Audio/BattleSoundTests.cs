@@ -1,0 +1,133 @@
+using Dorvatta.Core;
+using Dorvatta.Platform;
+using Dorvatta.Scene;
+using Dorvatta.Tests.Board;
+using Dorvatta.Tests.Progress;
+using Xunit.Abstractions;
+
+namespace Dorvatta.Tests.Audio;
+
+/// <summary>What a whole battle cycle sounds like in the headless host: the start press, the fight, the finish page and the way home.</summary>
+public class BattleSoundTests(ITestOutputHelper output)
+{
+    // A returning player's game at `level` with `board`, run past the logo until the wave stands.
+    private static HeadlessHost Launch(int[,] board, int level, bool soundOn = true)
+    {
+        var options = TestGame.Options();
+        int slots = Math.Max(1, board.Cast<int>().Count(v => v != 0));
+        TestGame.WriteSave(options.DataDir!, TestGame.SaveText(FormattableString.Invariant($"{level},50,1,{slots}"), board, BoardGame.Tail));
+        TestGame.SeedReturningPlayer(options.DataDir!);
+        TestGame.SeedSetting(options.DataDir!, Constant.reviewKey, 1);
+        for (int kind = 0; kind < Constant.kindCount; kind++) TestGame.SeedSetting(options.DataDir!, Constant.UnlockPopupKey(kind), 1);
+        if (!soundOn) TestGame.SeedSetting(options.DataDir!, Constant.soundKey, 0);
+        var host = new HeadlessHost(options);
+        GameScene.Build(host.Runtime);
+        host.RunSeconds(3f);
+        return host;
+    }
+
+    private static void HoldArrow(HeadlessHost host, float angle)
+    {
+        var arrow = host.Runtime.Find("/GameManager/SlotsHolder/Wheel/Arrow")!;
+        host.Runtime.Tweens.Kill(arrow.Transform);
+        arrow.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, angle);
+    }
+
+    private static void Click(HeadlessHost host, string target)
+    {
+        Assert.True(PlayScript.TryParse($"click @{target}", "test", out var script, out var error), error.Message);
+        Assert.Equal(PlayScriptResult.Success, host.Play(script).ExitCode);
+    }
+
+    // What one cycle did, frame by frame: the plays, and the music the device held at each frame.
+    private sealed record Cycle(List<AudioPlay> Plays, List<(long Frame, string? Music)> Music, long FinishFrame, double Income);
+
+    // The start button pressed with the arrow at `angle`, the fight to its end, the wheel's turn, and the continue button.
+    private static Cycle RunCycle(HeadlessHost host, float angle)
+    {
+        var game = GameManager.InstanceIn(host.Runtime)!;
+        var music = new List<(long, string?)>();
+        void Frame()
+        {
+            host.RunFrame();
+            if (music.Count == 0 || music[^1].Item2 != host.Audio.Music) music.Add((host.Runtime.Time.FrameCount, host.Audio.Music));
+        }
+        HoldArrow(host, angle);
+        host.Audio.Clear();
+        music.Add((host.Runtime.Time.FrameCount, host.Audio.Music));
+        Click(host, "HomePage/StartBtn");
+        Assert.True(game.isFighting, "the press started the battle");
+        for (int f = 0; f < 120 * HeadlessHost.FramesPerSecond && game.isFighting; f++) Frame();
+        Assert.False(game.isFighting, "the battle ended");
+        long finish = host.Runtime.Time.FrameCount;
+        double income = game.battleIncome;
+        // Half a second to the finish page, two for the wheel, and a little more.
+        for (int f = 0; f < 3 * HeadlessHost.FramesPerSecond; f++) Frame();
+        Click(host, "FinishPage/Panel/ContinueBtn2");
+        for (int f = 0; f < HeadlessHost.FramesPerSecond; f++) Frame();
+        return new Cycle([.. host.Audio.Plays], music, finish, income);
+    }
+
+    [Theory]
+    [InlineData(0f, "dialPerfect")]
+    [InlineData(40f, "dialNotBad")]
+    public void BattleCycle_AtLevel1_SoundsThePressTheCoinsTheWinTheWheelAndTheWayHome(float angle, string timing)
+    {
+        using var host = Launch(BoardGame.Cells((0, 0, 3), (1, 0, 3)), level: 1);
+        Assert.Equal("homeMusic", host.Audio.Music);
+        var cycle = RunCycle(host, angle);
+        var names = cycle.Plays.Select(p => p.Sound).ToList();
+        output.WriteLine(string.Join(" ", names));
+
+        // The press: its timing sound alone, no button click on top of it.
+        long press = cycle.Plays[0].Frame;
+        Assert.Equal(timing, cycle.Plays[0].Sound);
+        Assert.Single(cycle.Plays, p => p.Frame == press);
+
+        // The fight: fallen enemies drop their coins and the counter counts them, each count with a drop.
+        var fight = cycle.Plays.Where(p => p.Frame > press && p.Frame <= cycle.FinishFrame).ToList();
+        Assert.True(cycle.Income > 0, "enemies fell");
+        int drops = fight.Count(p => p.Sound == "coinDrop");
+        Assert.InRange(drops, 1, (int)(cycle.Income / 10));
+        Assert.Equal(fight.Count, drops + fight.Count(p => p.Sound == "coinCount"));
+        Assert.All(fight.Where(p => p.Sound == "coinCount"), c => Assert.Contains(fight, d => d.Sound == "coinDrop" && d.Frame == c.Frame));
+
+        // After it: the fanfare half a second on, eight ticks of the wheel, its stop with the payout counted, the continue press.
+        var after = cycle.Plays.Where(p => p.Frame > cycle.FinishFrame).ToList();
+        Assert.Equal(["win", .. Enumerable.Repeat("wheelTick", 8), "wheelStop", "coinCount", "button"], after.Select(p => p.Sound));
+        Assert.InRange(after[0].Frame, cycle.FinishFrame + 29, cycle.FinishFrame + 31);
+        Assert.True(after.Zip(after.Skip(1)).All(t => t.First.Frame <= t.Second.Frame));
+        Assert.Equal(after[9].Frame, after[10].Frame);
+
+        // The music: out within its fade after the press, back with the home page, and nothing in between.
+        Assert.Equal(["homeMusic", null, "homeMusic"], cycle.Music.Select(m => m.Music));
+        Assert.InRange(cycle.Music[1].Frame, press + 1, press + HeadlessHost.FramesPerSecond);
+        Assert.InRange(cycle.Music[2].Frame, after[^1].Frame, after[^1].Frame + 1);
+    }
+
+    [Fact]
+    public void BattleCycle_Lost_EndsInTheLossSound()
+    {
+        // A lone swordsman against a level-10 wave.
+        using var host = Launch(BoardGame.Cells((0, 0, 1)), level: 10);
+        var cycle = RunCycle(host, 180f);
+        var after = cycle.Plays.Where(p => p.Frame > cycle.FinishFrame).Select(p => p.Sound).ToList();
+        Assert.Equal("loss", after[0]);
+        Assert.DoesNotContain("win", cycle.Plays.Select(p => p.Sound));
+        Assert.Equal("dialOops", cycle.Plays[0].Sound);
+    }
+
+    [Fact]
+    public void BattleCycle_SoundSwitchedOff_PlaysNothing_ThoughTheGameAsks()
+    {
+        using var host = Launch(BoardGame.Cells((0, 0, 3), (1, 0, 3)), level: 1, soundOn: false);
+        var audio = AudioSystem.Find(host.Runtime)!;
+        long dropped = audio.Dropped;
+        var cycle = RunCycle(host, 0f);
+        Assert.Empty(cycle.Plays);
+        Assert.Equal(0, audio.Started);
+        // Press, coins, fanfare, ticks, stop and the continue click were all asked for, and all dropped.
+        Assert.True(audio.Dropped - dropped >= 14, $"only {audio.Dropped - dropped} requests");
+        Assert.Equal((0f, true), (host.Audio.MasterVolume, host.Audio.MusicPaused));
+    }
+}
