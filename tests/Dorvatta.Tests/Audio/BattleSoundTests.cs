@@ -130,4 +130,51 @@ public class BattleSoundTests(ITestOutputHelper output)
         Assert.True(audio.Dropped - dropped >= 14, $"only {audio.Dropped - dropped} requests");
         Assert.Equal((0f, true), (host.Audio.MasterVolume, host.Audio.MusicPaused));
     }
+
+    [Fact]
+    public void FullBoardAgainstLevel60_KeepsEverySoundWithinItsVoices()
+    {
+        // 49 squads of every kind against the full wave of level 60, fought to its end (about 16 s).
+        var board = new int[7, 7];
+        for (int row = 0; row < 7; row++)
+            for (int col = 0; col < 7; col++) board[row, col] = 1 + 5 * ((row + col) % 9) + col % 3;
+        using var host = Launch(board, level: 60);
+        var game = GameManager.InstanceIn(host.Runtime)!;
+        var audio = AudioSystem.Find(host.Runtime)!;
+        Assert.Equal((49, 49), (game.soldierSquadList.Count, game.enemySquadList.Count));
+        HoldArrow(host, 45f);
+        host.Audio.Clear();
+        game.StartFighting();
+        long requests = audio.Dropped, most = 0;
+        for (int f = 0; f < FightSeconds * HeadlessHost.FramesPerSecond && game.isFighting; f++)
+        {
+            host.RunFrame();
+            Assert.InRange(audio.StartsThisFrame, 0, audio.MaxStartsPerFrame);
+            most = Math.Max(most, audio.VoicesSounding);
+        }
+        var plays = host.Audio.Plays;
+        requests = audio.Dropped - requests + plays.Count;
+        int fallen = (int)(game.battleIncome / 10);
+        output.WriteLine($"{fallen} enemies fell in {plays[^1].Time - plays[0].Time:0.0} s ({(game.isFighting ? "going on" : game.soldierSquadList.Count > 0 ? "won" : "lost")}); {requests} requests, {plays.Count} plays, at most {most} voices at once");
+        output.WriteLine(string.Join(", ", plays.GroupBy(p => p.Sound).Select(g => $"{g.Key} {g.Count()}")));
+
+        // Each sound's plays overlap on no more voices than it has, and a voice is free again before it is reused.
+        foreach (var mine in plays.GroupBy(p => p.Sound))
+        {
+            var clip = audio.Clips[audio.IndexOf(mine.Key)];
+            var list = mine.ToList();
+            for (int i = 0; i < list.Count; i++)
+            {
+                int sounding = list.Take(i + 1).Count(p => p.Time + clip.Seconds / p.Pitch > list[i].Time);
+                Assert.True(sounding <= clip.Voices, $"{mine.Key}: {sounding} voices at {list[i].Time:0.000} s, {clip.Voices} allowed");
+                Assert.InRange(list[i].Voice, 0, clip.Voices - 1);
+            }
+        }
+        Assert.InRange(most, 1, audio.MaxVoices);
+        // Enemies fall in heaps: the limit held some of their coins back, and still most were heard.
+        Assert.True(fallen > 50, $"only {fallen} enemies fell");
+        Assert.InRange(plays.Count(p => p.Sound == "coinDrop"), fallen / 2, fallen - 1);
+    }
+
+    private const int FightSeconds = 60;
 }
