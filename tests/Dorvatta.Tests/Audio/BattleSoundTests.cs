@@ -42,7 +42,8 @@ public class BattleSoundTests(ITestOutputHelper output)
     // What one cycle did, frame by frame: the plays, and the music the device held at each frame.
     private sealed record Cycle(List<AudioPlay> Plays, List<(long Frame, string? Music)> Music, long FinishFrame, double Income);
 
-    // The start button pressed with the arrow at `angle`, the fight to its end, the wheel's turn, and the continue button.
+    // The start button pressed with the arrow at `angle`, the fight to its end, the wheel's turn, the triple-coins
+    // button, and the continue button.
     private static Cycle RunCycle(HeadlessHost host, float angle)
     {
         var game = GameManager.InstanceIn(host.Runtime)!;
@@ -63,6 +64,8 @@ public class BattleSoundTests(ITestOutputHelper output)
         double income = game.battleIncome;
         // Half a second to the finish page, two for the wheel, and a little more.
         for (int f = 0; f < 3 * HeadlessHost.FramesPerSecond; f++) Frame();
+        Click(host, "FinishPage/Panel/AdsBtn");
+        for (int f = 0; f < HeadlessHost.FramesPerSecond; f++) Frame();
         Click(host, "FinishPage/Panel/ContinueBtn2");
         for (int f = 0; f < HeadlessHost.FramesPerSecond; f++) Frame();
         return new Cycle([.. host.Audio.Plays], music, finish, income);
@@ -92,12 +95,18 @@ public class BattleSoundTests(ITestOutputHelper output)
         Assert.Equal(fight.Count, drops + fight.Count(p => p.Sound == "coinCount"));
         Assert.All(fight.Where(p => p.Sound == "coinCount"), c => Assert.Contains(fight, d => d.Sound == "coinDrop" && d.Frame == c.Frame));
 
-        // After it: the fanfare half a second on, eight ticks of the wheel, its stop with the payout counted, the continue press.
+        // After it: the fanfare half a second on, eight ticks of the wheel, its stop with the payout counted, the triple
+        // pressed and counted, the continue press.
         var after = cycle.Plays.Where(p => p.Frame > cycle.FinishFrame).ToList();
-        Assert.Equal(["win", .. Enumerable.Repeat("wheelTick", 8), "wheelStop", "coinCount", "button"], after.Select(p => p.Sound));
+        Assert.Equal(["win", .. Enumerable.Repeat("wheelTick", 8), "wheelStop", "coinCount", "button", "coinCount", "button"], after.Select(p => p.Sound));
         Assert.InRange(after[0].Frame, cycle.FinishFrame + 29, cycle.FinishFrame + 31);
         Assert.True(after.Zip(after.Skip(1)).All(t => t.First.Frame <= t.Second.Frame));
         Assert.Equal(after[9].Frame, after[10].Frame);
+        // The ticks follow the strip as it slows: the last gap far longer than the first, and the last line passes a
+        // second before the wheel rests.
+        var ticks = after.Where(p => p.Sound == "wheelTick").Select(p => p.Frame).ToList();
+        Assert.True(ticks[^1] - ticks[^2] >= 3 * (ticks[1] - ticks[0]), string.Join(" ", ticks));
+        Assert.InRange(after[9].Frame - ticks[^1], 50, 70);
 
         // The music: out within its fade after the press, back with the home page, and nothing in between.
         Assert.Equal(["homeMusic", null, "homeMusic"], cycle.Music.Select(m => m.Music));
@@ -106,15 +115,25 @@ public class BattleSoundTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void BattleCycle_Lost_EndsInTheLossSound()
+    public void BattleCycle_LostWithoutACoin_SoundsTheLoss_AndCountsNothing()
     {
-        // A lone swordsman against a level-10 wave.
+        // A lone swordsman against a level-10 wave: he falls before he fells anyone.
         using var host = Launch(BoardGame.Cells((0, 0, 1)), level: 10);
         var cycle = RunCycle(host, 180f);
         var after = cycle.Plays.Where(p => p.Frame > cycle.FinishFrame).Select(p => p.Sound).ToList();
-        Assert.Equal("loss", after[0]);
-        Assert.DoesNotContain("win", cycle.Plays.Select(p => p.Sound));
+        Assert.Equal(0, cycle.Income);
+        Assert.Equal(["loss", .. Enumerable.Repeat("wheelTick", 8), "wheelStop", "button", "button"], after);
         Assert.Equal("dialOops", cycle.Plays[0].Sound);
+    }
+
+    [Fact]
+    public void StartPress_WithNoSquadOnTheBoard_IsAPlainClick()
+    {
+        using var host = Launch(BoardGame.Cells((0, 0, -1)), level: 1);
+        host.Audio.Clear();
+        Click(host, "HomePage/StartBtn");
+        Assert.False(GameManager.InstanceIn(host.Runtime)!.isFighting);
+        Assert.Equal(["button"], host.Audio.Plays.Select(p => p.Sound));
     }
 
     [Fact]
