@@ -87,12 +87,13 @@ public class BattleSoundTests(ITestOutputHelper output)
         Assert.Equal(timing, cycle.Plays[0].Sound);
         Assert.Single(cycle.Plays, p => p.Frame == press);
 
-        // The fight: fallen enemies drop their coins and the counter counts them, each count with a drop.
+        // The fight: blows and shots, and fallen enemies dropping their coins; the counter counts with a drop when the
+        // mix has room for it.
         var fight = cycle.Plays.Where(p => p.Frame > press && p.Frame <= cycle.FinishFrame).ToList();
         Assert.True(cycle.Income > 0, "enemies fell");
         int drops = fight.Count(p => p.Sound == "coinDrop");
         Assert.InRange(drops, 1, (int)(cycle.Income / 10));
-        Assert.Equal(fight.Count, drops + fight.Count(p => p.Sound == "coinCount"));
+        Assert.All(fight, p => Assert.Contains(p.Sound, (string[])["swordHit", "arrow", "blast", "charge", "coinDrop", "coinCount"]));
         Assert.All(fight.Where(p => p.Sound == "coinCount"), c => Assert.Contains(fight, d => d.Sound == "coinDrop" && d.Frame == c.Frame));
 
         // After it: the fanfare half a second on, eight ticks of the wheel, its stop with the payout counted, the triple
