@@ -39,7 +39,8 @@ public class BattleSoundTests(ITestOutputHelper output)
         Assert.Equal(PlayScriptResult.Success, host.Play(script).ExitCode);
     }
 
-    // What one cycle did, frame by frame: the plays, and the music the device held at each frame.
+    // What one cycle did: the plays, every change of the music the device holds (with its frame), the frame the battle
+    // ended in and the coins it brought.
     private sealed record Cycle(List<AudioPlay> Plays, List<(long Frame, string? Music)> Music, long FinishFrame, double Income);
 
     // The start button pressed with the arrow at `angle`, the fight to its end, the wheel's turn, the triple-coins
