@@ -21,6 +21,19 @@ internal readonly record struct FightFigures(
     public double GameSeconds => Frames / (double)HeadlessHost.FramesPerSecond;
 }
 
+/// <summary>Where a benchmark game's sounds go.</summary>
+internal enum BenchSound
+{
+    /// <summary>The headless host's recording device, counting plays without keeping them.</summary>
+    Recorded,
+
+    /// <summary>A device that mixes every play and the music each frame as a sound card would.</summary>
+    Mixed,
+
+    /// <summary>No audio system at all.</summary>
+    None,
+}
+
 /// <summary>
 /// A headless game with a full board of mixed kinds and levels, for the battle benchmarks: fights a battle while
 /// measuring every frame, and lays the field out again for the next one at any level.
@@ -46,8 +59,27 @@ internal sealed class BattleBench : IDisposable
     public DataManager Data { get; }
     public PhysicsWorld? Physics { get; }
 
+    /// <summary>The mixing device with <see cref="BenchSound.Mixed"/>, else null.</summary>
+    public MixingAudioDevice? Mixer { get; private init; }
+
+    /// <summary>Where the game's sounds go.</summary>
+    public BenchSound Sound { get; private init; }
+
+    /// <summary>What became of the sounds so far, for the end of a report line.</summary>
+    public string Heard()
+    {
+        var heard = Sound switch
+        {
+            BenchSound.Mixed => FormattableString.Invariant($"{Mixer!.PlayCount} plays mixed (peak {Mixer.Peak:0.00} of full scale, {Mixer.Overflow} past the mixer)"),
+            BenchSound.Recorded => FormattableString.Invariant($"{Host.Audio.PlayCount} plays recorded"),
+            _ => "no audio system",
+        };
+        if (AudioSystem.Find(Host.Runtime) is { } audio) heard += FormattableString.Invariant($", {audio.Dropped} requests dropped");
+        return heard;
+    }
+
     /// <summary>A fresh game at <paramref name="level"/> with the full board, run until the wave stands.</summary>
-    public static BattleBench Make(int level)
+    public static BattleBench Make(int level, BenchSound sound = BenchSound.Recorded)
     {
         var dir = Path.Combine(Path.GetTempPath(), "dorvatta-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -64,17 +96,25 @@ internal sealed class BattleBench : IDisposable
         var host = new HeadlessHost(new HostOptions { DataDir = dir, Language = "en-US" });
         host.Audio.Keep = false;
         host.Host.Keep = false;
+        MixingAudioDevice? mixer = null;
+        if (sound == BenchSound.Mixed) AudioSystem.Install(host.Runtime, mixer = new MixingAudioDevice(HeadlessHost.FramesPerSecond));
+        if (sound == BenchSound.None) host.Runtime.FrameSystems.Remove(AudioSystem.Find(host.Runtime)!);
         GameScene.Build(host.Runtime);
         host.RunFrames(300);
-        return new BattleBench(dir, host);
+        return new BattleBench(dir, host) { Mixer = mixer, Sound = sound };
     }
 
     /// <summary>Soldiers standing on both sides.</summary>
     public int Soldiers => Game.soldierOnBattle.Count + Game.enemyOnBattle.Count;
 
-    /// <summary>Lays the field out again, as the finish page's continue does, with the wave of <paramref name="level"/>.</summary>
+    /// <summary>
+    /// Lays the field out again, as the finish page's continue does, with the wave of <paramref name="level"/>: first a
+    /// second passes, as it must before the finish page (0.5 s after the end) offers the continue, so that the survivors'
+    /// last routines have run out as they have in play.
+    /// </summary>
     public void Refresh(int level)
     {
+        Host.RunSeconds(1);
         Data.level = level;
         Game.RefreshBattle();
         // The respawn lays out a full wave in 42 frames; the finish page's delay from the last battle is long over.

@@ -1,13 +1,15 @@
 namespace Dorvatta.Bench;
 
 /// <summary>
-/// "battle-full [rounds]": a full board (49 squads of mixed kinds and levels) against the full wave of level 60 in the
-/// headless host, run to its end, four times in the same game: the game's first battle, and the fourth, after the
-/// field was laid out again three times (pools warm). For each it prints the frame time during the fight (mean, and
-/// the worst of all, of the wake-up, of the steady part and of the end frame), bytes allocated per frame, and how many
-/// times faster than real time the battle ran; for the steady part of the fight (from the 30th frame, the wake-up done,
-/// to the frame before the one in which a side fell) the bytes per frame of our code apart from those inside Jitter2's
-/// step, and how many frames allocated anything outside Jitter2. Each round is a fresh game; the first one warms up.
+/// "battle-full [rounds] [sound|nosound]": a full board (49 squads of mixed kinds and levels) against the full wave of
+/// level 60 in the headless host, run to its end, four times in the same game: the game's first battle, and the fourth,
+/// after the field was laid out again three times (pools warm). For each it prints the frame time during the fight
+/// (mean, and the worst of all, of the wake-up, of the steady part and of the end frame), bytes allocated per frame, and
+/// how many times faster than real time the battle ran; for the steady part of the fight (from the 30th frame, the
+/// wake-up done, to the frame before the one in which a side fell) the bytes per frame of our code apart from those
+/// inside Jitter2's step, and how many frames allocated anything outside Jitter2. Each round is a fresh game; the first
+/// one warms up. The sounds go to the headless host's recording device (counted, not kept); with "sound" to a device
+/// that mixes every play and the music each frame as a sound card would; with "nosound" the game has no audio system.
 /// </summary>
 internal static class BattleRun
 {
@@ -17,11 +19,13 @@ internal static class BattleRun
     public static int Run(string[] args)
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], out int r) ? r : 3;
+        var sound = args.Contains("sound") ? BenchSound.Mixed : args.Contains("nosound") ? BenchSound.None : BenchSound.Recorded;
         for (int round = 0; round <= rounds; round++)
         {
-            using var bench = BattleBench.Make(60);
+            using var bench = BattleBench.Make(60, sound);
             int soldiers = bench.Soldiers;
             var first = bench.Fight();
+            string firstHeard = bench.Heard();
             var again = first;
             for (int more = 0; more < WarmBattles; more++)
             {
@@ -29,18 +33,18 @@ internal static class BattleRun
                 again = bench.Fight();
             }
             if (round == 0) continue;
-            Console.WriteLine(Line("first battle", soldiers, first));
-            Console.WriteLine(Line("4th battle  ", soldiers, again));
+            Console.WriteLine(Line("first battle", soldiers, first, firstHeard));
+            Console.WriteLine(Line("4th battle  ", soldiers, again, bench.Heard() + " in all four"));
         }
         return 0;
     }
 
-    private static string Line(string label, int soldiers, FightFigures f)
+    private static string Line(string label, int soldiers, FightFigures f, string heard)
     {
         double steadyOurs = f.SteadyFrames > 0 ? (f.SteadyThreadBytes - f.SteadySolveBytes) / (double)f.SteadyFrames : 0;
         double steadyJitter = f.SteadyFrames > 0 ? f.SteadySolveBytes / (double)f.SteadyFrames : 0;
         double otherThreads = (f.AllBytes - f.ThreadBytes) / (double)f.Frames;
         return FormattableString.Invariant(
-            $"{label}: {soldiers} soldiers, {f.GameSeconds:F1} s of battle ({(f.Won ? "won" : "lost")}): frame mean {f.WallMs / f.Frames:F2} ms, worst {f.WorstMs:F1} ms (wake-up {f.WorstWakeMs:F1}, steady {f.WorstSteadyMs:F1}, end {f.EndMs:F1}), {f.ThreadBytes / f.Frames} B/frame, {f.GameSeconds * 1000 / f.WallMs:F1}x real time; steady: ours {steadyOurs:F1} B/frame ({f.SteadyFramesAllocating} of {f.SteadyFrames} frames allocating), inside Jitter2's step {steadyJitter:F1} B/frame, other threads {otherThreads:F1} B/frame; collections gen0/1/2 {f.Gen0}/{f.Gen1}/{f.Gen2}");
+            $"{label}: {soldiers} soldiers, {f.GameSeconds:F1} s of battle ({(f.Won ? "won" : "lost")}): frame mean {f.WallMs / f.Frames:F2} ms, worst {f.WorstMs:F1} ms (wake-up {f.WorstWakeMs:F1}, steady {f.WorstSteadyMs:F1}, end {f.EndMs:F1}), {f.ThreadBytes / f.Frames} B/frame, {f.GameSeconds * 1000 / f.WallMs:F1}x real time; steady: ours {steadyOurs:F1} B/frame ({f.SteadyFramesAllocating} of {f.SteadyFrames} frames allocating), inside Jitter2's step {steadyJitter:F1} B/frame, other threads {otherThreads:F1} B/frame; collections gen0/1/2 {f.Gen0}/{f.Gen1}/{f.Gen2}; {heard}");
     }
 }

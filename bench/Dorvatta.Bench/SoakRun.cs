@@ -14,6 +14,8 @@ namespace Dorvatta.Bench;
 /// </summary>
 internal static class SoakRun
 {
+    private const int MaxFrames = 60 * 300;
+
     public static int Run(string[] args)
     {
         int battles = args.Length > 0 && int.TryParse(args[0], out int b) ? b : 300;
@@ -33,7 +35,7 @@ internal static class SoakRun
         Console.WriteLine("battle level  ws MB  heap MB jitter MB | squads need soldiers signs pooled | runs spare waits tweens log | frame mean/worst ms | steady B/frame ours, Jitter2 | won");
         double wallMs = 0, worst = 0;
         long frames = 0, steadyFrames = 0, steadyOurs = 0, steadySolve = 0;
-        int won = 0;
+        int won = 0, capped = 0;
         var start = Stopwatch.StartNew();
         for (int i = 0; i < battles; i++)
         {
@@ -41,7 +43,17 @@ internal static class SoakRun
             int level = 1 + i * 47 % 120;
             bench.Refresh(level);
             CountNeed();
-            var f = bench.Fight(60 * 300);
+            var f = bench.Fight(MaxFrames);
+            if (bench.Game.isFighting)
+            {
+                // Not over after five minutes of battle: say what stands, then lay the field out anyway.
+                capped++;
+                var stand = bench.Game.soldierOnBattle.Concat(bench.Game.enemyOnBattle).Select(o => o.GetComponent<Soldier>()!).ToList();
+                Console.WriteLine(FormattableString.Invariant(
+                    $"battle {i + 1} (level {level}) still on after {MaxFrames / 60} s: {bench.Game.soldierSquadList.Count} own and {bench.Game.enemySquadList.Count} enemy squads, {bench.Game.soldierOnBattle.Count} own and {bench.Game.enemyOnBattle.Count} enemy soldiers standing, {stand.Count(x => x.alive)} alive, {stand.Count(x => x.IsTargetAlive())} with a live target, {stand.Count(x => x.isAttacking)} attacking"));
+                foreach (var x in stand.Take(6))
+                    Console.WriteLine(FormattableString.Invariant($"  {x.GameObject.Parent?.Name}/{x.GameObject.Name} at {x.Transform.Position}, alive {x.alive}, target {x.target?.Parent?.Name}/{x.target?.Name} at {x.target?.Transform.Position}, hp {x.Hp}, range {x.attackRange}, routines {x.routines.Count}"));
+            }
             wallMs += f.WallMs;
             worst = Math.Max(worst, f.WorstMs);
             frames += f.Frames;
@@ -77,7 +89,7 @@ internal static class SoakRun
             frames = steadyFrames = steadyOurs = steadySolve = 0;
             won = 0;
         }
-        Console.WriteLine(FormattableString.Invariant($"{battles} battles in {start.Elapsed.TotalSeconds:F0} s"));
+        Console.WriteLine(FormattableString.Invariant($"{battles} battles in {start.Elapsed.TotalSeconds:F0} s, {capped} not over after {MaxFrames / 60} s"));
         return 0;
     }
 }
