@@ -5,8 +5,8 @@ using Dorvatta.Units;
 namespace Dorvatta.Bench;
 
 /// <summary>
-/// "soak [battles] [every]": one headless game with a full board fights battles in a row (default 300), the wave's level
-/// stepping through 1 to 120 in a mixed order. Every <c>every</c> battles (default 10) it prints, after a full
+/// "soak [battles] [every] [level]": one headless game with a full board fights battles in a row (default 300), the
+/// wave's level stepping through 1 to 120 in a mixed order (or always the level given). Every <c>every</c> battles (default 10) it prints, after a full
 /// collection, the process's working set and the managed heap, Jitter2's unmanaged memory, the objects on the field
 /// (squads, the squads the pooling rule needs, soldiers, gold signs, pooled squads), the routine and tween pools, and the frame time and steady bytes per
 /// frame of those battles (ours apart from those inside Jitter2's step). Flat figures after the first few battles mean
@@ -20,6 +20,7 @@ internal static class SoakRun
     {
         int battles = args.Length > 0 && int.TryParse(args[0], out int b) ? b : 300;
         int every = args.Length > 1 && int.TryParse(args[1], out int e) && e > 0 ? e : 10;
+        int onlyLevel = args.Length > 2 && int.TryParse(args[2], out int l) && l > 0 ? l : 0;
         using var bench = BattleBench.Make(1);
         // Squads are pooled by type: a respawn makes one only when its type's pool is empty, so the squads made are the
         // sum over types of the most that any one respawn has laid out of that type. "need" prints that sum.
@@ -40,7 +41,7 @@ internal static class SoakRun
         for (int i = 0; i < battles; i++)
         {
             // 47 and 120 share no factor: every level of 1 to 120 once in each 120 battles, low and high mixed.
-            int level = 1 + i * 47 % 120;
+            int level = onlyLevel > 0 ? onlyLevel : 1 + i * 47 % 120;
             bench.Refresh(level);
             CountNeed();
             var f = bench.Fight(MaxFrames);
