@@ -48,6 +48,27 @@ public sealed class CameraController : Component
     /// <summary>Narrowest and widest field of view while following, in degrees.</summary>
     public const float MinFollowFov = 50f, MaxFollowFov = 100f;
 
+    /// <summary>Width over height of the portrait screen the follow's field of view is meant for (1080 × 1920).</summary>
+    public const float PortraitAspect = 1080f / 1920f;
+
+    /// <summary>
+    /// The least share of the portrait screen's view, top to bottom, that a wide window keeps while following (windows
+    /// wider than 1.4 to 1 reach it), so the depth of the fight stays in view: the spread is measured across the field only.
+    /// </summary>
+    public const float MinHeightShare = 0.4f;
+
+    /// <summary>
+    /// The vertical field of view in degrees that shows, on a window of <paramref name="aspect"/> (width over height),
+    /// what a field of view of <paramref name="fov"/> degrees shows across the portrait screen: a wider window looks
+    /// narrower from top to bottom, down to <see cref="MinHeightShare"/> of the portrait view, and a narrower one taller.
+    /// On the portrait screen itself it is <paramref name="fov"/>.
+    /// </summary>
+    public static float FieldOfViewOn(float fov, float aspect)
+    {
+        float share = MathF.Max(PortraitAspect / MathF.Max(aspect, 0.01f), MinHeightShare);
+        return 2f * MathF.Atan(MathF.Tan(fov * MathF.PI / 360f) * share) * 360f / (2f * MathF.PI);
+    }
+
     /// <summary>
     /// The follow routine, one pass per frame until <see cref="StopFollowing"/>: the camera drifts toward the middle of
     /// the fight at its rest height and depth, and widens or narrows its view to the spread of the fight.
@@ -64,7 +85,8 @@ public sealed class CameraController : Component
     /// <summary>
     /// One pass of the follow over <paramref name="own"/> and <paramref name="enemies"/>, for a frame of
     /// <paramref name="dt"/> seconds. The middle is the mean over every own soldier and the first own count + 2 enemies
-    /// at most; the spread runs over the enemies up to index own count and always includes 0.
+    /// at most; the spread runs over the enemies up to index own count and always includes 0. The spread's field of
+    /// view is the portrait screen's, fitted to the window's shape by <see cref="FieldOfViewOn"/>.
     /// </summary>
     public void FollowPass(List<GameObject> own, List<GameObject> enemies, float dt)
     {
@@ -90,6 +112,8 @@ public sealed class CameraController : Component
         if (GameObject.GetComponent<Camera>() is { } camera)
         {
             float h = Math.Clamp(MathF.Max(8 * (maxX - minX), 4 * (maxY - minY)), MinFollowFov, MaxFollowFov);
+            // The spread sets the view across a portrait screen; a window of another shape shows the same width of the fight.
+            h = FieldOfViewOn(h, camera.Aspect);
             camera.FieldOfView += (h - camera.FieldOfView) * dt * 0.5f;
         }
 
