@@ -52,10 +52,11 @@ public sealed class CameraController : Component
     public const float PortraitAspect = 1080f / 1920f;
 
     /// <summary>
-    /// The least share of the portrait screen's view, top to bottom, that a wide window keeps while following (windows
-    /// wider than 1.4 to 1 reach it), so the depth of the fight stays in view: the spread is measured across the field only.
+    /// The least share of the portrait screen's view, top to bottom, that a wider window keeps while following (windows
+    /// wider than 0.8 to 1 reach it). The spread is measured across the field only, and the camera looks down on the
+    /// fight from its rest height just behind it, so the near side of the fight needs this much of the view.
     /// </summary>
-    public const float MinHeightShare = 0.4f;
+    public const float MinHeightShare = 0.7f;
 
     /// <summary>
     /// The vertical field of view in degrees that shows, on a window of <paramref name="aspect"/> (width over height),

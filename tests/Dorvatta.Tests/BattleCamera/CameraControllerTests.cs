@@ -95,13 +95,12 @@ public class CameraControllerTests
     }
 
     // On another window the spread's view (here 8 × 8 = 64 degrees on the portrait screen) shows the same width of the
-    // fight, and a wide window (from about 4:3 on) still keeps 0.4 of the portrait view from top to bottom.
+    // fight, and a wider window (from about 4:5 on) keeps at least 0.7 of the portrait view from top to bottom.
     [Theory]
-    [InlineData(1024, 768, false)]
     [InlineData(540, 1200, false)]
-    [InlineData(800, 800, false)]
+    [InlineData(720, 1080, false)]
+    [InlineData(800, 800, true)]
     [InlineData(1280, 720, true)]
-    [InlineData(2560, 720, true)]
     public void Follow_OnAnotherWindowShape_ShowsTheWidthThePortraitScreenWouldShow(int width, int height, bool atTheFloor)
     {
         using var field = new Field(width, height);
@@ -110,7 +109,7 @@ public class CameraControllerTests
         var (_, fov) = field.FirstPass();
         float aspect = width / (float)height, across = MathF.Tan(32 * MathF.PI / 180) * 1080f / 1920f;
         float half = MathF.Tan(fov * MathF.PI / 360);
-        if (atTheFloor) Assert.Equal(0.4f * MathF.Tan(32 * MathF.PI / 180), half, 3);
+        if (atTheFloor) Assert.Equal(0.7f * MathF.Tan(32 * MathF.PI / 180), half, 3);
         else Assert.Equal(across, half * aspect, 3);
     }
 
