@@ -54,7 +54,7 @@ public class BattleHudTests
     [InlineData("zh-CN", 1280, 720)]
     [InlineData("en-US", 540, 1200)]
     [InlineData("zh-CN", 1024, 768)]
-    public void BattlePage_CoinCounterKeepsClearOfTheLevelBoard_ThenOfTheFinishPanel(string language, int width, int height)
+    public void BattlePage_CounterAndVerdictKeepClearOfTheLevelBoard_ThenOfTheFinishPanel(string language, int width, int height)
     {
         var options = TestGame.Options(language: language) with { Width = width, Height = height };
         var board = TestGame.Board([1], [2], [1]);
@@ -67,6 +67,8 @@ public class BattleHudTests
         host.RunFrames(120);
         var game = GameManager.Instance!;
         var counter = runtime.Find("/UICanvas/GoldIncome")!;
+        var notice = runtime.Find("/UICanvas/PopUp")!;
+        bool verdictSeen = false;
 
         game.StartFighting();
         int checkedFrames = 0;
@@ -76,12 +78,20 @@ public class BattleHudTests
             if (f % 10 != 0) continue;
             var hud = OnScreen(runtime, counter);
             Assert.True(hud.Inside(width, height), $"frame {f}: the counter {hud} leaves the {width} x {height} screen");
-            if (BoardOnScreen(runtime) is { } sign)
-                Assert.False(hud.Overlaps(sign), $"frame {f}: the counter {hud} lies over the level board {sign}");
+            var sign = BoardOnScreen(runtime);
+            if (sign is { } shown) Assert.False(hud.Overlaps(shown), $"frame {f}: the counter {hud} lies over the level board {shown}");
+            // The dial's verdict floats over the field for the battle's first moment.
+            if (notice.Transform.LocalScale.X > 0.1f)
+            {
+                var verdict = OnScreen(runtime, notice);
+                Assert.False(verdict.Overlaps(hud), $"frame {f}: the verdict {verdict} lies over the counter {hud}");
+                if (sign is { } behind) Assert.False(verdict.Overlaps(behind), $"frame {f}: the verdict {verdict} lies over the level board {behind}");
+                verdictSeen = true;
+            }
             checkedFrames++;
         }
         Assert.False(game.isFighting, "the battle ended");
-        Assert.True(checkedFrames > 5);
+        Assert.True(checkedFrames > 5 && verdictSeen);
 
         // The finish page after the wheel, with a long number on the counter at the top of its pulse.
         host.RunFrames((int)((0.5f + ViewManager.RollTime + 0.2f) * HeadlessHost.FramesPerSecond));
