@@ -67,7 +67,7 @@ public sealed class CameraController : Component
     public static float FieldOfViewOn(float fov, float aspect)
     {
         float share = MathF.Max(PortraitAspect / MathF.Max(aspect, 0.01f), MinHeightShare);
-        return 2f * MathF.Atan(MathF.Tan(fov * MathF.PI / 360f) * share) * 360f / (2f * MathF.PI);
+        return 2f * MathF.Atan(MathF.Tan(fov * MathF.PI / 360f) * share) * 180f / MathF.PI;
     }
 
     /// <summary>
