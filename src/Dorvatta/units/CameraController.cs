@@ -52,17 +52,18 @@ public sealed class CameraController : Component
     public const float PortraitAspect = 1080f / 1920f;
 
     /// <summary>
-    /// The least share of the portrait screen's view, top to bottom, that a wider window keeps while following (windows
-    /// wider than 0.8 to 1 reach it). The spread is measured across the field only, and the camera looks down on the
-    /// fight from its rest height just behind it, so the near side of the fight needs this much of the view.
+    /// The least share of the portrait screen's view, top to bottom (as the tangent of half the angle), that a wider
+    /// window keeps while following; from about 4:5 on it decides the view. The spread is measured across the field
+    /// only, and the camera looks down on the fight from its rest height just behind it, so the near side of the fight
+    /// needs this much height, and a wide window shows more of the field across than the portrait screen.
     /// </summary>
     public const float MinHeightShare = 0.7f;
 
     /// <summary>
-    /// The vertical field of view in degrees that shows, on a window of <paramref name="aspect"/> (width over height),
-    /// what a field of view of <paramref name="fov"/> degrees shows across the portrait screen: a wider window looks
-    /// narrower from top to bottom, down to <see cref="MinHeightShare"/> of the portrait view, and a narrower one taller.
-    /// On the portrait screen itself it is <paramref name="fov"/>.
+    /// The vertical field of view in degrees, on a window of <paramref name="aspect"/> (width over height), for the
+    /// follow's field of view <paramref name="fov"/> on the portrait screen. A window up to 4:5 wide shows the same width
+    /// of the fight as the portrait screen (a narrower one a taller view, a wider one a lower one); a wider window keeps
+    /// <see cref="MinHeightShare"/> of the portrait view's height. On the portrait screen itself it is <paramref name="fov"/>.
     /// </summary>
     public static float FieldOfViewOn(float fov, float aspect)
     {
@@ -113,7 +114,7 @@ public sealed class CameraController : Component
         if (GameObject.GetComponent<Camera>() is { } camera)
         {
             float h = Math.Clamp(MathF.Max(8 * (maxX - minX), 4 * (maxY - minY)), MinFollowFov, MaxFollowFov);
-            // The spread sets the view across a portrait screen; a window of another shape shows the same width of the fight.
+            // The spread sets the portrait screen's view; a window of another shape gets its own fit of it.
             h = FieldOfViewOn(h, camera.Aspect);
             camera.FieldOfView += (h - camera.FieldOfView) * dt * 0.5f;
         }

@@ -94,8 +94,8 @@ public class CameraControllerTests
         Assert.Equal(expected, fov, 1);
     }
 
-    // On another window the spread's view (here 8 × 8 = 64 degrees on the portrait screen) shows the same width of the
-    // fight, and a wider window (from about 4:5 on) keeps at least 0.7 of the portrait view from top to bottom.
+    // On a window up to 4:5 wide the spread's view (here 8 × 8 = 64 degrees on the portrait screen) shows the same width
+    // of the fight as the portrait screen; a wider window keeps 0.7 of the portrait view from top to bottom.
     [Theory]
     [InlineData(540, 1200, false)]
     [InlineData(720, 1080, false)]
