@@ -30,6 +30,7 @@ public sealed class Archer : Soldier, IProjectileOwner
     private Vector3 arrowStartPos;
     private Vector3 arrowStartRot;
     private List<GameObject> arrowPool = [];
+    private RoutineSet<ShotRoutine> shots = new();
 
     /// <summary>Arrows at rest, ready for the next shots, oldest first.</summary>
     public IReadOnlyList<GameObject> ArrowPool => arrowPool;
@@ -53,15 +54,39 @@ public sealed class Archer : Soldier, IProjectileOwner
     /// The shot: after <see cref="Soldier.timeBeforeAtt"/>, when the target still stands, the archer walks on and looses
     /// an arrow at where the target is; then <see cref="Soldier.timeAfterAtt"/>. No strike animation, flash or buzz.
     /// </summary>
-    public override IEnumerator AttackCo()
+    public override IEnumerator AttackCo() => (shots.Free() ?? shots.Add(new ShotRoutine(this))).Begin();
+
+    /// <inheritdoc/>
+    protected internal override void OnCopied(Component source)
     {
-        isAttacking = true;
-        yield return Wait.Seconds(timeBeforeAtt);
+        base.OnCopied(source);
+        shots = new();
+    }
 
-        if (IsTargetAlive()) Loose(target!.Transform.Position);
-        yield return Wait.Seconds(timeAfterAtt);
+    /// <inheritdoc cref="AttackCo"/>
+    private sealed class ShotRoutine(Archer a) : Routine
+    {
+        public ShotRoutine Begin()
+        {
+            Restart();
+            return this;
+        }
 
-        isAttacking = false;
+        protected override bool Next()
+        {
+            switch (Step)
+            {
+                case 0:
+                    a.isAttacking = true;
+                    return Yield(Wait.Seconds(a.timeBeforeAtt), 1);
+                case 1:
+                    if (a.IsTargetAlive()) a.Loose(a.target!.Transform.Position);
+                    return Yield(Wait.Seconds(a.timeAfterAtt), 2);
+                default:
+                    a.isAttacking = false;
+                    return false;
+            }
+        }
     }
 
     // An arrow on its way to `at`, turning nose down as it flies.

@@ -30,38 +30,54 @@ public sealed class Bird : Soldier
     public Sprite? dashEffect;
 
     private Action? landed;
+    private RoutineSet<FlightRoutine> flights = new();
 
     /// <summary>
     /// The flight onto an opponent drawn at random (the draw is not the target); with none standing the chase starts at
     /// once. <paramref name="initDir"/> is not used: the flight is a tween, and this routine ends at once.
     /// </summary>
-    public override IEnumerator StartMovementCo(Vector3 initDir)
+    public override IEnumerator StartMovementCo(Vector3 initDir) => (flights.Free() ?? flights.Add(new FlightRoutine(this))).Begin();
+
+    /// <inheritdoc cref="StartMovementCo"/>
+    private sealed class FlightRoutine(Bird b) : Routine
+    {
+        public FlightRoutine Begin()
+        {
+            Restart();
+            return this;
+        }
+
+        protected override bool Next()
+        {
+            b.TakeOff();
+            return false;
+        }
+    }
+
+    private void TakeOff()
     {
         var game = GameManager.InstanceIn(Runtime);
         var candidates = game is null ? null : isEnemy ? game.soldierOnBattle : game.enemyOnBattle;
-        if (candidates is { Count: > 0 })
+        if (candidates is not { Count: > 0 })
         {
-            var pick = candidates[Runtime.Services.Random.Range(0, candidates.Count)];
-            Transform.DOJump(pick.Transform.Position + LandingLift, ArcHeight, 1, FlightTime).SetEase(Ease.Linear).OnComplete(landed ??= Land);
-            if (Figure is { } figure)
-            {
-                figure.Speed = 1f;
-                figure.Play(FlyAnimation);
-            }
-            Sfx.Play(Runtime, SoundId.Charge);
-            Trail(dashEffect);
+            Launch(LifeCircleCo());
+            return;
         }
-        else
+        var pick = candidates[Runtime.Services.Random.Range(0, candidates.Count)];
+        Transform.DOJump(pick.Transform.Position + LandingLift, ArcHeight, 1, FlightTime).SetEase(Ease.Linear).OnComplete(landed ??= Land);
+        if (Figure is { } figure)
         {
-            StartCoroutine(LifeCircleCo());
+            figure.Speed = 1f;
+            figure.Play(FlyAnimation);
         }
-        yield break;
+        Sfx.Play(Runtime, SoundId.Charge);
+        Trail(dashEffect);
     }
 
     private void Land()
     {
         Trail(null);
-        if (alive) StartCoroutine(LifeCircleCo());
+        if (alive) Launch(LifeCircleCo());
     }
 
     private void Trail(Sprite? lines)
@@ -70,5 +86,10 @@ public sealed class Bird : Soldier
     }
 
     /// <inheritdoc/>
-    protected internal override void OnCopied(Component source) => landed = null;
+    protected internal override void OnCopied(Component source)
+    {
+        base.OnCopied(source);
+        flights = new();
+        landed = null;
+    }
 }

@@ -25,6 +25,7 @@ public sealed class Bomb : Component, ITriggerEnterHandler
     private string bombTag = "";
     private float bombAttack;
     private float bombForce;
+    private RoutineSet<BoomRoutine> booms = new();
 
     /// <summary>Tag of the side the blast spares.</summary>
     public string BombTag => bombTag;
@@ -41,35 +42,60 @@ public sealed class Bomb : Component, ITriggerEnterHandler
     }
 
     /// <summary>Bursts now; afterwards the object joins <paramref name="pool"/> (hidden), or is destroyed without one.</summary>
-    public void StartExplosion(List<GameObject>? pool) => StartCoroutine(Boom(pool));
+    public void StartExplosion(List<GameObject>? pool) => Launch(Boom(pool));
 
     /// <summary>
     /// The burst: the ball's look hidden, the explosion played, a short buzz and the blast's sound, the sphere on for
     /// <see cref="BlastTime"/>; then all back as it was, and the object into <paramref name="pool"/> or destroyed.
     /// </summary>
-    public IEnumerator Boom(List<GameObject>? pool)
-    {
-        var look = GameObject.GetComponent<SpriteRenderer>();
-        if (look is not null) look.Enabled = false;
-        if (Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.GetComponent<StateAnimator>() is { } explosion)
-            explosion.SetTrigger(ExplodeTrigger);
-        GameManager.InstanceIn(Runtime)?.Vibrate(BlastVibration);
-        Sfx.Play(Runtime, SoundId.Blast);
-        var reach = GameObject.GetComponent<SphereCollider>();
-        if (reach is not null) reach.Enabled = true;
-        yield return Wait.Seconds(BlastTime);
+    public IEnumerator Boom(List<GameObject>? pool) => (booms.Free() ?? booms.Add(new BoomRoutine(this))).Begin(pool);
 
-        if (reach is not null) reach.Enabled = false;
-        if (look is not null) look.Enabled = true;
-        if (pool is not null)
+    /// <inheritdoc/>
+    protected internal override void OnCopied(Component source) => booms = new();
+
+    /// <inheritdoc cref="Boom"/>
+    private sealed class BoomRoutine(Bomb b) : Routine
+    {
+        private List<GameObject>? pool;
+
+        public BoomRoutine Begin(List<GameObject>? into)
         {
-            pool.Add(GameObject);
-            GameObject.SetActive(false);
+            pool = into;
+            Restart();
+            return this;
         }
-        else
+
+        protected override bool Next()
         {
-            Runtime.Destroy(GameObject);
+            var look = b.GameObject.GetComponent<SpriteRenderer>();
+            var reach = b.GameObject.GetComponent<SphereCollider>();
+            if (Step == 0)
+            {
+                if (look is not null) look.Enabled = false;
+                if (b.Transform.ChildCount > 0 && b.Transform.GetChild(0).GameObject.GetComponent<StateAnimator>() is { } explosion)
+                    explosion.SetTrigger(ExplodeTrigger);
+                GameManager.InstanceIn(b.Runtime)?.Vibrate(BlastVibration);
+                Sfx.Play(b.Runtime, SoundId.Blast);
+                if (reach is not null) reach.Enabled = true;
+                return Yield(Wait.Seconds(BlastTime), 1);
+            }
+            if (reach is not null) reach.Enabled = false;
+            if (look is not null) look.Enabled = true;
+            var into = pool;
+            pool = null;
+            if (into is not null)
+            {
+                into.Add(b.GameObject);
+                b.GameObject.SetActive(false);
+            }
+            else
+            {
+                b.Runtime.Destroy(b.GameObject);
+            }
+            return false;
         }
+
+        protected override void OnStopped() => pool = null;
     }
 
     /// <summary>

@@ -26,6 +26,8 @@ public sealed class Giant : Soldier
     /// <summary>Frames of the streak the swing leaves.</summary>
     public Sprite[] swingEffect = [];
 
+    private RoutineSet<SwingRoutine> swings = new();
+
     private SphereCollider? Reach => stone?.GetComponent<SphereCollider>();
 
     /// <summary>The base stand-by, then the stone off and armed for this giant's side and push.</summary>
@@ -40,29 +42,52 @@ public sealed class Giant : Soldier
     /// The swing: "attack" once; after <see cref="Soldier.timeBeforeAtt"/> the flash, the streak, a buzz and the stone
     /// striking for <see cref="StrikeWindow"/>; then <see cref="Soldier.timeAfterAtt"/> and the nearest opponent as target.
     /// </summary>
-    public override IEnumerator AttackCo()
+    public override IEnumerator AttackCo() => (swings.Free() ?? swings.Add(new SwingRoutine(this))).Begin();
+
+    /// <inheritdoc/>
+    protected internal override void OnCopied(Component source)
     {
-        isAttacking = true;
-        isRunning = false;
-        movingTo = false;
-        Figure?.Play(AttackAnimation, 1);
-        yield return Wait.Seconds(timeBeforeAtt);
+        base.OnCopied(source);
+        swings = new();
+    }
 
-        StartCoroutine(PlaySpriteAnimCo(attackEffect, "SpriteAnim/AttackEffect"));
-        StartCoroutine(PlaySpriteAnimCo(swingEffect, SwingEffectPath));
-        GameManager.InstanceIn(Runtime)?.Vibrate(SwingVibration);
-        Sfx.Play(Runtime, SoundId.SwordHit);
-        // Armed again with this battle's attack: at stand-by the giant still held the last battle's (or none).
-        stone?.GetComponent<Bomb>()?.Init(this);
-        var reach = Reach;
-        if (reach is not null) reach.Enabled = true;
-        yield return Wait.Seconds(StrikeWindow);
+    /// <inheritdoc cref="AttackCo"/>
+    private sealed class SwingRoutine(Giant g) : Routine
+    {
+        public SwingRoutine Begin()
+        {
+            Restart();
+            return this;
+        }
 
-        if (reach is not null) reach.Enabled = false;
-        yield return Wait.Seconds(timeAfterAtt);
-
-        FindTarget();
-        isAttacking = false;
+        protected override bool Next()
+        {
+            switch (Step)
+            {
+                case 0:
+                    g.isAttacking = true;
+                    g.isRunning = false;
+                    g.movingTo = false;
+                    g.Figure?.Play(AttackAnimation, 1);
+                    return Yield(Wait.Seconds(g.timeBeforeAtt), 1);
+                case 1:
+                    g.Launch(g.PlaySpriteAnimCo(g.attackEffect, AttackEffectPath));
+                    g.Launch(g.PlaySpriteAnimCo(g.swingEffect, SwingEffectPath));
+                    GameManager.InstanceIn(g.Runtime)?.Vibrate(SwingVibration);
+                    Sfx.Play(g.Runtime, SoundId.SwordHit);
+                    // Armed again with this battle's attack: at stand-by the giant still held the last battle's (or none).
+                    g.stone?.GetComponent<Bomb>()?.Init(g);
+                    if (g.Reach is { } on) on.Enabled = true;
+                    return Yield(Wait.Seconds(StrikeWindow), 2);
+                case 2:
+                    if (g.Reach is { } off) off.Enabled = false;
+                    return Yield(Wait.Seconds(g.timeAfterAtt), 3);
+                default:
+                    g.FindTarget();
+                    g.isAttacking = false;
+                    return false;
+            }
+        }
     }
 
     /// <summary>A giant that fell during its strike leaves no stone striking.</summary>

@@ -24,6 +24,7 @@ public sealed class Mage : Soldier, IProjectileOwner
     private Vector3 ballStartPos;
     private Vector3 ballStartRot;
     private List<GameObject> ballPool = [];
+    private RoutineSet<ThrowRoutine> throws = new();
 
     /// <summary>Balls at rest, ready for the next throws, oldest first.</summary>
     public IReadOnlyList<GameObject> BallPool => ballPool;
@@ -48,15 +49,39 @@ public sealed class Mage : Soldier, IProjectileOwner
     /// ball, armed with its side and this moment's attack, at the target's spot; then <see cref="Soldier.timeAfterAtt"/>.
     /// A flight longer than the pause may leave several balls in the air.
     /// </summary>
-    public override IEnumerator AttackCo()
+    public override IEnumerator AttackCo() => (throws.Free() ?? throws.Add(new ThrowRoutine(this))).Begin();
+
+    /// <inheritdoc/>
+    protected internal override void OnCopied(Component source)
     {
-        isAttacking = true;
-        yield return Wait.Seconds(timeBeforeAtt);
+        base.OnCopied(source);
+        throws = new();
+    }
 
-        if (IsTargetAlive()) Throw(target!.Transform.Position);
-        yield return Wait.Seconds(timeAfterAtt);
+    /// <inheritdoc cref="AttackCo"/>
+    private sealed class ThrowRoutine(Mage m) : Routine
+    {
+        public ThrowRoutine Begin()
+        {
+            Restart();
+            return this;
+        }
 
-        isAttacking = false;
+        protected override bool Next()
+        {
+            switch (Step)
+            {
+                case 0:
+                    m.isAttacking = true;
+                    return Yield(Wait.Seconds(m.timeBeforeAtt), 1);
+                case 1:
+                    if (m.IsTargetAlive()) m.Throw(m.target!.Transform.Position);
+                    return Yield(Wait.Seconds(m.timeAfterAtt), 2);
+                default:
+                    m.isAttacking = false;
+                    return false;
+            }
+        }
     }
 
     private void Throw(Vector3 at)

@@ -33,34 +33,62 @@ public sealed class Rider : Soldier, ICollisionEnterHandler
     /// <summary>The speed lines trailing the rider while it charges.</summary>
     public Sprite? dashEffect;
 
+    private RoutineSet<ChargeRoutine> charges = new();
+
     /// <summary>
     /// The charge in <paramref name="initDir"/>: one move a physics step at three times the speed, with no target, until
     /// a ram or the step count ends it; the next step hands over to the chase.
     /// </summary>
-    public override IEnumerator StartMovementCo(Vector3 initDir)
+    public override IEnumerator StartMovementCo(Vector3 initDir) => (charges.Free() ?? charges.Add(new ChargeRoutine(this))).Begin(initDir);
+
+    /// <inheritdoc/>
+    protected internal override void OnCopied(Component source)
     {
-        var dir = Normalised(initDir);
-        int counter = 0;
-        if (Figure is { } figure)
+        base.OnCopied(source);
+        charges = new();
+    }
+
+    /// <inheritdoc cref="StartMovementCo"/>
+    private sealed class ChargeRoutine(Rider r) : Routine
+    {
+        private Vector3 dir;
+        private int counter;
+        private SpriteRenderer? trail;
+
+        public ChargeRoutine Begin(Vector3 initDir)
         {
-            figure.Speed = 1f;
-            figure.Play(DashAnimation);
+            dir = Normalised(initDir);
+            Restart();
+            return this;
         }
-        Sfx.Play(Runtime, SoundId.Charge);
-        var trail = GameObject.Find(DashEffectPath)?.GetComponent<SpriteRenderer>();
-        if (trail is not null) trail.Sprite = dashEffect;
-        while (true)
+
+        protected override bool Next()
         {
-            if (!movingTo)
+            if (Step == 0)
+            {
+                counter = 0;
+                if (r.Figure is { } figure)
+                {
+                    figure.Speed = 1f;
+                    figure.Play(DashAnimation);
+                }
+                Sfx.Play(r.Runtime, SoundId.Charge);
+                trail = r.GameObject.Find(DashEffectPath)?.GetComponent<SpriteRenderer>();
+                if (trail is not null) trail.Sprite = r.dashEffect;
+            }
+            if (!r.movingTo)
             {
                 if (trail is not null) trail.Sprite = null;
-                StartCoroutine(LifeCircleCo());
-                yield break;
+                trail = null;
+                r.Launch(r.LifeCircleCo());
+                return false;
             }
-            rbody?.MovePosition(Transform.Position + dir * (speed * Time.FixedDeltaTime * ChargeBoost));
-            if (++counter > ChargeSteps) movingTo = false;
-            yield return Wait.FixedUpdate;
+            r.rbody?.MovePosition(r.Transform.Position + dir * (r.speed * Time.FixedDeltaTime * ChargeBoost));
+            if (++counter > ChargeSteps) r.movingTo = false;
+            return Yield(Wait.FixedUpdate, 1);
         }
+
+        protected override void OnStopped() => trail = null;
     }
 
     /// <summary>
