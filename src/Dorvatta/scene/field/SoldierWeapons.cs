@@ -18,6 +18,9 @@ internal static class SoldierWeapons
     public const float StoneRadius = 0.4f;
     public static readonly Vector3 StonePlace = new(0.25f, 0.3f, 0);
 
+    // Balls are drawn a little larger than life so they read in flight.
+    private const float BallScale = 1.25f;
+
     private const int Archer = 1, Giant = 4, Bomber = 5, Mage = 6, Bird = 7, Rider = 8;
 
     /// <summary>The behaviour of kind index <paramref name="kind"/> on <paramref name="soldier"/>.</summary>
@@ -89,14 +92,14 @@ internal static class SoldierWeapons
         var runtime = bone.Runtime;
         var ball = runtime.CreateObject("Ball", bone);
         ball.Transform.LocalPosition = new Vector3(0.11f, 0.24f, -0.01f);
-        ball.Transform.LocalScale = new Vector3(1.4f);
+        ball.Transform.LocalScale = new Vector3(BallScale);
         var look = ball.AddComponent<SpriteRenderer>();
         look.Sprite = FieldArt.Get(runtime, sprite);
         look.SortingOrder = 3;
         BlastAnimation.Build(ball, runtime);
         var reach = ball.AddComponent<SphereCollider>();
         reach.IsTrigger = true;
-        reach.Radius = BlastRadius / 1.4f;
+        reach.Radius = BlastRadius / BallScale;
         reach.Enabled = false;
         ball.AddComponent<Bomb>();
         ball.AddComponent<Projectile>();

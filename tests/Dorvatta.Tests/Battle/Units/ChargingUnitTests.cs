@@ -77,7 +77,7 @@ public class ChargingUnitTests
 
         Assert.True(rider.movingTo);
         Assert.Equal(hp, friend.Hp);
-        Assert.True(rider.Transform.Position.X - start.X > 2);
+        Assert.True(rider.Transform.Position.X - start.X > 0.8f * 0.5f * rider.speed * Rider.ChargeBoost);
     }
 
     // A giant about to swing, `foes` opponents and one own swordsman gathered on its stone.
