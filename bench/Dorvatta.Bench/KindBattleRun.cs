@@ -9,8 +9,9 @@ namespace Dorvatta.Bench;
 
 /// <summary>
 /// "battle-kinds [battles]": for each kind, a board of eight squads of that kind (levels 2 and 3) fights the wave of
-/// level 1 again and again in one game, the level held at 1; prints per kind the bytes allocated per frame in each battle
-/// after the first (which makes the squads, projectiles and routines), and the frame time. Steady fighting of a kind
+/// level 1 again and again in one game, the level held at 1; prints per kind the bytes allocated in each battle after
+/// the first (which makes the squads, projectiles and routines), in all and per frame, and the frame time. A battle's
+/// end (the save, the finish page) counts in it, so short battles show more per frame. Steady fighting of a kind
 /// shows here as the figure it settles to.
 /// </summary>
 internal static class KindBattleRun
@@ -41,6 +42,8 @@ internal static class KindBattleRun
             File.WriteAllText(Path.Combine(dir, "settings.txt"), "i startAnim=1\ni tips=1\n");
 
             using var host = new HeadlessHost(new HostOptions { DataDir = dir, Language = "en-US" });
+            // The recording device's list of what was played would grow with every sound; the game's own bytes are wanted.
+            host.Audio.Keep = false;
             GameScene.Build(host.Runtime);
             host.RunFrames(300);
             var game = GameManager.Instance!;
@@ -62,7 +65,7 @@ internal static class KindBattleRun
                 }
                 bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 if (battle > 0)
-                    line.Append(CultureInfo.InvariantCulture, $"  {bytes / Math.Max(1, frames),5} B/frame ({frames / 60.0:F1} s, {watch.Elapsed.TotalMilliseconds / Math.Max(1, frames):F2} ms)");
+                    line.Append(CultureInfo.InvariantCulture, $"  {bytes / 1024.0,5:F1} KB = {bytes / Math.Max(1, frames),3} B/frame ({frames / 60.0:F1} s, {watch.Elapsed.TotalMilliseconds / Math.Max(1, frames):F2} ms)");
                 data.level = 1;
                 game.RefreshBattle();
                 host.RunFrames(120);
