@@ -24,6 +24,9 @@ public sealed class Archer : Soldier, IProjectileOwner
     /// <summary>Local angle about z an arrow turns to in flight, in degrees: nose down.</summary>
     public static readonly Vector3 LandingAngles = new(0, 0, -100);
 
+    /// <summary>Volume of an arrow's sound: archers loose by the dozen, and the falling coins must still be heard.</summary>
+    public const float ShotVolume = 0.5f;
+
     /// <summary>The arrow template below "Bone"; its local pose is every arrow's start pose.</summary>
     public GameObject? arrowPref;
 
@@ -103,7 +106,7 @@ public sealed class Archer : Soldier, IProjectileOwner
         flight.owner = this;
         arrow.Transform.DOLocalRotate(LandingAngles, TurnTime);
         arrow.Transform.DOJump(at, ArcHeight, 1, FlightTime).OnComplete(flight.Landed);
-        Sfx.Play(Runtime, SoundId.Arrow);
+        Sfx.Play(Runtime, SoundId.Arrow, ShotVolume);
     }
 
     /// <summary>An arrow on the archer's figure at its start pose, from the pool or newly made when every arrow flies; null without a template.</summary>
