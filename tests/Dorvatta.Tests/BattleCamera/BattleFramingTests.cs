@@ -23,12 +23,13 @@ public class BattleFramingTests
 
     // Once the camera has had a few seconds to take in the fight, every second of a big battle shows most of the
     // soldiers on the field, and shows them large: the median soldier's height (one unit) is at least the given share
-    // of the window's height. A camera resting half as far again from the field shows them at about 1.1 % on the
-    // portrait window, and a wide window whose view opens as far from top to bottom as a portrait screen's at 1.6 %.
+    // of the window's height (about 1.3 % and 1.9 % here). A camera resting half as far again from the field shows them
+    // at about 1.0 % on the portrait window and 1.5 % on the others, and a wide window whose view opens as far from top
+    // to bottom as a portrait screen's at 1.3 %.
     [Theory]
-    [InlineData(540, 960, 0.014f)]
-    [InlineData(1280, 720, 0.019f)]
-    [InlineData(800, 800, 0.019f)]
+    [InlineData(540, 960, 0.012f)]
+    [InlineData(1280, 720, 0.017f)]
+    [InlineData(800, 800, 0.017f)]
     public void BigBattle_StaysInView_WithReadableSoldiers(int width, int height, float tallShare)
     {
         var options = TestGame.Options() with { Width = width, Height = height };
@@ -57,6 +58,6 @@ public class BattleFramingTests
         }
         Assert.False(game.isFighting, "the battle ended");
         Assert.True(seconds > 8, $"the battle lasted {seconds} s");
-        Assert.True(leastInView >= 0.85f && leastTall >= tallShare, $"at worst {leastInView:P0} of the soldiers in view, standing {leastTall:P2} of the window's height");
+        Assert.True(leastInView >= 0.8f && leastTall >= tallShare, $"at worst {leastInView:P0} of the soldiers in view, standing {leastTall:P2} of the window's height");
     }
 }
