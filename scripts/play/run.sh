@@ -4,9 +4,9 @@
 #
 #   bash scripts/play/run.sh NAME [GAME OPTIONS]      e.g. bash scripts/play/run.sh battle-level60 --size 1280x720 --lang zh-CN
 #
-# The script's screenshots and dumps go to out/play/NAME/ (or PLAY_OUT). PLAY_DATA keeps the data folder there
-# instead of a temporary one; PLAY_CONFIG picks the build (Release by default). Without a display the window
-# opens in a virtual one (xvfb-run). Exits with the game's status: 0 when the script ran through.
+# The script's screenshots and dumps go to out/play/NAME/ (or PLAY_OUT). PLAY_DATA names a new or empty folder to
+# play in and keep, instead of a temporary one; PLAY_CONFIG picks the build (Release by default). Without a display
+# the window opens in a virtual one (xvfb-run). Exits with the game's status: 0 when the script ran through.
 set -euo pipefail
 
 root="$(cd "$(dirname "$0")/../.." && pwd)"
@@ -19,7 +19,7 @@ out="${PLAY_OUT:-$root/out/play/$name}"
 mkdir -p "$out"
 if [[ -n "${PLAY_DATA:-}" ]]; then
     data="$PLAY_DATA"
-    rm -rf "$data"
+    if [[ -d "$data" && -n "$(ls -A "$data")" ]]; then echo "PLAY_DATA $data is not empty" >&2; exit 2; fi
     mkdir -p "$data"
 else
     data="$(mktemp -d)"
