@@ -20,14 +20,14 @@ public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int Bas
     private static readonly SoldierStats[] ByKind =
     [
         new(Soldiers: 6, Speed: 1.0f, BaseHp: 5, BaseAttack: 1, AttackRange: 0.4f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),   // swordsman
-        new(Soldiers: 5, Speed: 0.9f, BaseHp: 3, BaseAttack: 1, AttackRange: 3.0f, AttackForce: 50, TimeBeforeAtt: 0.6f, TimeAfterAtt: 0.6f, Mass: 1),    // archer
+        new(Soldiers: 5, Speed: 0.9f, BaseHp: 4, BaseAttack: 2, AttackRange: 3.0f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
         new(Soldiers: 5, Speed: 0.7f, BaseHp: 10, BaseAttack: 1, AttackRange: 0.4f, AttackForce: 150, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 2),  // shield
         new(Soldiers: 5, Speed: 1.4f, BaseHp: 4, BaseAttack: 1, AttackRange: 0.6f, AttackForce: 80, TimeBeforeAtt: 0.25f, TimeAfterAtt: 0.25f, Mass: 1), // lancer
-        new(Soldiers: 4, Speed: 0.6f, BaseHp: 20, BaseAttack: 2, AttackRange: 0.6f, AttackForce: 400, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.8f, Mass: 5), // giant
-        new(Soldiers: 5, Speed: 0.8f, BaseHp: 3, BaseAttack: 2, AttackRange: 2.5f, AttackForce: 200, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.8f, Mass: 1),   // bomber
-        new(Soldiers: 4, Speed: 0.8f, BaseHp: 3, BaseAttack: 2, AttackRange: 3.0f, AttackForce: 60, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 1),    // mage
-        new(Soldiers: 4, Speed: 1.6f, BaseHp: 5, BaseAttack: 1, AttackRange: 0.5f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),  // bird rider
-        new(Soldiers: 4, Speed: 1.8f, BaseHp: 8, BaseAttack: 2, AttackRange: 0.5f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
+        new(Soldiers: 4, Speed: 0.6f, BaseHp: 10, BaseAttack: 1, AttackRange: 0.6f, AttackForce: 250, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.8f, Mass: 5), // giant
+        new(Soldiers: 5, Speed: 0.8f, BaseHp: 3, BaseAttack: 2, AttackRange: 2.5f, AttackForce: 200, TimeBeforeAtt: 0.9f, TimeAfterAtt: 1.1f, Mass: 1),   // bomber
+        new(Soldiers: 4, Speed: 0.8f, BaseHp: 3, BaseAttack: 2, AttackRange: 3.0f, AttackForce: 60, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.9f, Mass: 1),    // mage
+        new(Soldiers: 4, Speed: 1.6f, BaseHp: 7, BaseAttack: 2, AttackRange: 0.5f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),  // bird rider
+        new(Soldiers: 4, Speed: 1.2f, BaseHp: 6, BaseAttack: 2, AttackRange: 0.5f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
     ];
 
     /// <summary>

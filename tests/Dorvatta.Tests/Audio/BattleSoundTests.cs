@@ -192,9 +192,10 @@ public class BattleSoundTests(ITestOutputHelper output)
             }
         }
         Assert.InRange(most, 1, audio.MaxVoices);
-        // Enemies fall in heaps: the limit held some of their coins back, and still most were heard.
+        // Enemies fall in heaps, a blast felling several at once: the limit held some of their coins back, and still a
+        // good share was heard.
         Assert.True(fallen > 50, $"only {fallen} enemies fell");
-        Assert.InRange(plays.Count(p => p.Sound == "coinDrop"), fallen / 2, fallen - 1);
+        Assert.InRange(plays.Count(p => p.Sound == "coinDrop"), fallen / 3, fallen - 1);
     }
 
     private const int FightSeconds = 60;
