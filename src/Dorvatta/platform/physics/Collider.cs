@@ -31,6 +31,9 @@ public abstract class Collider : Component
     // a battle switches every soldier's capsule on and off, and would otherwise make two objects each time.
     internal ColliderShape? spareShape;
     internal Vector3 spareScale;
+    // The same for a trigger's shape (a blast's sphere is switched on for every explosion).
+    internal RigidBodyShape? spareTrigger;
+    internal Vector3 spareTriggerScale;
 
     /// <summary>Centre of the shape in the object's space; default zero.</summary>
     public Vector3 Center
@@ -70,10 +73,16 @@ public abstract class Collider : Component
         if (world is { } w)
         {
             w.Unregister(this);
-            spareShape = null;
+            DropSpares();
             w.Register(this);
         }
-        else spareShape = null;
+        else DropSpares();
+    }
+
+    private void DropSpares()
+    {
+        spareShape = null;
+        spareTrigger = null;
     }
 
     /// <inheritdoc/>
@@ -92,6 +101,7 @@ public abstract class Collider : Component
         id = 0;
         placedVersion = 0;
         spareShape = null;
+        spareTrigger = null;
         inside = [];
         insideNext = [];
     }

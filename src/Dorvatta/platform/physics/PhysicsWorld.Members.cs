@@ -64,7 +64,13 @@ public sealed partial class PhysicsWorld
         var scale = Vector3.Abs(t.LossyScale);
         if (c.IsTrigger)
         {
-            c.triggerShape = c.CreateShape(scale);
+            if (c.spareTrigger is { } kept && c.spareTriggerScale == scale) c.triggerShape = kept;
+            else
+            {
+                c.triggerShape = c.CreateShape(scale);
+                c.spareTriggerScale = scale;
+            }
+            c.spareTrigger = null;
             c.body = owner;
             if (owner is not null)
             {
@@ -116,6 +122,7 @@ public sealed partial class PhysicsWorld
         if (c.triggerShape is not null)
         {
             triggers.Remove(c);
+            c.spareTrigger = c.triggerShape;
             c.triggerShape = null;
             c.inside.Clear();
         }

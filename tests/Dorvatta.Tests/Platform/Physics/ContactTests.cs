@@ -89,6 +89,26 @@ public class ContactTests
         if (change == "moved") Assert.False(s.World.Raycast(new Vector3(0, 0.3f, -3), Vector3.UnitZ, 10, out _));
     }
 
+    // A blast's sphere is switched on for each explosion; each time it reaches as far as its radius is then.
+    [Theory]
+    [InlineData(0.2f, false)]
+    [InlineData(0.8f, true)]
+    public void ReenabledTrigger_ReachesAsFarAsItsRadiusIsNow(float radius, bool reaches)
+    {
+        var s = new PhysicsScene();
+        var stander = s.Soldier("Stander", new Vector3(0.6f, 0, 0));
+        stander.UseGravity = false;
+        var blast = s.Trigger("Blast", new Vector3(0, 0.3f, 0), 0.2f);
+        var log = blast.GameObject.AddComponent<ContactLog>();
+        s.Steps(2);
+        blast.Enabled = false;
+        s.Steps(1);
+        blast.Radius = radius;
+        blast.Enabled = true;
+        s.Steps(2);
+        Assert.Equal(reaches ? ["Stander"] : [], log.Triggers);
+    }
+
     [Fact]
     public void Trigger_ReportsEachEnteringCapsuleOncePerEntryAndPushesNothing()
     {
