@@ -6,11 +6,11 @@ namespace Dorvatta.Bench;
 
 /// <summary>
 /// "soak [battles] [every] [level]": one headless game with a full board fights battles in a row (default 300), the
-/// wave's level stepping through 1 to 120 in a mixed order (or always the level given). Every <c>every</c> battles (default 10) it prints, after a full
-/// collection, the process's working set and the managed heap, Jitter2's unmanaged memory, the objects on the field
-/// (squads, the squads the pooling rule needs, soldiers, gold signs, pooled squads), the routine and tween pools, and the frame time and steady bytes per
-/// frame of those battles (ours apart from those inside Jitter2's step). Flat figures after the first few battles mean
-/// nothing is made or kept per battle.
+/// wave's level stepping through 1 to 120 in a mixed order (or always the level given). Every <c>every</c> battles
+/// (default 10) it prints, after a full collection, the process's working set and the managed heap, Jitter2's unmanaged
+/// memory, the objects (all scene objects, squads, the squads the pooling rule needs, soldiers, gold signs, arrows and
+/// balls, pooled squads), the routine and tween pools, and the frame time and steady bytes per frame of those battles
+/// (ours apart from those inside Jitter2's step). Pools grow only to the most that was ever needed at once.
 /// </summary>
 internal static class SoakRun
 {
@@ -33,7 +33,7 @@ internal static class SoakRun
             for (int t = 0; t < now.Length; t++) mostOfType[t] = Math.Max(mostOfType[t], now[t]);
         }
         CountNeed();
-        Console.WriteLine("battle level  ws MB  heap MB jitter MB | squads need soldiers signs pooled | runs spare waits tweens log | frame mean/worst ms | steady B/frame ours, Jitter2 | won");
+        Console.WriteLine("battle level  ws MB  heap MB jitter MB | objects squads need soldiers signs shots pooled | runs spare waits tweens log | frame mean/worst ms | steady B/frame ours, Jitter2 | won");
         double wallMs = 0, worst = 0;
         long frames = 0, steadyFrames = 0, steadyOurs = 0, steadySolve = 0;
         int won = 0, capped = 0;
@@ -82,10 +82,18 @@ internal static class SoakRun
                 if (child != game.goldPrefab && child.Name == game.goldPrefab!.Name) signs++;
             }
             int pooled = game.squadPool.Values.Sum(l => l.Count);
+            int objects = 0, shots = 0;
+            void Count(Transform t)
+            {
+                objects++;
+                if (t.GameObject.GetComponent<Projectile>() is not null) shots++;
+                for (int c = 0; c < t.ChildCount; c++) Count(t.GetChild(c));
+            }
+            foreach (var root in bench.Host.Runtime.RootObjects) Count(root);
             var routines = bench.Host.Runtime.Routines;
             double jitterMb = (bench.Physics?.Core.World.RawData.TotalBytesAllocated ?? 0) / 1048576.0;
             Console.WriteLine(FormattableString.Invariant(
-                $"{i + 1,6} {level,5} {process.WorkingSet64 / 1048576.0,6:F1} {GC.GetTotalMemory(false) / 1048576.0,8:F2} {jitterMb,9:F2} | {ground.ChildCount,6} {mostOfType.Sum(),4} {soldiers,8} {signs,5} {pooled,6} | {routines.PooledRuns,4} {routines.SpareRuns,5} {Wait.PooledSeconds,5} {bench.Host.Runtime.Tweens.PooledBodies,6} {bench.Host.Log.Lines.Count,3} | {wallMs / Math.Max(1, frames),6:F2} / {worst,5:F1} | {steadyOurs / (double)Math.Max(1, steadyFrames),8:F1}, {steadySolve / (double)Math.Max(1, steadyFrames),6:F1} | {won}"));
+                $"{i + 1,6} {level,5} {process.WorkingSet64 / 1048576.0,6:F1} {GC.GetTotalMemory(false) / 1048576.0,8:F2} {jitterMb,9:F2} | {objects,7} {ground.ChildCount,6} {mostOfType.Sum(),4} {soldiers,8} {signs,5} {shots,5} {pooled,6} | {routines.PooledRuns,4} {routines.SpareRuns,5} {Wait.PooledSeconds,5} {bench.Host.Runtime.Tweens.PooledBodies,6} {bench.Host.Log.Lines.Count,3} | {wallMs / Math.Max(1, frames),6:F2} / {worst,5:F1} | {steadyOurs / (double)Math.Max(1, steadyFrames),8:F1}, {steadySolve / (double)Math.Max(1, steadyFrames),6:F1} | {won}"));
             wallMs = worst = 0;
             frames = steadyFrames = steadyOurs = steadySolve = 0;
             won = 0;
