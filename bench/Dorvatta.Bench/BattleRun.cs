@@ -2,8 +2,8 @@ namespace Dorvatta.Bench;
 
 /// <summary>
 /// "battle-full [rounds] [sound|nosound]": a full board (49 squads of mixed kinds and levels) against the full wave of
-/// level 60 in the headless host, run to its end, four times in the same game: the game's first battle, and the fourth,
-/// after the field was laid out again three times (pools warm). For each it prints the frame time during the fight
+/// level 60 in the headless host, run to its end, thirty times in the same game; the game's first battle, the fourth
+/// and the thirtieth (pools warm) are reported. For each it prints the frame time during the fight
 /// (mean, and the worst of all, of the wake-up, of the steady part and of the end frame), bytes allocated per frame, and
 /// how many times faster than real time the battle ran; for the steady part of the fight (from the 30th frame, the
 /// wake-up done, to the frame before the one in which a side fell) the bytes per frame of our code apart from those
@@ -13,8 +13,9 @@ namespace Dorvatta.Bench;
 /// </summary>
 internal static class BattleRun
 {
-    // Battles after the first in each game; the last is the one reported as warm.
-    private const int WarmBattles = 3;
+    // The battles of each game that are reported besides the first: the fourth, and one long after the pools are warm
+    // (each archer and mage makes its first arrows and balls only when it first shoots).
+    private const int Fourth = 4, Late = 30;
 
     public static int Run(string[] args)
     {
@@ -26,15 +27,21 @@ internal static class BattleRun
             int soldiers = bench.Soldiers;
             var first = bench.Fight();
             string firstHeard = bench.Heard();
-            var again = first;
-            for (int more = 0; more < WarmBattles; more++)
+            var fourth = first;
+            string fourthHeard = firstHeard;
+            var late = first;
+            for (int battle = 2; battle <= Late; battle++)
             {
                 bench.Refresh(60);
-                again = bench.Fight();
+                late = bench.Fight();
+                if (battle != Fourth) continue;
+                fourth = late;
+                fourthHeard = bench.Heard() + " in all four";
             }
             if (round == 0) continue;
             Console.WriteLine(Line("first battle", soldiers, first, firstHeard));
-            Console.WriteLine(Line("4th battle  ", soldiers, again, bench.Heard() + " in all four"));
+            Console.WriteLine(Line("4th battle  ", soldiers, fourth, fourthHeard));
+            Console.WriteLine(Line("30th battle ", soldiers, late, bench.Heard() + " in all thirty"));
         }
         return 0;
     }
