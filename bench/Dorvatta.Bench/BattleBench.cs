@@ -65,6 +65,9 @@ internal sealed class BattleBench : IDisposable
     /// <summary>Where the game's sounds go.</summary>
     public BenchSound Sound { get; private init; }
 
+    /// <summary>The object whose frame step runs before the game's, for <see cref="FrameProbes"/>.</summary>
+    public GameObject FirstProbe { get; private init; } = null!;
+
     /// <summary>What became of the sounds so far, for the end of a report line.</summary>
     public string Heard()
     {
@@ -81,17 +84,35 @@ internal sealed class BattleBench : IDisposable
     /// <summary>A fresh game at <paramref name="level"/> with the full board, run until the wave stands.</summary>
     public static BattleBench Make(int level, BenchSound sound = BenchSound.Recorded)
     {
+        var board = new int[7, 7];
+        for (int row = 0; row < 7; row++)
+            for (int col = 0; col < 7; col++) board[row, col] = 1 + 5 * ((row + col) % 9) + col % 3;
+        return Make(level, board, 0, sound);
+    }
+
+    /// <summary>
+    /// A fresh game at <paramref name="level"/> with <paramref name="board"/> (7 × 7 squad types) and every kind powered
+    /// up <paramref name="powerUp"/> levels in the village, run until the wave stands.
+    /// </summary>
+    public static BattleBench Make(int level, int[,] board, int powerUp, BenchSound sound = BenchSound.Recorded, bool singleThreadedPhysics = false)
+    {
         var dir = Path.Combine(Path.GetTempPath(), "dorvatta-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var save = new StringBuilder(FormattableString.Invariant($"{level},5000,1,49\n"));
         for (int row = 0; row < 7; row++)
         {
-            for (int col = 0; col < 7; col++) save.Append(CultureInfo.InvariantCulture, $"{1 + 5 * ((row + col) % 9) + col % 3},");
+            for (int col = 0; col < 7; col++) save.Append(CultureInfo.InvariantCulture, $"{board[row, col]},");
             save.Append('\n');
         }
         save.Append("\n\n");
         File.WriteAllText(Path.Combine(dir, "SaveData.csv"), save.ToString(), new UTF8Encoding(true));
         File.WriteAllText(Path.Combine(dir, "settings.txt"), "i startAnim=1\ni tips=1\ni vibrate=1\ni sound=1\n");
+        if (powerUp > 0)
+        {
+            var village = new StringBuilder(FormattableString.Invariant($"1;False;False;{new DateTime(2026, 12, 23, 10, 0, 0).Ticks}#VM#"));
+            for (int kind = 0; kind < 9; kind++) village.Append(CultureInfo.InvariantCulture, $"{powerUp};");
+            File.WriteAllText(Path.Combine(dir, "VillageData"), village.ToString(), new UTF8Encoding(true));
+        }
 
         var host = new HeadlessHost(new HostOptions { DataDir = dir, Language = "en-US" });
         host.Audio.Keep = false;
@@ -99,9 +120,12 @@ internal sealed class BattleBench : IDisposable
         MixingAudioDevice? mixer = null;
         if (sound == BenchSound.Mixed) AudioSystem.Install(host.Runtime, mixer = new MixingAudioDevice(HeadlessHost.FramesPerSecond));
         if (sound == BenchSound.None) host.Runtime.FrameSystems.Remove(AudioSystem.Find(host.Runtime)!);
+        // A frame step ahead of the game's, for the frame probes; it does nothing unless they are attached.
+        var firstProbe = FrameProbes.MakeFirst(host.Runtime);
+        if (singleThreadedPhysics) PhysicsWorld.Install(host.Runtime, new PhysicsSettings { Multithreaded = false });
         GameScene.Build(host.Runtime);
         host.RunFrames(300);
-        return new BattleBench(dir, host) { Mixer = mixer, Sound = sound };
+        return new BattleBench(dir, host) { Mixer = mixer, Sound = sound, FirstProbe = firstProbe };
     }
 
     /// <summary>Soldiers standing on both sides.</summary>

@@ -28,6 +28,11 @@ public static class Program
             Environment.ExitCode = BattleRun.Run(battle);
             return;
         }
+        if (args is ["battle-mixed", .. var mixed])
+        {
+            Environment.ExitCode = MixedBattleRun.Run(mixed);
+            return;
+        }
         if (args is ["battle-kinds", .. var kinds])
         {
             Environment.ExitCode = KindBattleRun.Run(kinds);

@@ -20,7 +20,8 @@ public static class GameScene
     /// <summary>Makes the scene in <paramref name="runtime"/>.</summary>
     public static void Build(Runtime runtime)
     {
-        PhysicsWorld.Install(runtime);
+        // A world put in before the scene (a benchmark's single-threaded one) is kept.
+        if (runtime.Physics is not PhysicsWorld) PhysicsWorld.Install(runtime);
         UiSystem.For(runtime);
         SoundBank.Install(runtime);
         GameArt.Register(runtime);

@@ -135,14 +135,22 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
     {
         begun.Clear();
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Ticks?.Invoke() ?? 0;
         if (multithreaded)
         {
             // Jitter2's worker pool is one per process and takes one caller at a time.
             lock (SharedPoolLock) world.Step(dt, true);
         }
         else world.Step(dt, false);
+        if (Ticks is { } ticks) SolveTicks += ticks() - start;
         SolveBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
+
+    /// <summary>A tick source for measurements; while set, <see cref="SolveTicks"/> adds up the time of Jitter2's steps.</summary>
+    public Func<long>? Ticks { get; set; }
+
+    /// <summary>Ticks of <see cref="Ticks"/> spent inside Jitter2's steps (with our contact hooks) while it was set.</summary>
+    public long SolveTicks { get; private set; }
 
     /// <summary>Bytes allocated on the calling thread inside Jitter2's steps so far (with our contact hooks), for measurements.</summary>
     public long SolveBytes { get; private set; }

@@ -47,9 +47,23 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
 
     internal PhysicsCore Core => core;
 
+    /// <summary>
+    /// A tick source for measurements (a benchmark's timestamp); while set, <see cref="StepTicks"/> adds up the time of
+    /// whole steps and the core the time inside Jitter2's. Null, the default, measures nothing.
+    /// </summary>
+    public Func<long>? MeasureTicks
+    {
+        get => core.Ticks;
+        set => core.Ticks = value;
+    }
+
+    /// <summary>Ticks of <see cref="MeasureTicks"/> spent in whole steps (sync, solve, contact notifications) while it was set.</summary>
+    public long StepTicks { get; private set; }
+
     /// <inheritdoc/>
     public void Step(float dt)
     {
+        long start = core.Ticks?.Invoke() ?? 0;
         SyncFromObjects();
         PrepareBodies(dt);
         core.Step(dt);
@@ -58,6 +72,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         FindTriggerContacts();
         DeliverCollisions();
         DeliverTriggers();
+        if (core.Ticks is { } ticks) StepTicks += ticks() - start;
     }
 
     /// <summary>Makes shapes on layers <paramref name="a"/> and <paramref name="b"/> collide or pass through each other (default: all collide).</summary>
