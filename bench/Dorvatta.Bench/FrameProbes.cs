@@ -42,6 +42,9 @@ internal struct FramePhases
     /// <summary>Physics steps in the frame.</summary>
     public int Steps;
 
+    /// <summary>Arrows and balls made (first seen) in the frame.</summary>
+    public int Made;
+
     /// <summary>Bytes our code allocated on the game's thread during the frame (outside Jitter2's step).</summary>
     public long Ours;
 }

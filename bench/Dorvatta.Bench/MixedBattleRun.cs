@@ -9,7 +9,7 @@ namespace Dorvatta.Bench;
 /// <summary>
 /// "battle-mixed [rounds] [level[:power-up]] ... [single]": a board holding every one of the 45 squad types (and four more
 /// level-5 squads) against a wave that holds all nine kinds, at level 60 and at level 800 unless levels are given; a
-/// power-up level after the colon gives every own kind that many village power-ups (level 800 gets 60: its wave is
+/// power-up level after the colon gives every own kind that many village power-ups (level 800 gets 100: its wave is
 /// 49 level-5 squads at an enemy factor of 3.6). A wave that lacks a kind is laid out again. Each round is a fresh
 /// game of thirty battles at the level (round 0 only warms up); the first and the thirtieth are reported: frame mean,
 /// percentiles and worst of the steady part (from the 30th frame to the frame before a side fell), frames over 4 ms,
@@ -24,20 +24,21 @@ internal static class MixedBattleRun
     private const int Late = 30;
     private const double Budget = 4.0;
     private const int MaxFrames = 60 * 600;
-    private static bool single;
+    private static bool single, sameWave;
 
     public static int Run(string[] args)
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], out int r) ? r : 3;
         var levels = new List<(int level, int power)>();
         single = args.Contains("single");
+        sameWave = args.Contains("same");
         foreach (var a in args.Skip(1))
         {
             var parts = a.Split(':');
             if (int.TryParse(parts[0], out int l) && l > 0)
                 levels.Add((l, parts.Length > 1 && int.TryParse(parts[1], out int p) ? p : 0));
         }
-        if (levels.Count == 0) levels = [(60, 0), (800, 60)];
+        if (levels.Count == 0) levels = [(60, 0), (800, 100)];
         Console.WriteLine(FormattableString.Invariant($"{Environment.ProcessorCount} processors, load {Load()}, physics {(single ? "single-threaded" : "on Jitter2's worker threads")}"));
         foreach (var (level, power) in levels)
         {
@@ -73,24 +74,60 @@ internal static class MixedBattleRun
         using var bench = BattleBench.Make(level, EveryType(), power, BenchSound.Recorded, single);
         var probes = FrameProbes.Attach(bench.Host.Runtime, bench.FirstProbe);
         var counter = new ShotCounter(bench.Host.Runtime);
-        var first = Fight(bench, probes, counter, level, new FramePhases[MaxFrames]);
+        var wave = new Wave(bench, level);
+        if (sameWave) wave.Relay();
+        var first = Fight(bench, probes, counter, wave, new FramePhases[MaxFrames]);
+        first.SquadsMade = first.SquadObjects;
         var late = first;
         var buffer = new FramePhases[MaxFrames];
+        int squads = first.SquadObjects;
         for (int battle = 2; battle <= Late; battle++)
         {
-            bench.Refresh(level);
-            late = Fight(bench, probes, counter, level, buffer);
+            wave.Relay();
+            late = Fight(bench, probes, counter, wave, buffer);
+            late.SquadsMade = late.SquadObjects - squads;
+            squads = late.SquadObjects;
         }
         late.Names = first.Names = probes.SystemNames;
+        late.SameWave = late.Wave == first.Wave;
         return (first, late);
+    }
+
+    // Lays the field out again for the next battle; with "same" the clock that draws the wave's kinds is set back to
+    // one moment each time, so that every battle of a game meets the same wave.
+    private sealed class Wave(BattleBench bench, int level)
+    {
+        private static readonly DateTime Start = new(2026, 12, 23, 10, 0, 0);
+        private int second;
+
+        public void Relay()
+        {
+            if (!sameWave)
+            {
+                bench.Refresh(level);
+                return;
+            }
+            bench.Host.RunSeconds(1);
+            bench.Host.Clock.Set(Start.AddSeconds(second));
+            bench.Data.level = level;
+            bench.Game.RefreshBattle();
+            bench.Host.RunFrames(60);
+        }
+
+        // The wave lacks a kind: another moment (kept for the next battles with "same").
+        public void Another()
+        {
+            second++;
+            Relay();
+        }
     }
 
     private sealed class Battle
     {
-        public int Frames, Allocating, OwnTypes, EnemyKinds, Soldiers, Relaid, Gen0, Gen1, Gen2;
-        public bool Won;
+        public int Frames, Allocating, SquadObjects, SquadsMade, OwnTypes, EnemyKinds, Soldiers, Relaid, Gen0, Gen1, Gen2;
+        public bool Won, SameWave = true;
         public double WallMs;
-        public long Arrows, Balls, Blasts, Strikes, Made, SteadyOurs, SteadyJitter;
+        public long Arrows, Balls, Blasts, Strikes, Made, Wave, SteadyOurs, SteadyJitter;
         public FramePhases[] Phases = [];
         public IReadOnlyList<string> Names = [];
 
@@ -101,16 +138,20 @@ internal static class MixedBattleRun
         public int SteadyCount => Math.Max(0, SteadyEnd - BattleBench.WakeFrames);
     }
 
-    private static Battle Fight(BattleBench bench, FrameProbes probes, ShotCounter counter, int level, FramePhases[] phases)
+    private static Battle Fight(BattleBench bench, FrameProbes probes, ShotCounter counter, Wave wave, FramePhases[] phases)
     {
         var game = bench.Game;
         int relaid = 0;
         while (EnemyKinds(game) < Constant.kindCount && relaid < 20)
         {
-            bench.Refresh(level);
+            wave.Another();
             relaid++;
         }
-        var b = new Battle { Relaid = relaid, EnemyKinds = EnemyKinds(game), OwnTypes = OwnTypes(game) };
+        var b = new Battle
+        {
+            Relaid = relaid, EnemyKinds = EnemyKinds(game), OwnTypes = OwnTypes(game), Wave = WaveSign(game),
+            SquadObjects = bench.Host.Runtime.Find("/GameManager/BattleGround")!.Transform.ChildCount,
+        };
         probes.MarkLast();
         // The new probe starts with the first frame; the scene's state is taken before the start press.
         bench.Host.RunFrame();
@@ -149,7 +190,9 @@ internal static class MixedBattleRun
                 b.SteadyOurs += bytes - solve;
                 b.SteadyJitter += solve;
             }
+            long made = counter.Made;
             counter.Look();
+            p.Made = (int)(counter.Made - made);
             frames++;
         }
         b.Frames = frames;
@@ -172,6 +215,14 @@ internal static class MixedBattleRun
         int seen = 0;
         foreach (var squad in game.enemySquadList) seen |= 1 << Math.Clamp((GameManager.ReadBoardName(squad.Name).a - 1) / 5, 0, 30);
         return int.PopCount(seen);
+    }
+
+    // The wave's types in order, folded into a number: equal for equal waves.
+    private static long WaveSign(GameManager game)
+    {
+        long sign = 17;
+        foreach (var squad in game.enemySquadList) sign = sign * 31 + GameManager.ReadBoardName(squad.Name).a;
+        return sign;
     }
 
     private static int OwnTypes(GameManager game)
@@ -200,7 +251,7 @@ internal static class MixedBattleRun
         int over = steady.Count(t => t > Budget);
         int n = Math.Max(1, b.SteadyCount);
         return FormattableString.Invariant(
-            $"level {level} round {round} {label}: {b.OwnTypes} own types, {b.EnemyKinds} enemy kinds{(b.Relaid > 0 ? $" (wave laid {b.Relaid} more times)" : "")}, {b.Soldiers} soldiers, {b.GameSeconds:F1} s ({(b.Won ? "won" : "lost")}), {b.GameSeconds * 1000 / b.WallMs:F1}x real time; frame mean {b.WallMs / b.Frames:F2} ms, steady p50 {Percentile(steady, 0.5):F2} p99 {Percentile(steady, 0.99):F2} p99.9 {Percentile(steady, 0.999):F2} worst {(steady.Length > 0 ? steady[^1] : 0):F2} ms, {over} of {steady.Length} over {Budget:F0} ms, wake-up worst {wake:F1}, end {b.Phases[b.Frames - 1].Total:F1} ms; steady ours {b.SteadyOurs / (double)n:F1} B/frame ({b.Allocating} frames allocating), Jitter2 {b.SteadyJitter / (double)n:F1} B/frame; gen0/1/2 {b.Gen0}/{b.Gen1}/{b.Gen2}; {b.Arrows} arrows, {b.Balls} balls, {b.Blasts} blasts, {b.Strikes} stone strikes, {b.Made} arrows and balls made");
+            $"level {level} round {round} {label}: {b.OwnTypes} own types, {b.EnemyKinds} enemy kinds{(b.SameWave ? "" : ", another wave")}{(b.Relaid > 0 ? $" (wave laid {b.Relaid} more times)" : "")}, {b.Soldiers} soldiers, {b.SquadsMade} squads made by its respawn, {b.GameSeconds:F1} s ({(b.Won ? "won" : "lost")}), {b.GameSeconds * 1000 / b.WallMs:F1}x real time; frame mean {b.WallMs / b.Frames:F2} ms, steady p50 {Percentile(steady, 0.5):F2} p99 {Percentile(steady, 0.99):F2} p99.9 {Percentile(steady, 0.999):F2} worst {(steady.Length > 0 ? steady[^1] : 0):F2} ms, {over} of {steady.Length} over {Budget:F0} ms, wake-up worst {wake:F1}, end {b.Phases[b.Frames - 1].Total:F1} ms; steady ours {b.SteadyOurs / (double)n:F1} B/frame ({b.Allocating} frames allocating), Jitter2 {b.SteadyJitter / (double)n:F1} B/frame; gen0/1/2 {b.Gen0}/{b.Gen1}/{b.Gen2}; {b.Arrows} arrows, {b.Balls} balls, {b.Blasts} blasts, {b.Strikes} stone strikes, {b.Made} arrows and balls made");
     }
 
     // The slowest steady frames of all rounds with their phases, and the same frame in the other rounds.
@@ -212,20 +263,26 @@ internal static class MixedBattleRun
             $"level {level} {label} battle: slowest steady frames ({(same ? "the rounds repeat exactly: same frames, shots and blasts" : "the rounds differ, so a frame's number is not the same moment")})"));
         var names = battles[0].Names;
         Console.WriteLine("  round frame  total | fixed physOurs jitter steps | updates routines | " + string.Join(" ", names.Select(Short)) + " | end   gc  fallen | same frame in each round");
-        var slow = new List<(int round, int frame)>();
+        var steady = new List<(int round, int frame)>();
+        var wake = new List<(int round, int frame)>();
         for (int r = 0; r < battles.Count; r++)
-            for (int f = BattleBench.WakeFrames; f < battles[r].SteadyEnd; f++) slow.Add((r, f));
-        foreach (var (r, f) in slow.OrderByDescending(x => battles[x.round].Phases[x.frame].Total).Take(8))
+        {
+            for (int f = BattleBench.WakeFrames; f < battles[r].SteadyEnd; f++) steady.Add((r, f));
+            for (int f = 0; f < Math.Min(BattleBench.WakeFrames, battles[r].Frames); f++) wake.Add((r, f));
+        }
+        foreach (var (r, f) in steady.OrderByDescending(x => battles[x.round].Phases[x.frame].Total).Take(8)) Frame(battles, r, f, same, "");
+        foreach (var (r, f) in wake.OrderByDescending(x => battles[x.round].Phases[x.frame].Total).Take(3)) Frame(battles, r, f, same, " wake-up");
+        for (int r = 0; r < battles.Count; r++) Frame(battles, r, battles[r].Frames - 1, same, " end (a side fell)");
+        // Frame time against soldiers falling in the frame.
+        var byFallen = new (double ms, int n)[3];
+        foreach (var (r, f) in steady)
         {
             var p = battles[r].Phases[f];
-            var line = new StringBuilder(FormattableString.Invariant(
-                $"  {r + 1,5} {f,5} {p.Total,6:F2} | {p.Fixed,5:F2} {p.PhysicsOurs,8:F2} {p.Jitter,6:F2} {p.Steps,5} | {p.Updates,7:F2} {p.Routines,8:F2} |"));
-            for (int i = 0; i < p.Systems.Length; i++) line.Append(CultureInfo.InvariantCulture, $" {p.Systems[i],6:F2}");
-            line.Append(CultureInfo.InvariantCulture, $" | {p.End,4:F2} {p.GcPause,4:F1}{(p.Collections > 0 ? "*" : " ")} {p.Fallen,5} |");
-            if (same)
-                foreach (var other in battles) line.Append(CultureInfo.InvariantCulture, $" {other.Phases[f].Total,5:F2}");
-            Console.WriteLine(line.ToString());
+            int k = p.Fallen <= 0 ? 0 : p.Fallen < 3 ? 1 : 2;
+            byFallen[k] = (byFallen[k].ms + p.Total, byFallen[k].n + 1);
         }
+        Console.WriteLine(FormattableString.Invariant(
+            $"   steady frame mean with none fallen {byFallen[0].ms / Math.Max(1, byFallen[0].n):F2} ms ({byFallen[0].n}), 1 or 2 fallen {byFallen[1].ms / Math.Max(1, byFallen[1].n):F2} ms ({byFallen[1].n}), 3 or more {byFallen[2].ms / Math.Max(1, byFallen[2].n):F2} ms ({byFallen[2].n})"));
         // Means per phase over all steady frames, for scale.
         var mean = new FramePhases { Systems = new double[names.Count] };
         int count = 0;
@@ -244,6 +301,19 @@ internal static class MixedBattleRun
         for (int i = 0; i < names.Count; i++) m.Append(CultureInfo.InvariantCulture, $" {mean.Systems[i] / count,6:F2}");
         m.Append(CultureInfo.InvariantCulture, $" | {mean.End / count,4:F2} {mean.GcPause / count,4:F2}");
         Console.WriteLine(m.ToString());
+        // Where the steady bytes of ours fell: frames in which an arrow or ball was made, and the others.
+        long withMade = 0, without = 0;
+        int framesWith = 0, framesWithout = 0;
+        foreach (var b in battles)
+            for (int f = BattleBench.WakeFrames; f < b.SteadyEnd; f++)
+            {
+                var p = b.Phases[f];
+                if (p.Ours <= 0) continue;
+                if (p.Made > 0) { withMade += p.Ours; framesWith++; }
+                else { without += p.Ours; framesWithout++; }
+            }
+        Console.WriteLine(FormattableString.Invariant(
+            $"   steady frames allocating ours: {framesWith} making an arrow or ball ({withMade} B), {framesWithout} others ({without} B{(framesWithout > 0 ? ", largest " + battles.SelectMany(b => b.Phases.Take(b.SteadyEnd).Skip(BattleBench.WakeFrames)).Where(p => p.Made == 0).Max(p => p.Ours) + " B" : "")})"));
         if (same)
         {
             // A frame over the budget in one round: how many rounds had it over too.
@@ -256,6 +326,18 @@ internal static class MixedBattleRun
             }
             Console.WriteLine(FormattableString.Invariant($"   frames over {Budget:F0} ms in some round: {overAny}, in every round: {overAll}"));
         }
+    }
+
+    private static void Frame(List<Battle> battles, int r, int f, bool same, string note)
+    {
+        var p = battles[r].Phases[f];
+        var line = new StringBuilder(FormattableString.Invariant(
+            $"  {r + 1,5} {f,5} {p.Total,6:F2} | {p.Fixed,5:F2} {p.PhysicsOurs,8:F2} {p.Jitter,6:F2} {p.Steps,5} | {p.Updates,7:F2} {p.Routines,8:F2} |"));
+        for (int i = 0; i < p.Systems.Length; i++) line.Append(CultureInfo.InvariantCulture, $" {p.Systems[i],6:F2}");
+        line.Append(CultureInfo.InvariantCulture, $" | {p.End,4:F2} {p.GcPause,4:F1}{(p.Collections > 0 ? "*" : " ")} {p.Fallen,5} |");
+        if (same)
+            foreach (var other in battles) line.Append(CultureInfo.InvariantCulture, $" {other.Phases[f].Total,5:F2}");
+        Console.WriteLine(line.Append(note).ToString());
     }
 
     private static string Short(string name) => name.Length <= 6 ? name.PadLeft(6) : name[..6];
