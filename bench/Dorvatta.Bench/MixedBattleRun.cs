@@ -312,8 +312,11 @@ internal static class MixedBattleRun
                 if (p.Made > 0) { withMade += p.Ours; framesWith++; }
                 else { without += p.Ours; framesWithout++; }
             }
+        var where = battles.SelectMany(b => b.Phases.Take(b.SteadyEnd).Skip(BattleBench.WakeFrames))
+            .Where(p => p.Ours > 0 && p.Made == 0).GroupBy(p => p.AllocatedIn ?? "?")
+            .Select(g => FormattableString.Invariant($"{g.Key} {g.Count()}"));
         Console.WriteLine(FormattableString.Invariant(
-            $"   steady frames allocating ours: {framesWith} making an arrow or ball ({withMade} B), {framesWithout} others ({without} B{(framesWithout > 0 ? ", largest " + battles.SelectMany(b => b.Phases.Take(b.SteadyEnd).Skip(BattleBench.WakeFrames)).Where(p => p.Made == 0).Max(p => p.Ours) + " B" : "")})"));
+            $"   steady frames allocating ours: {framesWith} making an arrow or ball ({withMade} B), {framesWithout} others ({without} B{(framesWithout > 0 ? ", largest " + battles.SelectMany(b => b.Phases.Take(b.SteadyEnd).Skip(BattleBench.WakeFrames)).Where(p => p.Made == 0).Max(p => p.Ours) + " B" : "")}; by phase: {string.Join(", ", where)})"));
         if (same)
         {
             // A frame over the budget in one round: how many rounds had it over too.
