@@ -6,7 +6,8 @@ namespace Dorvatta.Scene.Art;
 
 /// <summary>
 /// The three scenery sets (0 meadow by day, 1 forest by night, 2 desert): ground ("scene/ground0..2"), the row of
-/// background trees ("scene/tree0..2") and the sky's clouds ("scene/cloud0..2"); and the level board with its five
+/// background trees ("scene/tree0..2") and the sky's clouds ("scene/cloud0..2"), with the far view of
+/// <see cref="SkyArt"/>; and the level board with its five
 /// markers ("scene/levelMarker3..7", named by their sibling index under the board's canvas).
 /// </summary>
 internal static class SceneryArt
@@ -20,6 +21,7 @@ internal static class SceneryArt
             yield return new ArtEntry($"scene/tree{s}", 1024, 320, new Vector2(512, 320), p => Trees(p, set)) { Bleed = true };
             yield return new ArtEntry($"scene/cloud{s}", 1024, 256, new Vector2(512, 128), p => Clouds(p, set)) { Bleed = true };
         }
+        foreach (var entry in SkyArt.All()) yield return entry;
         yield return new ArtEntry("scene/levelBoard", 380, 280, new Vector2(190, 276), LevelBoard) { Bleed = true };
         yield return new ArtEntry("scene/levelMarker3", 112, 112, new Vector2(56, 56), p => Ink.Shape(p, Ink.Star(56, 58, 42), Gold, line: 4.5f, shade: 0.7f, gloss: 1.1f));
         yield return new ArtEntry("scene/levelMarker4", 112, 112, new Vector2(56, 56), p => Flag(p, Green));
@@ -216,8 +218,8 @@ internal static class SceneryArt
             1 => (PainterColor.Hex("#4a4f6e"), PainterColor.Hex("#383c58")),
             _ => (PainterColor.Hex("#fffaf0"), PainterColor.Hex("#f6e3c6")),
         };
-        // Clouds spread along the strip, clear of the moon or the sun at the right.
-        float[] places = set == 0 ? [110, 330, 560, 800, 960] : [120, 380, 640];
+        // Clouds spread along the strip, whole within it and clear of the moon or the sun at the right.
+        float[] places = set == 0 ? [140, 335, 545, 750, 880] : [165, 400, 640];
         foreach (float place in places)
         {
             float cx = place + R(-25, 25), cy = R(130, 180), w = R(80, 115) * (set == 2 ? 1.2f : 1);
