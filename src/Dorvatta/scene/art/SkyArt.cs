@@ -77,9 +77,9 @@ internal static class SkyArt
         float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
         var (far, near, foot, line) = set switch
         {
-            0 => (PainterColor.Hex("#b4dbb4"), PainterColor.Hex("#97cf78"), PainterColor.Hex("#8fcc69"), PainterColor.Hex("#6fa65a")),
-            1 => (PainterColor.Hex("#2a3652"), PainterColor.Hex("#2d4a52"), PainterColor.Hex("#33545a"), PainterColor.Hex("#1c2c38")),
-            _ => (PainterColor.Hex("#ecc29a"), PainterColor.Hex("#f0cf92"), PainterColor.Hex("#f2d59e"), PainterColor.Hex("#cf9f62")),
+            0 => (PainterColor.Hex("#b4dbb4"), PainterColor.Hex("#97cf78"), PainterColor.Hex("#8acb67"), PainterColor.Hex("#6fa65a")),
+            1 => (PainterColor.Hex("#2a3652"), PainterColor.Hex("#2b464d"), PainterColor.Hex("#304f52"), PainterColor.Hex("#1c2c38")),
+            _ => (PainterColor.Hex("#ecc29a"), PainterColor.Hex("#f0cf92"), PainterColor.Hex("#eaca8f"), PainterColor.Hex("#cf9f62")),
         };
 
         // The far range: hazy, with a soft outline only.
@@ -92,8 +92,9 @@ internal static class SkyArt
             // Mesas on the far range.
             foreach (var (x, w, h) in new[] { (230f, 130f, 70f), (660f, 170f, 58f) })
             {
-                var mesa = new PainterPath().MoveTo(x - w * 0.5f - 30, 170).LineTo(x - w * 0.5f, 170 - h).LineTo(x + w * 0.5f, 170 - h + 4).LineTo(x + w * 0.5f + 34, 170).Close();
-                p.Fill(mesa, PainterBrush.Linear(new Vector2(0, 170 - h), new Vector2(0, 170), PainterColor.Hex("#efb98a"), far));
+                // Their feet reach down behind the near hills.
+                var mesa = new PainterPath().MoveTo(x - w * 0.5f - 60, 230).LineTo(x - w * 0.5f, 170 - h).LineTo(x + w * 0.5f, 170 - h + 4).LineTo(x + w * 0.5f + 64, 230).Close();
+                p.Fill(mesa, PainterBrush.Linear(new Vector2(0, 170 - h), new Vector2(0, 200), PainterColor.Hex("#efb98a"), far));
                 p.Stroke(mesa, line.Mix(far, 0.45f), 2.5f);
             }
         }
@@ -131,8 +132,27 @@ internal static class SkyArt
             }
         }
 
-        // The foot fades into the colour of the ground far away.
-        p.FillRect(0, 200, 1024, 56, PainterBrush.Linear(new Vector2(0, 200), new Vector2(0, 256), foot.Fade(0), foot));
+        // Soft patches of lighter and darker ground on the near hills, as on the ground itself.
+        p.Save();
+        p.Clip(nearRidge);
+        for (int i = 0; i < 18; i++)
+        {
+            float x = R(0, 1024), y = R(150, 250), rx = R(40, 110), ry = rx * R(0.2f, 0.35f);
+            var c = i % 2 == 0 ? near.Lighter(0.2f) : near.Darker(0.12f);
+            p.FillEllipse(x, y, rx, ry, PainterBrush.Radial(new Vector2(x, y), new Vector2(rx, ry), (0f, c.Fade(0.5f)), (1f, c.Fade(0))));
+        }
+        p.Restore();
+
+        // The foot fades into the colour of the ground far away, behind a low row of bushes (stones in the desert)
+        // that hides where the picture meets the ground.
+        p.FillRect(0, 214, 1024, 42, PainterBrush.Linear(new Vector2(0, 214), new Vector2(0, 256), foot.Fade(0), foot));
+        var bush = set switch { 0 => PainterColor.Hex("#6cbc55"), 1 => PainterColor.Hex("#24404a"), _ => PainterColor.Hex("#d4a574") };
+        for (float x = R(-10, 10); x < 1034; x += R(22, 46))
+        {
+            float r = set == 2 ? R(5, 9) : R(10, 18);
+            Ink.Shape(p, new PainterPath().Ellipse(x, 258 - r * 0.45f, r * 1.3f, r), bush, line: 1.2f, shade: 0.6f, gloss: set == 1 ? 0 : 0.4f,
+                outline: line);
+        }
     }
 
     // A closed outline from below the picture up to a ridge at height base − Σ a·cos(π·k·x/1024), flat at both edges.

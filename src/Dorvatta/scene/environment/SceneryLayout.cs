@@ -44,7 +44,7 @@ internal static class SceneryLayout
     public const int SkyOrder = -98;
 
     /// <summary>The middle of the clouds' strip, just before the sky, low enough that the clouds show over the hills.</summary>
-    public static readonly Vector3 CloudsPosition = new(-2, 4.7f, 29.5f);
+    public static readonly Vector3 CloudsPosition = new(-2, 4.3f, 29.5f);
 
     /// <summary>The clouds' scale: their strip is 10.24 units wide, so about 31 units here.</summary>
     public const float CloudsScale = 3f;
