@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dorvatta.Platform;
+using Dorvatta.Scene;
 using Dorvatta.Tests.Progress;
 using Dorvatta.Units;
 
@@ -7,15 +8,14 @@ namespace Dorvatta.Tests.Scene;
 
 public class SceneryCoverageTests
 {
-    // The scenery's opaque backdrops: the ground and the sky of the set shown, each with its tiles.
-    private static List<(Vector3 corner, Vector3 right, Vector3 up)> Backdrops(Runtime runtime)
+    // The scenery's opaque backdrops with their tiles, with scenery set `set` shown: the ground and that set's sky.
+    private static List<(Vector3 corner, Vector3 right, Vector3 up)> Backdrops(Runtime runtime, int set)
     {
         var quads = new List<(Vector3, Vector3, Vector3)>();
         var env = runtime.Find("/Environment")!;
         var sets = env.Find("Clouds")!.Transform;
-        var roots = new List<GameObject> { env.Find("GroundSprite")! };
-        for (int i = 0; i < sets.ChildCount; i++)
-            if (sets.GetChild(i).GameObject.ActiveSelf) roots.Add(sets.GetChild(i).GameObject.Find("Sky")!);
+        for (int i = 0; i < sets.ChildCount; i++) sets.GetChild(i).GameObject.SetActive(i == set);
+        var roots = new List<GameObject> { env.Find("GroundSprite")!, sets.GetChild(set).GameObject.Find("Sky")! };
         var renderers = new List<SpriteRenderer>();
         foreach (var root in roots) root.GetComponentsInChildren(renderers);
         foreach (var sr in renderers)
@@ -45,7 +45,7 @@ public class SceneryCoverageTests
     }
 
     // Where the camera may stand: at rest, panned by the home page's scroll view to either end, and following a fight
-    // at its narrowest and widest view. A full board's battle keeps its middle within about x −1..3 and z 0..4.5; the
+    // at its narrowest and widest view. A full board's battle keeps its middle within about x −2.5..3 and z 0..4.5; the
     // follow poses allow far more (x −8..8, z −2..9), raised by the shake's strength.
     private static IEnumerable<(string pose, Vector3 position, float fov)> Poses(CameraController battle, float aspect)
     {
@@ -70,19 +70,22 @@ public class SceneryCoverageTests
         using var host = TestGame.Launch(TestGame.Options() with { Width = width, Height = height }, frames: 2);
         var camera = Camera.FindMain(host.Runtime)!;
         var battle = camera.GameObject.GetComponent<CameraController>()!;
-        var quads = Backdrops(host.Runtime);
         const int steps = 16;
         var missed = new List<string>();
-        foreach (var (pose, position, fov) in Poses(battle, (float)width / height))
+        for (int set = 0; set < EnvironmentContent.SetCount; set++)
         {
-            camera.Transform.Position = position;
-            camera.FieldOfView = fov;
-            for (int i = 0; i <= steps; i++)
-                for (int j = 0; j <= steps; j++)
-                {
-                    var screen = new Vector2(width * i / (float)steps, height * j / (float)steps);
-                    if (!Hits(camera.ScreenPointToRay(screen), quads)) missed.Add($"{pose}: ({screen.X}, {screen.Y})");
-                }
+            var quads = Backdrops(host.Runtime, set);
+            foreach (var (pose, position, fov) in Poses(battle, (float)width / height))
+            {
+                camera.Transform.Position = position;
+                camera.FieldOfView = fov;
+                for (int i = 0; i <= steps; i++)
+                    for (int j = 0; j <= steps; j++)
+                    {
+                        var screen = new Vector2(width * i / (float)steps, height * j / (float)steps);
+                        if (!Hits(camera.ScreenPointToRay(screen), quads)) missed.Add($"set {set}, {pose}: ({screen.X}, {screen.Y})");
+                    }
+            }
         }
         Assert.True(missed.Count == 0, $"{missed.Count} points of view see past the scenery, e.g. {string.Join("; ", missed.Take(4))}");
     }
