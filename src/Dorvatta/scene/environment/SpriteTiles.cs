@@ -4,9 +4,9 @@ using Dorvatta.Platform;
 namespace Dorvatta.Scene;
 
 /// <summary>
-/// Repeats its object's sprite on copies around it, so a band of scenery (the trees) or the ground reaches across a
-/// wide view. Every other copy is mirrored, so neighbouring edges always match. The copies follow whatever sprite the
-/// object shows, so a change of scenery changes them too.
+/// Repeats its object's sprite on copies around it, so a band of scenery (the trees, the hills, the sky) or the ground
+/// reaches across a wide view. Every other copy is mirrored, so neighbouring edges always match. The copies follow
+/// whatever sprite the object shows, so a change of scenery changes them too.
 /// </summary>
 internal sealed class SpriteTiles : Component
 {
