@@ -119,12 +119,7 @@ public static partial class BattleSimulator
             var data = DataManager.InstanceIn(host.Runtime)!;
             int level = data.level;
             float angle = Press(host, game, seed, options.Factor);
-            int frames = 0, limit = (int)(BattleLimit * HeadlessHost.FramesPerSecond);
-            while (game.isFighting && frames < limit)
-            {
-                host.RunFrame();
-                frames++;
-            }
+            int frames = RunToEnd(host, game);
             bool finished = !game.isFighting;
             return new BattleOutcome(seed, level, finished && data.level > level, finished, frames / (float)HeadlessHost.FramesPerSecond,
                 game.battleIncome, angle, options.Factor);
@@ -167,13 +162,10 @@ public static partial class BattleSimulator
         try
         {
             Scene.GameScene.Build(host.Runtime, new PhysicsSettings { Multithreaded = false });
-            int limit = (int)(LaunchLimit * HeadlessHost.FramesPerSecond);
-            for (int f = 0; f < limit; f++)
-            {
-                host.RunFrame();
-                if (GameManager.InstanceIn(host.Runtime)?.IsFieldLaid == true) return host;
-            }
-            throw new SimulationException("the field was not laid out for a battle");
+            host.RunFrame();
+            var game = GameManager.InstanceIn(host.Runtime) ?? throw new SimulationException("the game did not start");
+            WaitForField(host, game);
+            return host;
         }
         catch
         {
@@ -217,8 +209,7 @@ public static partial class BattleSimulator
     // A fresh temporary folder holding a copy of every file below <paramref name="source"/> (nothing when it does not exist).
     private static string CopyDataFolder(string source)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "dorvatta-sim-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        var folder = NewTempFolder();
         if (!Directory.Exists(source)) return folder;
         try
         {
@@ -233,6 +224,13 @@ public static partial class BattleSimulator
             DeleteFolder(folder);
             throw new SimulationException($"cannot copy the data folder {source}: {e.Message}");
         }
+        return folder;
+    }
+
+    private static string NewTempFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "dorvatta-sim-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
         return folder;
     }
 
