@@ -35,7 +35,7 @@ public partial class Soldier
     /// How much a soldier's pace differs from its kind's speed, as a share either way, drawn for each battle: soldiers of
     /// a squad do not run in lockstep, so two equal armies do not meet as rigid blocks whose shapes alone decide the fight.
     /// </summary>
-    public const float PaceSpread = 0.2f;
+    public const float PaceSpread = 0.3f;
 
     /// <summary>
     /// How much each wind-up varies, as a share of <see cref="timeBeforeAtt"/> either way: no two strikes are timed alike,
