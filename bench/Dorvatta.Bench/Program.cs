@@ -18,6 +18,11 @@ public static class Program
             Environment.ExitCode = BattleRun.Run(battle);
             return;
         }
+        if (args is ["battle-kinds", .. var kinds])
+        {
+            Environment.ExitCode = KindBattleRun.Run(kinds);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -28,6 +28,42 @@ def characters(files):
     return sorted(chars)
 
 
+# The face draws Latin quotes at the full CJK width, which leaves a wide gap inside English words ("it’s"). Its
+# proportional forms (the "pwid" feature) fit Latin text; the game draws no layout features, so the cut font maps
+# these characters straight to them. Chinese texts use only full-width punctuation of their own.
+PROPORTIONAL = [0x2018, 0x2019]
+
+
+def proportional_glyphs(source):
+    from fontTools.ttLib import TTCollection
+    face = TTCollection(source).fonts[FACE]
+    cmap = face.getBestCmap()
+    gsub = face["GSUB"].table
+    found = {}
+    for record in gsub.FeatureList.FeatureRecord:
+        if record.FeatureTag != "pwid":
+            continue
+        for index in record.Feature.LookupListIndex:
+            for sub in gsub.LookupList.Lookup[index].SubTable:
+                sub = getattr(sub, "ExtSubTable", sub)
+                mapping = getattr(sub, "mapping", None) or {}
+                for code in PROPORTIONAL:
+                    if code in cmap and cmap[code] in mapping:
+                        found[code] = mapping[cmap[code]]
+    return found
+
+
+def remap(path, glyphs):
+    from fontTools.ttLib import TTFont
+    font = TTFont(path)
+    for table in font["cmap"].tables:
+        if table.isUnicode():
+            for code, glyph in glyphs.items():
+                if code in table.cmap:
+                    table.cmap[code] = glyph
+    font.save(path)
+
+
 def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("chars", nargs="*", default=[str(HERE / "chars.txt")],
@@ -37,6 +73,7 @@ def main():
     args = parser.parse_args()
 
     chars = characters(args.chars)
+    glyphs = {c: g for c, g in proportional_glyphs(args.source).items() if chr(c) in chars}
     unicodes = ",".join(f"U+{ord(c):04X}" for c in chars)
     cmd = [
         "pyftsubset", args.source, f"--font-number={FACE}",
@@ -44,7 +81,10 @@ def main():
         "--layout-features=kern,liga,locl", "--name-IDs=*", "--name-languages=*",
         "--notdef-outline", "--no-hinting",
     ]
+    if glyphs:
+        cmd.append("--glyphs=" + ",".join(glyphs.values()))
     subprocess.run(cmd, check=True)
+    remap(args.out, glyphs)
     out = pathlib.Path(args.out)
     out.with_suffix(".chars.txt").write_text("".join(chars) + "\n", encoding="utf-8")
     size = pathlib.Path(args.out).stat().st_size

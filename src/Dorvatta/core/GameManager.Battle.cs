@@ -71,6 +71,8 @@ public sealed partial class GameManager
         if (!fieldLaid) return;
         if (!HasSoldierOnBattle())
         {
+            // The start button has no click of its own: the dial's sound stands for it, and here a plain click.
+            Sfx.Play(Runtime, SoundId.Button);
             ShowNotice("noSoldier");
             return;
         }
@@ -81,6 +83,7 @@ public sealed partial class GameManager
         var arrow = GameObject.Find("SlotsHolder/Wheel/Arrow");
         var dial = ReadDial(arrow?.Transform.LocalEulerAngles.Z ?? 0f);
         ViewManager.InstanceIn(Runtime)?.PopUpMessage(LocalText(dial.Key), dial.Background, 1);
+        Sfx.Play(Runtime, Sfx.ForTiming(dial.Key));
         var point = arrow?.Find("Point");
         var direction = arrow is not null && point is not null ? point.Transform.Position - arrow.Transform.Position : Vector3.UnitX;
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Dorvatta.Core;
 using Dorvatta.Platform;
@@ -29,10 +30,13 @@ public sealed partial class ViewManager
     /// <summary>Scale the counter swells to when coins arrive, and the scale it settles at.</summary>
     public const float PulsePeak = 1.3f, PulseRest = 1.2f;
 
-    /// <summary>Shows the battle page with the coin counter at 0, and sends the home page's scroll back to its origin.</summary>
+    private Coroutine? wheelTicks;
+
+    /// <summary>Shows the battle page with the coin counter at 0, and sends the home page's scroll back to its origin; the home music fades out.</summary>
     public void BattlePage()
     {
         currentPage = "Battle";
+        Sfx.StopMusic(Runtime);
         SetActive("FinishPage", false);
         SetActive("HomePage", false);
         SetActive("BattlePage", true);
@@ -45,11 +49,14 @@ public sealed partial class ViewManager
 
     /// <summary>
     /// Shows the battle's income on the counter: the backdrop grows and the counter moves right with the number's
-    /// length, and the counter pulses (a new coin restarts the pulse from where it is, so pulses never stack).
+    /// length, and the counter pulses (a new coin restarts the pulse from where it is, so pulses never stack) with the
+    /// sound of coins counted, unless there is nothing to count.
     /// </summary>
     public void AddGoldInBattle()
     {
-        var text = Num(BattleIncome);
+        double income = BattleIncome;
+        if (income > 0) Sfx.Play(Runtime, SoundId.CoinCount);
+        var text = Num(income);
         float w = 10 * text.Length;
         Ui<RectTransform>("GoldIncome/bg")?.SetSizeWithCurrentAnchors(Axis.Horizontal, 2.3f * w + CounterBaseWidth);
         SetText("GoldIncome/Text", text);
@@ -60,10 +67,11 @@ public sealed partial class ViewManager
         t.DOScale(PulsePeak, 0.1f).SetEase(Ease.OutQuad).OnComplete(() => t.DOScale(PulseRest, 0.2f).SetEase(Ease.InOutQuad));
     }
 
-    /// <summary>Shows the finish page over the battle page, won or lost, and starts the reward wheel.</summary>
+    /// <summary>Shows the finish page over the battle page, won or lost, with its fanfare, and starts the reward wheel.</summary>
     public void FinishPage(bool win)
     {
         currentPage = "Finish";
+        Sfx.Play(Runtime, win ? SoundId.Win : SoundId.Loss);
         SetActive("FinishPage/Panel/Win", win);
         SetActive("FinishPage/Panel/Lose", !win);
         SetActive("FinishPage", true);
@@ -75,7 +83,7 @@ public sealed partial class ViewManager
     /// <summary>
     /// The reward wheel: ten freshly drawn cards on the strip (x1 for draws 0 to 50, x2 for 51 to 80, x3 for 81 to 100),
     /// a 2-s turn that stops on the card laid at 800, and then the payout of the income times the card less one, with
-    /// the continue and triple buttons shown again.
+    /// the continue and triple buttons shown again. The wheel ticks as each card passes the frame and clunks as it stops.
     /// </summary>
     public void StartRoll()
     {
@@ -88,6 +96,8 @@ public sealed partial class ViewManager
         strip.DOKill(false);
         Place(strip.GameObject, Vector3.Zero);
         for (int i = strip.ChildCount - 1; i >= 1; i--) Runtime.Destroy(strip.GetChild(i).GameObject);
+        StopCoroutine(wheelTicks);
+        wheelTicks = StartCoroutine(WheelTicks(strip));
 
         int result = 0;
         var random = Runtime.Services.Random;
@@ -103,6 +113,7 @@ public sealed partial class ViewManager
 
         strip.DOLocalMoveY(-WinningCardY, RollTime).SetEase(Ease.OutQuart).OnComplete(() =>
         {
+            Sfx.Play(Runtime, SoundId.WheelStop);
             SetActive("FinishPage/Panel/ContinueBtn", true);
             SetActive("FinishPage/Panel/ContinueBtn2", true);
             SetActive("FinishPage/Panel/AdsBtn", true);
@@ -111,6 +122,23 @@ public sealed partial class ViewManager
             BattleIncome = income + income * result;
             AddGoldInBattle();
         });
+    }
+
+    // One tick each time the line between two cards passes the frame's middle, half a pitch before the next card
+    // settles there: eight in a turn, quick at first and slower as the wheel comes to rest.
+    private IEnumerator WheelTicks(Transform strip)
+    {
+        int lines = (int)(WinningCardY / CardPitch);
+        int passed = 0;
+        while (passed < lines && !strip.GameObject.IsDestroyed)
+        {
+            yield return null;
+            float moved = -strip.LocalPosition.Y;
+            int now = moved < CardPitch / 2 ? 0 : Math.Min(lines, (int)((moved - CardPitch / 2) / CardPitch) + 1);
+            if (now <= passed) continue;
+            passed = now;
+            Sfx.Play(Runtime, SoundId.WheelTick);
+        }
     }
 
     /// <summary>The wheel's card for a draw <paramref name="r"/> of 0 to 100: 1 (x1) up to 50, 2 (x2) from 51 to 80, 3 (x3) from 81.</summary>

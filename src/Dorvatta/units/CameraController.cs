@@ -48,6 +48,29 @@ public sealed class CameraController : Component
     /// <summary>Narrowest and widest field of view while following, in degrees.</summary>
     public const float MinFollowFov = 50f, MaxFollowFov = 100f;
 
+    /// <summary>Width over height of the portrait screen the follow's field of view is meant for (1080 × 1920).</summary>
+    public const float PortraitAspect = 1080f / 1920f;
+
+    /// <summary>
+    /// The least share of the portrait screen's view, top to bottom (as the tangent of half the angle), that a wider
+    /// window keeps while following; from about 4:5 on it decides the view. The spread is measured across the field
+    /// only, and the camera looks down on the fight from its rest height just behind it, so the near side of the fight
+    /// needs this much height, and a wide window shows more of the field across than the portrait screen.
+    /// </summary>
+    public const float MinHeightShare = 0.7f;
+
+    /// <summary>
+    /// The vertical field of view in degrees, on a window of <paramref name="aspect"/> (width over height), for the
+    /// follow's field of view <paramref name="fov"/> on the portrait screen. A window up to 4:5 wide shows the same width
+    /// of the fight as the portrait screen (a narrower one a taller view, a wider one a lower one); a wider window keeps
+    /// <see cref="MinHeightShare"/> of the portrait view's height. On the portrait screen itself it is <paramref name="fov"/>.
+    /// </summary>
+    public static float FieldOfViewOn(float fov, float aspect)
+    {
+        float share = MathF.Max(PortraitAspect / MathF.Max(aspect, 0.01f), MinHeightShare);
+        return 2f * MathF.Atan(MathF.Tan(fov * MathF.PI / 360f) * share) * 180f / MathF.PI;
+    }
+
     /// <summary>
     /// The follow routine, one pass per frame until <see cref="StopFollowing"/>: the camera drifts toward the middle of
     /// the fight at its rest height and depth, and widens or narrows its view to the spread of the fight.
@@ -64,7 +87,8 @@ public sealed class CameraController : Component
     /// <summary>
     /// One pass of the follow over <paramref name="own"/> and <paramref name="enemies"/>, for a frame of
     /// <paramref name="dt"/> seconds. The middle is the mean over every own soldier and the first own count + 2 enemies
-    /// at most; the spread runs over the enemies up to index own count and always includes 0.
+    /// at most; the spread runs over the enemies up to index own count and always includes 0. The spread's field of
+    /// view is the portrait screen's, fitted to the window's shape by <see cref="FieldOfViewOn"/>.
     /// </summary>
     public void FollowPass(List<GameObject> own, List<GameObject> enemies, float dt)
     {
@@ -90,6 +114,8 @@ public sealed class CameraController : Component
         if (GameObject.GetComponent<Camera>() is { } camera)
         {
             float h = Math.Clamp(MathF.Max(8 * (maxX - minX), 4 * (maxY - minY)), MinFollowFov, MaxFollowFov);
+            // The spread sets the portrait screen's view; a window of another shape gets its own fit of it.
+            h = FieldOfViewOn(h, camera.Aspect);
             camera.FieldOfView += (h - camera.FieldOfView) * dt * 0.5f;
         }
 

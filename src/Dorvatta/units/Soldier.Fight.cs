@@ -77,11 +77,11 @@ public partial class Soldier
             float village = VillageManager.InstanceIn(Runtime)?.GetPowerUpFactor(Constant.KindOf(type)) ?? 1f;
             hp *= village;
             attack *= village;
-            if (powerFix > PowerUpFlashFactor) StartCoroutine(PlaySpriteAnimCo(upgradeEffect, "SpriteAnim/Upgrade"));
+            if (powerFix > PowerUpFlashFactor) Launch(PlaySpriteAnimCo(upgradeEffect, UpgradeEffectPath));
         }
         pace = 1f + Runtime.Services.Random.Range(-PaceSpread, PaceSpread);
         movingTo = true;
-        StartCoroutine(StartMovementCo(dir));
+        Launch(StartMovementCo(dir));
     }
 
     /// <summary>Hit points and attack of a soldier of <paramref name="level"/> before any factor.</summary>
@@ -122,83 +122,27 @@ public partial class Soldier
     {
         if (isAttacking) return;
         movingTo = false;
-        StartCoroutine(AttackCo());
+        Launch(AttackCo());
     }
 
     /// <summary>
     /// The melee strike: "attack" at triple speed, the hit after <see cref="timeBeforeAtt"/> give or take
     /// <see cref="WindUpSpread"/> (flash, a short buzz, and
-    /// damage with a push away and up when the target still stands), then <see cref="timeAfterAtt"/> to recover.
+    /// damage with a push away and up and the blow's sound when the target still stands), then <see cref="timeAfterAtt"/>
+    /// to recover. A kind that strikes otherwise overrides this; to keep its attacks free of garbage it returns a
+    /// reused <see cref="Routine"/> as this one does (see there), though a plain iterator works too.
     /// </summary>
-    public virtual IEnumerator AttackCo()
-    {
-        isAttacking = true;
-        isRunning = false;
-        if (Figure is { } figure)
-        {
-            figure.Speed = 3f;
-            figure.Play(AttackAnimation, 1);
-        }
-        yield return Wait.Seconds(timeBeforeAtt * (1f + Runtime.Services.Random.Range(-WindUpSpread, WindUpSpread)));
-
-        StartCoroutine(PlaySpriteAnimCo(attackEffect, "SpriteAnim/AttackEffect"));
-        GameManager.InstanceIn(Runtime)?.Vibrate(HitVibration);
-        if (IsTargetAlive() && target!.GetComponent<Soldier>() is { } foe)
-        {
-            var n = Normalised(target.Transform.Position - Transform.Position);
-            float f = attackForce;
-            foe.TakeDamage(attack, new Vector3(n.X * f, f, n.Z * f));
-        }
-        yield return Wait.Seconds(timeAfterAtt);
-
-        if (Figure is { } after) after.Speed = 1f;
-        isAttacking = false;
-    }
+    public virtual IEnumerator AttackCo() => (strikes.Free() ?? strikes.Add(new StrikeRoutine(this))).Begin();
 
     /// <summary>
     /// The first run, at one and a half times the speed in <paramref name="initDir"/>, until an opponent is in reach
     /// or <see cref="RunSteps"/> steps have passed; then the chase. Without any opponent the soldier stays, walking.
     /// </summary>
-    public virtual IEnumerator StartMovementCo(Vector3 initDir)
-    {
-        int counter = 0;
-        Figure?.Play(WalkAnimation);
-        if (!FindTarget()) yield break;
-        var step = Normalised(initDir) * (speed * pace * Time.FixedDeltaTime * RunBoost);
-        while (true)
-        {
-            while (IsTargetAlive())
-            {
-                FallOffCheck();
-                var there = target!.Transform.Position;
-                var here = Transform.Position;
-                if (!movingTo)
-                {
-                    StartCoroutine(LifeCircleCo());
-                    yield break;
-                }
-                rbody?.MovePosition(here + step);
-                if (Vector3.Distance(here, there) <= attackRange) LaunchAttack();
-                if (counter++ > RunSteps) movingTo = false;
-                yield return Wait.FixedUpdate;
-            }
-            yield return Wait.FixedUpdate;
-            if (!FindTarget()) yield break;
-        }
-    }
+    public virtual IEnumerator StartMovementCo(Vector3 initDir) => (runs.Free() ?? runs.Add(new RunRoutine(this))).Begin(initDir);
 
     /// <summary>Shows <paramref name="sprites"/> one by one, 0.03 s each, on the picture at child path <paramref name="objName"/>; then clears it.</summary>
-    public IEnumerator PlaySpriteAnimCo(Sprite[] sprites, string objName)
-    {
-        var picture = GameObject.Find(objName)?.GetComponent<SpriteRenderer>();
-        if (picture is null) yield break;
-        for (int i = 0; i < sprites.Length; i++)
-        {
-            picture.Sprite = sprites[i];
-            yield return Wait.Seconds(FlashFrameTime);
-        }
-        picture.Sprite = null;
-    }
+    public IEnumerator PlaySpriteAnimCo(Sprite[] sprites, string objName) =>
+        (flashes.Free() ?? flashes.Add(new FlashRoutine(this))).Begin(sprites, objName);
 
     /// <summary>Clears the picture of every flash under "SpriteAnim".</summary>
     public void ClearSpriteEffect()
@@ -221,17 +165,13 @@ public partial class Soldier
         {
             rbody?.AddForce(force);
             canTakeForce = false;
-            StartCoroutine(TakeForceCountDown(PushGate));
+            Launch(TakeForceCountDown(PushGate));
         }
         if (hp <= 0) RestInPeace();
     }
 
     /// <summary>Waits <paramref name="time"/> seconds, then lets the next hit push again.</summary>
-    public IEnumerator TakeForceCountDown(float time)
-    {
-        yield return Wait.Seconds(time);
-        canTakeForce = true;
-    }
+    public IEnumerator TakeForceCountDown(float time) => (pushGates.Free() ?? pushGates.Add(new PushGateRoutine(this))).Begin(time);
 
     /// <summary>
     /// Falls: every routine stopped, flashes and shadow gone, out of the physics, sunk to lie on the ground with "dead",
@@ -262,49 +202,7 @@ public partial class Soldier
     /// The chase after the first run: toward the target at full speed, and at half speed while striking within reach
     /// (unless nearly on it), facing it, until it falls; then the next. With no opponent left the soldier stands.
     /// </summary>
-    public IEnumerator LifeCircleCo()
-    {
-        while (true)
-        {
-            if (!FindTarget())
-            {
-                if (Figure is { } figure)
-                {
-                    figure.Speed = 1f;
-                    figure.GotoAndPlayByTime(StandbyAnimation, Runtime.Services.Random.Range(0f, figure.GetAnimationLength(StandbyAnimation)));
-                }
-                isRunning = false;
-                yield break;
-            }
-            while (IsTargetAlive())
-            {
-                FallOffCheck();
-                var there = target!.Transform.Position;
-                var here = Transform.Position;
-                var scale = Transform.LocalScale;
-                Transform.LocalScale = scale with { X = there.X > here.X ? MathF.Abs(scale.X) : -MathF.Abs(scale.X) };
-                float d = Vector3.Distance(here, there);
-                var n = Normalised(there - here);
-                float dt = Time.FixedDeltaTime;
-                if (d <= attackRange)
-                {
-                    LaunchAttack();
-                    if (d > 0.2f) rbody?.MovePosition(here + n * (speed * pace * 0.5f * dt));
-                }
-                else
-                {
-                    rbody?.MovePosition(here + n * (speed * pace * dt));
-                }
-                if (!isAttacking && !isRunning)
-                {
-                    Figure?.Play(WalkAnimation);
-                    isRunning = true;
-                }
-                yield return Wait.FixedUpdate;
-            }
-            yield return Wait.FixedUpdate;
-        }
-    }
+    public IEnumerator LifeCircleCo() => (chases.Free() ?? chases.Add(new ChaseRoutine(this))).Begin();
 
     // A soldier that dropped off the field comes back at a random whole-number spot on the ground.
     private void FallOffCheck()

@@ -19,20 +19,20 @@ public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int Bas
 {
     // One row per kind, in kind order, each kind's level-1 template. The melee kinds are tuned with the battle simulator so
     // that a swordsman, a shield and a lancer squad of one level each win about half their duels: the swordsmen are
-    // many, the shields slow, heavy and tough, the lancers quick to strike with the longest reach. Four or so hits fell a
-    // soldier of its own level, so a level-1 battle lasts some seconds. The other kinds fight as melee soldiers for now;
-    // their numbers keep their first proportions to the swordsman's.
+    // many, the shields slow, heavy and tough, the lancers quick to strike with the longest reach. Five or so hits fell a
+    // soldier of its own level, so a level-1 battle lasts some seconds. The other kinds keep the proportions they were
+    // tuned with against the first swordsman (5 hit points, 1 attack), their hit points scaled by 20 and their attack by 16.
     private static readonly SoldierStats[] ByKind =
     [
-        new(Soldiers: 6, Speed: 1.0f, BaseHp: 80, BaseAttack: 20, AttackRange: 0.45f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),   // swordsman
-        new(Soldiers: 5, Speed: 0.9f, BaseHp: 48, BaseAttack: 20, AttackRange: 3.0f, AttackForce: 50, TimeBeforeAtt: 0.6f, TimeAfterAtt: 0.6f, Mass: 1),    // archer
-        new(Soldiers: 5, Speed: 0.8f, BaseHp: 160, BaseAttack: 20, AttackRange: 0.45f, AttackForce: 120, TimeBeforeAtt: 0.6f, TimeAfterAtt: 0.6f, Mass: 2),  // shield
-        new(Soldiers: 5, Speed: 1.3f, BaseHp: 80, BaseAttack: 20, AttackRange: 0.6f, AttackForce: 80, TimeBeforeAtt: 0.3f, TimeAfterAtt: 0.3f, Mass: 1), // lancer
-        new(Soldiers: 4, Speed: 0.6f, BaseHp: 320, BaseAttack: 40, AttackRange: 0.6f, AttackForce: 400, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.8f, Mass: 5), // giant
-        new(Soldiers: 5, Speed: 0.8f, BaseHp: 48, BaseAttack: 40, AttackRange: 2.5f, AttackForce: 200, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.8f, Mass: 1),   // bomber
-        new(Soldiers: 4, Speed: 0.8f, BaseHp: 48, BaseAttack: 40, AttackRange: 3.0f, AttackForce: 60, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 1),    // mage
-        new(Soldiers: 4, Speed: 1.6f, BaseHp: 80, BaseAttack: 20, AttackRange: 0.5f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),  // bird rider
-        new(Soldiers: 4, Speed: 1.8f, BaseHp: 128, BaseAttack: 40, AttackRange: 0.5f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
+        new(Soldiers: 6, Speed: 1.0f, BaseHp: 100, BaseAttack: 20, AttackRange: 0.45f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),   // swordsman
+        new(Soldiers: 5, Speed: 0.9f, BaseHp: 80, BaseAttack: 32, AttackRange: 3.0f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
+        new(Soldiers: 5, Speed: 0.8f, BaseHp: 200, BaseAttack: 20, AttackRange: 0.45f, AttackForce: 120, TimeBeforeAtt: 0.6f, TimeAfterAtt: 0.6f, Mass: 2),  // shield
+        new(Soldiers: 5, Speed: 1.3f, BaseHp: 100, BaseAttack: 20, AttackRange: 0.6f, AttackForce: 80, TimeBeforeAtt: 0.3f, TimeAfterAtt: 0.3f, Mass: 1), // lancer
+        new(Soldiers: 4, Speed: 0.6f, BaseHp: 200, BaseAttack: 16, AttackRange: 0.6f, AttackForce: 250, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.8f, Mass: 5), // giant
+        new(Soldiers: 5, Speed: 0.8f, BaseHp: 60, BaseAttack: 32, AttackRange: 2.5f, AttackForce: 200, TimeBeforeAtt: 0.9f, TimeAfterAtt: 1.1f, Mass: 1),   // bomber
+        new(Soldiers: 4, Speed: 0.8f, BaseHp: 60, BaseAttack: 32, AttackRange: 3.0f, AttackForce: 60, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.9f, Mass: 1),    // mage
+        new(Soldiers: 4, Speed: 1.6f, BaseHp: 140, BaseAttack: 32, AttackRange: 0.5f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),  // bird rider
+        new(Soldiers: 4, Speed: 1.2f, BaseHp: 120, BaseAttack: 32, AttackRange: 0.5f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
     ];
 
     /// <summary>

@@ -42,6 +42,7 @@ public sealed partial class Squad
         if (isEnemy)
         {
             game?.enemyOnBattle.Remove(obj);
+            Sfx.Play(Runtime, SoundId.CoinDrop);
             game?.AddGoldInBattle(CoinsPerEnemy, obj.Transform.Position);
         }
         else

@@ -10,10 +10,11 @@ public class CameraControllerTests
 {
     private sealed class Field : IDisposable
     {
-        public readonly HomeGame Game = new();
+        public readonly HomeGame Game;
 
-        public Field()
+        public Field(int width = 1080, int height = 1920)
         {
+            Game = new HomeGame(width: width, height: height);
             Manager.soldierOnBattle.Clear();
             Manager.enemyOnBattle.Clear();
         }
@@ -91,6 +92,25 @@ public class CameraControllerTests
         field.Own(new(x0, y0, 0), new(x1, y1, 0));
         var (_, fov) = field.FirstPass();
         Assert.Equal(expected, fov, 1);
+    }
+
+    // On a window up to 4:5 wide the spread's view (here 8 × 8 = 64 degrees on the portrait screen) shows the same width
+    // of the fight as the portrait screen; a wider window keeps 0.7 of the portrait view from top to bottom.
+    [Theory]
+    [InlineData(540, 1200, false)]
+    [InlineData(720, 1080, false)]
+    [InlineData(800, 800, true)]
+    [InlineData(1280, 720, true)]
+    public void Follow_OnAnotherWindowShape_ShowsTheWidthThePortraitScreenWouldShow(int width, int height, bool atTheFloor)
+    {
+        using var field = new Field(width, height);
+        field.Own(new Vector3(-4, 0, 0));
+        field.Enemies(new Vector3(4, 0, 0));
+        var (_, fov) = field.FirstPass();
+        float aspect = width / (float)height, across = MathF.Tan(32 * MathF.PI / 180) * 1080f / 1920f;
+        float half = MathF.Tan(fov * MathF.PI / 360);
+        if (atTheFloor) Assert.Equal(0.7f * MathF.Tan(32 * MathF.PI / 180), half, 3);
+        else Assert.Equal(across, half * aspect, 3);
     }
 
     [Fact]

@@ -77,6 +77,13 @@ public abstract class Component
     /// <summary>Starts a timed routine owned by this component; it runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a timed routine owned by this component without giving back a handle; it runs at once up to its first
+    /// wait. The scheduler reuses its bookkeeping, so with a reused <see cref="Routine"/> the start makes no garbage.
+    /// It ends like any other: at its end, by <see cref="StopAllCoroutines"/>, or with its object inactive.
+    /// </summary>
+    public void Launch(IEnumerator routine) => Runtime.Routines.Launch(this, routine);
+
     /// <summary>Stops one routine of this component.</summary>
     public void StopCoroutine(Coroutine? routine)
     {

@@ -15,45 +15,103 @@ public sealed class RoutineScheduler
     private readonly List<Coroutine> scaled = new(1024);
     private readonly List<Coroutine> real = new(256);
     private readonly List<Coroutine> waitingOnOthers = new(64);
+    private readonly Stack<Coroutine> spareRuns = new(256);
 
     internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>Number of routines currently waiting.</summary>
     public int Count => nextFrame.Count + fixedStep.Count + endOfFrame.Count + scaled.Count + real.Count + waitingOnOthers.Count;
 
+    /// <summary>Runs made so far for routines started without a handle (in use and spare): flat once the game has warmed up.</summary>
+    public int PooledRuns { get; private set; }
+
+    /// <summary>Runs for routines started without a handle that wait, idle, to be reused.</summary>
+    public int SpareRuns => spareRuns.Count;
+
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
         var co = new Coroutine(owner);
-        if (owner.IsDestroyed || owner.gameObject is not { ActiveInHierarchy: true })
+        if (!CanRun(owner, routine))
         {
-            runtime.Services.Log.Debug($"Routine not started: '{owner.gameObject?.Name}' is inactive or destroyed.");
             co.IsRunning = false;
             return co;
         }
-        co.stack.Push(routine);
-        owner.routines.Add(co);
-        Advance(co);
+        Begin(co, routine);
         return co;
+    }
+
+    internal void Launch(Component owner, IEnumerator routine)
+    {
+        if (!CanRun(owner, routine)) return;
+        Coroutine co;
+        if (spareRuns.TryPop(out var spare))
+        {
+            co = spare;
+            co.Owner = owner;
+            co.IsRunning = true;
+        }
+        else
+        {
+            co = new Coroutine(owner, pooled: true);
+            PooledRuns++;
+        }
+        Begin(co, routine);
+    }
+
+    private bool CanRun(Component owner, IEnumerator routine)
+    {
+        if (!owner.IsDestroyed && owner.gameObject is { ActiveInHierarchy: true }) return true;
+        runtime.Services.Log.Debug($"Routine not started: '{owner.gameObject?.Name}' is inactive or destroyed.");
+        (routine as Routine)?.Release();
+        return false;
+    }
+
+    private void Begin(Coroutine co, IEnumerator routine)
+    {
+        co.stack.Push(routine);
+        co.Owner.routines.Add(co);
+        Advance(co);
     }
 
     internal void Stop(Coroutine co)
     {
         if (!co.IsRunning) return;
-        co.IsRunning = false;
-        co.stack.Clear();
+        End(co);
         co.Owner.routines.Remove(co);
+        RecycleIfIdle(co);
     }
 
     internal void StopAll(Component owner)
     {
         var list = owner.routines;
-        for (int i = list.Count - 1; i >= 0; i--)
+        // Taken out of the owner's list first: a routine freed here may run code that starts another on the same owner.
+        while (list.Count > 0)
         {
-            var co = list[i];
-            co.IsRunning = false;
-            co.stack.Clear();
+            var co = list[^1];
+            list.RemoveAt(list.Count - 1);
+            if (!co.IsRunning) continue;
+            End(co);
+            RecycleIfIdle(co);
         }
-        list.Clear();
+    }
+
+    private static void End(Coroutine co)
+    {
+        co.IsRunning = false;
+        co.waitingOn = null;
+        while (co.stack.TryPop(out var level)) (level as Routine)?.Release();
+    }
+
+    private void RecycleIfIdle(Coroutine co)
+    {
+        if (!co.pooled || co.IsRunning || co.queued || co.advancing) return;
+        spareRuns.Push(co);
+    }
+
+    private void Queue(List<Coroutine> queue, Coroutine co)
+    {
+        co.queued = true;
+        queue.Add(co);
     }
 
     internal void RunFixedStep() => RunQueue(ref fixedStep, ref fixedStepSpare);
@@ -75,7 +133,9 @@ public sealed class RoutineScheduler
         for (int i = 0; i < spare.Count; i++)
         {
             var co = spare[i];
+            co.queued = false;
             if (co.IsRunning) Advance(co);
+            else RecycleIfIdle(co);
         }
         spare.Clear();
     }
@@ -87,8 +147,17 @@ public sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             var co = list[i];
-            if (!co.IsRunning) continue;
-            if (co.resumeAt <= now + 1e-9) Advance(co);
+            if (!co.IsRunning)
+            {
+                co.queued = false;
+                RecycleIfIdle(co);
+                continue;
+            }
+            if (co.resumeAt <= now + 1e-9)
+            {
+                co.queued = false;
+                Advance(co);
+            }
             else list[write++] = co;
         }
         // Routines that yielded a new timed wait while we went through the list were appended past 'count'.
@@ -103,15 +172,33 @@ public sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             var co = waitingOnOthers[i];
-            if (!co.IsRunning) continue;
+            if (!co.IsRunning)
+            {
+                co.queued = false;
+                RecycleIfIdle(co);
+                continue;
+            }
             if (co.waitingOn is { IsRunning: true }) waitingOnOthers[write++] = co;
-            else { co.waitingOn = null; Advance(co); }
+            else
+            {
+                co.queued = false;
+                co.waitingOn = null;
+                Advance(co);
+            }
         }
         for (int i = count; i < waitingOnOthers.Count; i++) waitingOnOthers[write++] = waitingOnOthers[i];
         waitingOnOthers.RemoveRange(write, waitingOnOthers.Count - write);
     }
 
     private void Advance(Coroutine co)
+    {
+        co.advancing = true;
+        Step(co);
+        co.advancing = false;
+        RecycleIfIdle(co);
+    }
+
+    private void Step(Coroutine co)
     {
         while (co.IsRunning)
         {
@@ -142,37 +229,37 @@ public sealed class RoutineScheduler
             switch (top.Current)
             {
                 case null:
-                    nextFrame.Add(co);
+                    Queue(nextFrame, co);
                     return;
                 case WaitForEndOfFrame:
-                    endOfFrame.Add(co);
+                    Queue(endOfFrame, co);
                     return;
                 case WaitForFixedUpdate:
-                    fixedStep.Add(co);
+                    Queue(fixedStep, co);
                     return;
                 case WaitForSeconds w:
                     if (w.Realtime)
                     {
                         co.resumeAt = runtime.Time.realTime + w.Seconds;
-                        real.Add(co);
+                        Queue(real, co);
                     }
                     else
                     {
                         co.resumeAt = runtime.Time.scaledTime + w.Seconds;
-                        scaled.Add(co);
+                        Queue(scaled, co);
                     }
                     Wait.Return(w);
                     return;
                 case Coroutine other:
                     if (!other.IsRunning) continue;
                     co.waitingOn = other;
-                    waitingOnOthers.Add(co);
+                    Queue(waitingOnOthers, co);
                     return;
                 case IEnumerator nested:
                     co.stack.Push(nested);
                     continue;
                 default:
-                    nextFrame.Add(co);
+                    Queue(nextFrame, co);
                     return;
             }
         }

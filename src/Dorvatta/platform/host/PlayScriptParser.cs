@@ -121,7 +121,14 @@ internal static class PlayScriptParser
                 break;
             default: return r.Fail($"expect cannot check \"{what}\": it checks {kinds}");
         }
-        return new PlayStep { Line = r.Line, Kind = PlayStepKind.Expect, Target = target, Expectation = expectation, Text = text };
+        int frames = 0;
+        if (r.TryKeyword("within"))
+        {
+            if (!r.TryNumber(out double seconds) || seconds < 0 || seconds * HeadlessHost.FramesPerSecond > int.MaxValue)
+                return r.Fail("expect ... within needs a number of seconds (0 or more), e.g. \"within 5\"");
+            frames = FramesOf(seconds);
+        }
+        return new PlayStep { Line = r.Line, Kind = PlayStepKind.Expect, Target = target, Expectation = expectation, Text = text, Frames = frames };
     }
 
     private static string Name(PlayStepKind kind) => kind.ToString().ToLowerInvariant();
@@ -212,6 +219,14 @@ internal static class PlayScriptParser
             word = "";
             if (Position >= words.Count) return false;
             word = words[Position++].Text;
+            return true;
+        }
+
+        /// <summary>Takes the next word when it is <paramref name="keyword"/> (any case).</summary>
+        public bool TryKeyword(string keyword)
+        {
+            if (Position >= words.Count || words[Position].Quoted || !string.Equals(words[Position].Text, keyword, StringComparison.OrdinalIgnoreCase)) return false;
+            Position++;
             return true;
         }
 

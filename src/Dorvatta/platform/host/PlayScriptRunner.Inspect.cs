@@ -7,7 +7,19 @@ namespace Dorvatta.Platform;
 // The "dump" and "expect" steps.
 public sealed partial class PlayScriptRunner
 {
+    // With "within", the check runs before each of the step's frames and once after the last: the step ends on the
+    // first frame it holds, and fails with the last check's message when it never does.
     private PlayScriptResult? Expect(PlayStep step)
+    {
+        for (int waited = 0; ; waited++)
+        {
+            var outcome = CheckOnce(step);
+            if (outcome is null || waited >= step.Frames || outcome.Value.ExitCode != PlayScriptResult.Failed) return outcome;
+            if (Frames(step, 1) is { } stopped) return stopped;
+        }
+    }
+
+    private PlayScriptResult? CheckOnce(PlayStep step)
     {
         if (!TryResolve(step, step.Target, activeOnly: false, out var go, out var error)) return error;
         var what = Describe(step.Target);
@@ -34,6 +46,7 @@ public sealed partial class PlayScriptRunner
                 else problem = pressable == wanted ? null : $"expected {what} to be {word}, but it is {(pressable ? "pressable" : "not pressable")}";
                 break;
         }
+        if (problem is not null && step.Frames > 0) problem += $" after waiting {step.Frames / (double)HeadlessHost.FramesPerSecond:0.##} s";
         return problem is null ? null : new PlayScriptResult(PlayScriptResult.Failed, step.Line, problem);
     }
 

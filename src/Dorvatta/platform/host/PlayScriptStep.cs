@@ -25,7 +25,7 @@ public enum PlayStepKind
     Shot,
     /// <summary>"dump FILE": the whole scene tree, one object a line.</summary>
     Dump,
-    /// <summary>"expect @PATH ...": checks an object; a failure ends the run with status 1.</summary>
+    /// <summary>"expect @PATH ... [within SECONDS]": checks an object, or waits up to SECONDS for it to hold; a failure ends the run with status 1.</summary>
     Expect,
     /// <summary>"quit": ends the run.</summary>
     Quit,
@@ -68,7 +68,10 @@ public sealed record PlayStep
     /// <summary>What the step does.</summary>
     public required PlayStepKind Kind { get; init; }
 
-    /// <summary>Frames the step runs for "wait" and "frames"; for "move" and "drag", the frames the move is spread over (at least 1).</summary>
+    /// <summary>
+    /// Frames the step runs for "wait" and "frames"; for "move" and "drag", the frames the move is spread over (at least 1);
+    /// for "expect ... within", the most frames it waits for the expectation to hold (0: it checks at once).
+    /// </summary>
     public int Frames { get; init; }
 
     /// <summary>The target of pointer steps and "expect"; the start of a drag.</summary>

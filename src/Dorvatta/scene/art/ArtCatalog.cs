@@ -8,8 +8,8 @@ namespace Dorvatta.Scene.Art;
 /// <remarks>
 /// Names by area: "soldier/&lt;kind&gt;/&lt;part&gt;" for figure parts, a skin slot's displays numbered
 /// ("soldier/giant/head7", "soldier/lancer/spear1_2"), how they assemble in <see cref="SoldierArt"/> and FIGURES.md;
-/// "soldier/shadow"; "fx/upgrade/0..7", "fx/attack/0..5", "fx/merge/0..11", "fx/explosion/0..9" (flipbooks at 0.03 s a
-/// frame), "fx/gold"; "projectile/arrow|ball|bomb"; "board/slot|highlight|bag|dial|dialArrow";
+/// "soldier/shadow"; "fx/upgrade/0..7", "fx/attack/0..5", "fx/merge/0..11", "fx/explosion/0..9", "fx/swing/0..5" (flipbooks at 0.03 s a
+/// frame), "fx/dash", "fx/gold"; "projectile/arrow|ball|bomb"; "board/slot|highlight|bag|dial|dialArrow";
 /// "marker/yes|no|upgrade|bag"; "icon/..."; "ui/button/&lt;colour&gt;", "ui/button/round/&lt;colour&gt;",
 /// "ui/popup/bg0..3", "ui/panel...", "ui/wheel/x1..x3", "ui/finish/win|lose", "ui/class/&lt;kind&gt;", "ui/manual/...",
 /// "ui/bag/...", "ui/village/..."; "scene/ground0..2", "scene/tree0..2", "scene/cloud0..2", "scene/levelBoard",
@@ -32,6 +32,7 @@ public static class ArtCatalog
         var list = new List<ArtEntry>();
         list.AddRange(SoldierArt.Entries);
         list.AddRange(FxArt.All());
+        list.AddRange(BattleFxArt.All());
         list.AddRange(BoardArt.All());
         list.AddRange(IconArt.All());
         list.AddRange(UiArt.All());

@@ -11,16 +11,17 @@ internal static class FieldLayout
 
     /// <summary>
     /// The camera's rest position: over the front of the board, so that a portrait screen shows all seven columns and
-    /// the first enemy columns across its width. It sits near enough that the battle's follow rule, which widens the view
-    /// to between 50 and 100 degrees with the fight's spread, keeps the soldiers large.
+    /// the first enemy columns across its width. It sits near enough (about 12 units from the middle of a fight) that the
+    /// battle's follow rule, which widens the view to between 50 and 100 degrees with the fight's spread, keeps the
+    /// soldiers large and still shows the whole front of a full board's battle at its widest.
     /// </summary>
-    public static readonly Vector3 CameraPosition = new(-2.4f, 15.88f, -7.32f);
+    public static readonly Vector3 CameraPosition = new(-2.4f, 11.12f, -4.34f);
 
     /// <summary>The camera's rest turn: looking along +z, tipped down.</summary>
     public static readonly Vector3 CameraEuler = new(58f, 0, 0);
 
     /// <summary>The camera's rest vertical field of view in degrees on a portrait screen (a wider window gets a narrower one).</summary>
-    public const float CameraFieldOfView = 60f;
+    public const float CameraFieldOfView = 81f;
 
     /// <summary>Height at which slots, and the squads on them, stand.</summary>
     public const float BoardHeight = 0f;

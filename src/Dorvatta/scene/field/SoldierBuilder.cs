@@ -33,7 +33,7 @@ internal static class SoldierBuilder
         capsule.Center = new Vector3(0, height / 2, 0);
         capsule.Enabled = false;
 
-        var behaviour = soldier.AddComponent<Soldier>();
+        var behaviour = SoldierWeapons.AddBehaviour(soldier, kind);
         stats.ApplyTo(behaviour);
         behaviour.upgradeEffect = upgradeFrames;
         behaviour.attackEffect = attackFrames;
@@ -54,6 +54,7 @@ internal static class SoldierBuilder
         var anim = runtime.CreateObject("SpriteAnim", soldier);
         Flash(anim, "AttackEffect", new Vector3(0.14f, height * 0.6f, 0));
         Flash(anim, "Upgrade", Vector3.Zero);
+        SoldierWeapons.Arm(behaviour, bone, anim, kind);
         return soldier;
     }
 

@@ -12,6 +12,7 @@ namespace Dorvatta.Scene.Field;
 internal static class SoldierFigures
 {
     private static readonly string[] RidesOnBody = ["head", "armb", "armf"];
+    private const int GiantKind = 4;
 
     /// <summary>The figure of kind index <paramref name="kind"/>, its pictures from the field's art.</summary>
     public static FigureDefinition Build(Runtime runtime, int kind)
@@ -30,7 +31,7 @@ internal static class SoldierFigures
         }
         foreach (var slot in plan.Slots.OrderBy(s => s.Order))
             d.AddSlot(slot.Name, slot.Bone, [.. slot.Displays.Select(n => FieldArt.Get(runtime, n))], slot.DefaultDisplay);
-        AddAnimations(d, unit);
+        AddAnimations(d, unit, kind);
         return d;
     }
 
@@ -58,7 +59,7 @@ internal static class SoldierFigures
         return list;
     }
 
-    private static void AddAnimations(FigureDefinition d, float px)
+    private static void AddAnimations(FigureDefinition d, float px, int kind)
     {
         bool Has(string part) => d.PartIndex(part) >= 0;
         void Turn(FigureAnimation a, string part, params (float t, float deg)[] keys)
@@ -94,11 +95,34 @@ internal static class SoldierFigures
         foreach (var part in new[] { "body", "mount" })
             Shift(walk, part, (0, Vector2.Zero), (0.125f, Up(4)), (0.25f, Vector2.Zero), (0.375f, Up(4)), (0.5f, Vector2.Zero));
 
-        var attack = d.AddAnimation("attack", 0.5f, playTimes: 1);
-        Turn(attack, "armf", (0, 0), (0.2f, 115), (0.32f, -45), (0.5f, 0));
-        Turn(attack, "body", (0, 0), (0.2f, 7), (0.32f, -10), (0.5f, 0));
-        Turn(attack, "mount", (0, 0), (0.2f, 6), (0.32f, -6), (0.5f, 0));
-        Shift(attack, "root", (0, Vector2.Zero), (0.32f, new Vector2(8 * px, 0)), (0.5f, Vector2.Zero));
+        // A giant swings at its own pace, its club coming down as the stone strikes; the others' blows are quick.
+        float strike = kind == GiantKind ? Units.SoldierStats.OfKind(kind).TimeBeforeAtt : 0.32f;
+        float raise = kind == GiantKind ? strike * 0.7f : 0.2f, rest = kind == GiantKind ? strike + 0.3f : 0.5f;
+        var attack = d.AddAnimation("attack", rest, playTimes: 1);
+        Turn(attack, "armf", (0, 0), (raise, 115), (strike, -45), (rest, 0));
+        Turn(attack, "body", (0, 0), (raise, 7), (strike, -10), (rest, 0));
+        Turn(attack, "mount", (0, 0), (raise, 6), (strike, -6), (rest, 0));
+        Shift(attack, "root", (0, Vector2.Zero), (strike, new Vector2(8 * px, 0)), (rest, Vector2.Zero));
+
+        // A rider's charge: a fast gallop, leaning into it, the spear lowered.
+        var dash = d.AddAnimation("dash", 0.3f);
+        Turn(dash, "foref", (0, 45), (0.15f, -40), (0.3f, 45));
+        Turn(dash, "foreb", (0, 30), (0.15f, -45), (0.3f, 30));
+        Turn(dash, "hindf", (0, -40), (0.15f, 40), (0.3f, -40));
+        Turn(dash, "hindb", (0, -30), (0.15f, 45), (0.3f, -30));
+        Turn(dash, "mount", (0, -4), (0.15f, 4), (0.3f, -4));
+        Turn(dash, "body", (0, -14), (0.15f, -10), (0.3f, -14));
+        Turn(dash, "armf", (0, -35), (0.3f, -35));
+        Shift(dash, "mount", (0, Vector2.Zero), (0.075f, Up(6)), (0.15f, Vector2.Zero), (0.225f, Up(6)), (0.3f, Vector2.Zero));
+
+        // A bird's flight: wide wing beats, legs tucked, body tilted into the dive.
+        var fly = d.AddAnimation("fly", 0.24f);
+        Turn(fly, "wingl", (0, -55), (0.12f, 40), (0.24f, -55));
+        Turn(fly, "wingr", (0, 55), (0.12f, -40), (0.24f, 55));
+        Turn(fly, "legf", (0, 55), (0.24f, 55));
+        Turn(fly, "legb", (0, 45), (0.24f, 45));
+        Turn(fly, "mount", (0, -8), (0.12f, -3), (0.24f, -8));
+        Shift(fly, "mount", (0, Vector2.Zero), (0.12f, Up(5)), (0.24f, Vector2.Zero));
 
         var dead = d.AddAnimation("dead", 0.6f, playTimes: 1);
         dead.Key("root", 0, Vector2.Zero, 0)

@@ -5,19 +5,26 @@ using Dorvatta.Platform;
 namespace Dorvatta.Scene;
 
 /// <summary>
-/// The battle's coin counter and the finish page. The counter hangs at the top centre: a coin at the left end of a
+/// The battle's coin counter and the finish page. The counter sits at the bottom centre: a coin at the left end of a
 /// backdrop that grows with the number. The finish page dims the field and shows a panel: the win or lose banner, the
 /// reward wheel (a window of three cards over a moving strip, the middle one framed), and under it the triple-coins
 /// button and the labelled continue button, with a small round continue button at the panel's top right.
 /// </summary>
 internal static class FinishPageContent
 {
+    /// <summary>
+    /// Height of the counter's middle over the bottom edge of the screen. The top of the battle's view belongs to the
+    /// level board, which stands at the back of the field wherever the camera follows the fight; the bottom holds
+    /// nothing else once the home page's buttons are gone, and stays clear of the finish page's panel above it.
+    /// </summary>
+    public const float CounterHeight = 150;
+
     /// <summary>Height of the wheel's window: three cards at a pitch of 100.</summary>
     private const float WheelWindow = 300;
 
     public static void BuildCounter(GameObject root, Func<string, Sprite> art)
     {
-        var income = UiFactory.CreateRect(root, "GoldIncome", new Vector2(0, -70), new Vector2(160, 96), new Vector2(0.5f, 1)).GameObject;
+        var income = UiFactory.CreateRect(root, "GoldIncome", new Vector2(0, CounterHeight), new Vector2(160, 96), new Vector2(0.5f, 0)).GameObject;
         var bg = UiFactory.CreateImage(income, "bg", Vector2.Zero, new Vector2(160, 96), art("ui/coinsPlace"));
         bg.RaycastTarget = false;
         var coin = UiFactory.CreateImage(bg.GameObject, "Coin", new Vector2(-30, 0), new Vector2(104, 104), art("icon/coin"), null, new Vector2(0, 0.5f));

@@ -187,6 +187,8 @@ internal static class HomePageContent
         armature.Play("standby");
         figure.SetActive(false);
         button.Interactable = false;
+        // The press is heard as the dial's timing sound (or a click when there is no army), played by the game.
+        button.ClickSound = "";
         return button;
     }
 }

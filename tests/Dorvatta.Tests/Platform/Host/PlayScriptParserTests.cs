@@ -71,6 +71,13 @@ public class PlayScriptParserTests
         Assert.Equal(frames, Parse(line)[0].Frames);
 
     [Theory]
+    [InlineData("expect @A active", 0)]
+    [InlineData("expect @A inactive WITHIN 2.5", 150)]
+    [InlineData("expect @A text \"x\" within 0.1", 6)]
+    public void TryParse_ReadsHowLongAnExpectationMayTakeToHold(string line, int frames) =>
+        Assert.Equal(frames, Parse(line)[0].Frames);
+
+    [Theory]
     [InlineData("@\"Bag Panel/Item\"#3", "/UICanvas/Bag Panel/Item", 3)]
     [InlineData("@Shop/Item#1", "/UICanvas/Shop/Item", 1)]
     [InlineData("@Shop/Item#A", "/UICanvas/Shop/Item#A", 0)]
@@ -118,6 +125,10 @@ public class PlayScriptParserTests
     [InlineData("expect @A visible", "expect cannot check \"visible\"")]
     [InlineData("expect @A text Start", "text needs the text in double quotes")]
     [InlineData("expect @A text \"Start\"x", "must be followed by a space")]
+    [InlineData("expect @A active within", "within needs a number of seconds")]
+    [InlineData("expect @A active within -1", "within needs a number of seconds")]
+    [InlineData("expect @A active within 2 3", "unexpected \"3\" after the expect step")]
+    [InlineData("expect @A active soon", "unexpected \"soon\" after the expect step")]
     [InlineData("quit now", "unexpected \"now\" after the quit step")]
     public void TryParse_ReportsTheFirstMalformedLine_WithItsNumberAndWhy(string bad, string message)
     {

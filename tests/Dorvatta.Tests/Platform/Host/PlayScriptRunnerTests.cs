@@ -205,6 +205,22 @@ public sealed class PlayScriptRunnerTests : IDisposable
         Assert.Equal(0, Play("expect @Home/Start not-pressable").ExitCode);
     }
 
+    [Theory]
+    [InlineData("expect @Hidden active within 1\nexpect @Home active within 1", 0, 2, 10, "")]
+    [InlineData("expect @Hidden active within 0.1\nframes 5", 1, 1, 6, "to be active, but it is inactive after waiting 0.1 s")]
+    [InlineData("expect @Missing active within 1", 2, 1, 0, "there is no object at @Missing")]
+    public void Run_ExpectWithin_WaitsFrameByFrameUntilItHolds_OrFailsWhenTheTimeIsUp(string text, int status, int line, int frames, string message)
+    {
+        BuildScene();
+        host.Runtime.CreateObject("Reveal").AddComponent<ShowsOnFrame>().Target = host.Runtime.Find("/UICanvas/Hidden")!;
+
+        var result = Play(text);
+
+        Assert.Equal((status, line), (result.ExitCode, result.Line));
+        Assert.Contains(message, result.Message);
+        Assert.Equal(frames, host.Runtime.Time.FrameCount);
+    }
+
     [Fact]
     public void Run_ExpectInactive_HoldsWhenEveryObjectSharingThePathIsInactive()
     {
@@ -374,6 +390,17 @@ public sealed class PlayScriptRunnerTests : IDisposable
         public List<(long Frame, Key Key)> Keys { get; } = [];
 
         public void OnKey(Key key) => Keys.Add((Time.FrameCount, key));
+    }
+
+    /// <summary>Shows its target in the update of frame 10.</summary>
+    private sealed class ShowsOnFrame : Component
+    {
+        public GameObject? Target;
+
+        protected internal override void Update()
+        {
+            if (Time.FrameCount == 10) Target?.SetActive(true);
+        }
     }
 
     private sealed class ThrowsOnFrame : Component
