@@ -13,6 +13,16 @@ public static class Program
             Environment.ExitCode = RenderWindowRun.Run(rest);
             return;
         }
+        if (args is ["alloc-types", .. var types])
+        {
+            Environment.ExitCode = AllocTypesRun.Run(types);
+            return;
+        }
+        if (args is ["soak", .. var soak])
+        {
+            Environment.ExitCode = SoakRun.Run(soak);
+            return;
+        }
         if (args is ["battle-full", .. var battle])
         {
             Environment.ExitCode = BattleRun.Run(battle);

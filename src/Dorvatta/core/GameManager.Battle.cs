@@ -190,14 +190,10 @@ public sealed partial class GameManager
         }
         battleIncome += num;
         ViewManager.InstanceIn(Runtime)?.AddGoldInBattle();
-        if (gold is not null) StartCoroutine(TakeBackGoldSign(gold, GoldSignTime));
+        if (gold is not null) Launch(TakeBackGoldSign(gold, GoldSignTime));
     }
 
     /// <summary>Waits <paramref name="time"/> seconds, then puts the gold sign away in its pool.</summary>
-    public IEnumerator TakeBackGoldSign(GameObject gold, float time)
-    {
-        yield return Wait.Seconds(time);
-        gold.SetActive(false);
-        goldPool.Add(gold);
-    }
+    public IEnumerator TakeBackGoldSign(GameObject gold, float time) =>
+        (goldReturns.Free() ?? goldReturns.Add(new GoldReturnRoutine(this))).Begin(gold, time);
 }

@@ -22,15 +22,11 @@ public sealed partial class GameManager
         if (Runtime.Services.Settings.GetInt(Constant.vibrateKey, 0) == 0 || !canVibrate) return;
         canVibrate = false;
         JavaManager.Vibrate(time);
-        StartCoroutine(VibrateCoolDownCo(time + VibrateCoolDownMargin));
+        Launch(VibrateCoolDownCo(time + VibrateCoolDownMargin));
     }
 
     /// <summary>Waits <paramref name="sec"/> seconds, then opens the vibration gate.</summary>
-    public IEnumerator VibrateCoolDownCo(float sec)
-    {
-        yield return Wait.Seconds(sec);
-        canVibrate = true;
-    }
+    public IEnumerator VibrateCoolDownCo(float sec) => (coolDowns.Free() ?? coolDowns.Add(new CoolDownRoutine(this))).Begin(sec);
 
     /// <summary>Switches vibration off, or on with a short confirming buzz, and redraws the settings' switch.</summary>
     public void ToggleVibrate()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Dorvatta.Core;
@@ -16,7 +17,17 @@ public sealed partial class GameManager
     public const string BagTargetName = "-2,-1,-1";
 
     /// <summary>A board name: "<paramref name="a"/>,<paramref name="row"/>,<paramref name="col"/>".</summary>
-    public static string BoardName(int a, int row, int col) => FormattableString.Invariant($"{a},{row},{col}");
+    public static string BoardName(int a, int row, int col)
+    {
+        // Every respawn names every squad again, with the same few names: each is made once.
+        if (boardNames.TryGetValue((a, row, col), out var known)) return known;
+        var name = FormattableString.Invariant($"{a},{row},{col}");
+        if (boardNames.Count < MaxKeptBoardNames) boardNames.TryAdd((a, row, col), name);
+        return name;
+    }
+
+    private const int MaxKeptBoardNames = 8192;
+    private static readonly ConcurrentDictionary<(int, int, int), string> boardNames = new();
 
     /// <summary>True when <paramref name="name"/> is a board name, as the drag recognises one: it holds a comma.</summary>
     public static bool IsBoardName(string name) => name.Contains(',');
@@ -26,10 +37,14 @@ public sealed partial class GameManager
     /// </summary>
     public static (int a, int row, int col) ReadBoardName(string name)
     {
-        var fields = name.Split(',');
-        return (Field(fields, 0), Field(fields, 1), Field(fields, 2));
+        Span<int> fields = [0, 0, 0];
+        int i = 0;
+        foreach (var range in name.AsSpan().Split(','))
+        {
+            if (i == fields.Length) break;
+            if (int.TryParse(name.AsSpan()[range], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) fields[i] = v;
+            i++;
+        }
+        return (fields[0], fields[1], fields[2]);
     }
-
-    private static int Field(string[] fields, int i) =>
-        i < fields.Length && int.TryParse(fields[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 }

@@ -56,7 +56,7 @@ public sealed partial class ViewManager
     {
         double income = BattleIncome;
         if (income > 0) Sfx.Play(Runtime, SoundId.CoinCount);
-        var text = Num(income);
+        var text = WholeNumberTexts.Of(income);
         float w = 10 * text.Length;
         Ui<RectTransform>("GoldIncome/bg")?.SetSizeWithCurrentAnchors(Axis.Horizontal, 2.3f * w + CounterBaseWidth);
         SetText("GoldIncome/Text", text);
@@ -64,8 +64,15 @@ public sealed partial class ViewManager
         if (Ui("GoldIncome") is not { } counter) return;
         var t = counter.Transform;
         t.DOKill(false);
-        t.DOScale(PulsePeak, 0.1f).SetEase(Ease.OutQuad).OnComplete(() => t.DOScale(PulseRest, 0.2f).SetEase(Ease.InOutQuad));
+        pulsedCounter = t;
+        t.DOScale(PulsePeak, 0.1f).SetEase(Ease.OutQuad).OnComplete(pulseBack ??= PulseBack);
     }
+
+    // The counter's pulse comes back from its peak; one delegate for every coin of every battle.
+    private Transform? pulsedCounter;
+    private Action? pulseBack;
+
+    private void PulseBack() => pulsedCounter?.DOScale(PulseRest, 0.2f).SetEase(Ease.InOutQuad);
 
     /// <summary>Shows the finish page over the battle page, won or lost, with its fanfare, and starts the reward wheel.</summary>
     public void FinishPage(bool win)

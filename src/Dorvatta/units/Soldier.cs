@@ -91,6 +91,7 @@ public partial class Soldier : Component
         rbody = GameObject.GetComponent<Rigidbody>();
         dragonBone = GameObject.Find("Bone");
         if (Camera.FindMain(Runtime)?.GameObject.GetComponent<CameraController>() is { } camera) cameraDir = camera.dirVector;
+        PrepareRoutines();
     }
 
     /// <summary>

@@ -33,12 +33,21 @@ public static class SoldierSkins
         };
     }
 
+    // Every respawn dresses every soldier again: each type's and side's list is made once.
+    private static readonly (string slot, int display)[]?[] dressings = new (string, int)[]?[2 * (int)Constant.SquadType.Count];
+
+    private static (string slot, int display)[] Dressing(int type, bool isEnemy)
+    {
+        int i = 2 * type + (isEnemy ? 1 : 0);
+        return dressings[i] ??= [.. Displays(type, isEnemy)];
+    }
+
     /// <summary>Dresses a soldier's figure, and moves a lancer's shadow under its body.</summary>
     internal static void Dress(Armature? armature, GameObject? shadow, int type, bool isEnemy)
     {
         if (!Constant.IsSquadType(type)) return;
         if (armature is not null)
-            foreach (var (slot, display) in Displays(type, isEnemy))
+            foreach (var (slot, display) in Dressing(type, isEnemy))
                 if (armature.GetSlot(slot) is { } s) s.DisplayIndex = display;
         if (Constant.KindOf(type) == 3 && shadow is not null)
         {

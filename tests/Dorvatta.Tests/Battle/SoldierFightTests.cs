@@ -115,4 +115,51 @@ public class SoldierFightTests
         Assert.True(enemy.alive);
         Assert.Null(enemy.GameObject.Find("SpriteAnim/Upgrade")!.GetComponent<Dorvatta.Platform.SpriteRenderer>()!.Sprite);
     }
+
+    // Every soldier frozen; soldier A then strikes B on its own.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // B falls during the wind-up: flash and buzz still come, no damage and no blow's sound, full time
+    public void AttackCo_LandsAfterTheWindUp_WithFlashBuzzAndSound_AndRunsAgainAfterItsEnd(bool targetFalls)
+    {
+        var g = Started();
+        g.Runtime.Services.Settings.SetInt(Dorvatta.Core.Constant.vibrateKey, 1);
+        var all = g.Soldiers(g.Game.soldierSquadList).Concat(g.Soldiers(g.Game.enemySquadList)).ToList();
+        all.ForEach(s => s.StopAllCoroutines());
+        var a = all[0];
+        var b = all[1];
+        a.target = b.GameObject;
+        var flash = a.GameObject.Find("SpriteAnim/AttackEffect")!.GetComponent<Dorvatta.Platform.SpriteRenderer>()!;
+        int heard = g.Host.Audio.Plays.Count, buzzed = g.Host.Host.Calls.Count;
+        int Blows() => g.Host.Audio.Plays.Skip(heard).Count(p => p.Sound == "swordHit");
+        int Buzzes() => g.Host.Host.Calls.Skip(buzzed).Count(c => c.Method == "Vibrate");
+        float hp = b.Hp;
+
+        a.LaunchAttack();
+        Assert.True(a.isAttacking);
+        if (targetFalls) b.TakeDamage(b.Hp, Vector3.Zero);
+        int windUp = (int)MathF.Round(a.timeBeforeAtt * 60);
+        g.Host.RunFrames(windUp - 1);
+        Assert.Null(flash.Sprite);
+        Assert.Equal(0, Blows() + Buzzes());
+
+        g.Host.RunFrames(1);
+        Assert.NotNull(flash.Sprite);
+        Assert.Equal(1, Buzzes());
+        Assert.Equal(targetFalls ? 0 : 1, Blows());
+        Assert.Equal(targetFalls ? 0 : hp - a.attack, b.Hp, 4);
+
+        g.Host.RunFrames((int)MathF.Round(a.timeAfterAtt * 60) - 1);
+        Assert.True(a.isAttacking);
+        g.Host.RunFrames(1);
+        Assert.False(a.isAttacking);
+        Assert.Equal(1f, a.Figure!.Speed);
+
+        if (targetFalls) return;
+        g.Host.RunFrames(10); // the vibration gate opens again
+        a.LaunchAttack();
+        g.Host.RunFrames(windUp);
+        Assert.Equal(2, Blows());
+        Assert.Equal(hp - 2 * a.attack, b.Hp, 4);
+    }
 }

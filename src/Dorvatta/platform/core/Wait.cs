@@ -63,6 +63,9 @@ public static class Wait
         return new WaitForSeconds(seconds, realtime) { Pooled = true };
     }
 
+    /// <summary>Second waits idle in this thread's pool (for measurements).</summary>
+    internal static int PooledSeconds => pool?.Count ?? 0;
+
     internal static void Return(WaitForSeconds w)
     {
         if (!w.Pooled) return;

@@ -27,6 +27,13 @@ public abstract class Collider : Component
     internal Quaternion placedRotation = Quaternion.Identity;
     // The object's change version when the shape was last placed on a body below whose object it sits; 0 before that.
     internal long placedVersion;
+    // The shape of the last time in a world, kept to be placed again when the collider comes back at the same scale:
+    // a battle switches every soldier's capsule on and off, and would otherwise make two objects each time.
+    internal ColliderShape? spareShape;
+    internal Vector3 spareScale;
+    // The same for a trigger's shape (a blast's sphere is switched on for every explosion).
+    internal RigidBodyShape? spareTrigger;
+    internal Vector3 spareTriggerScale;
 
     /// <summary>Centre of the shape in the object's space; default zero.</summary>
     public Vector3 Center
@@ -66,8 +73,16 @@ public abstract class Collider : Component
         if (world is { } w)
         {
             w.Unregister(this);
+            DropSpares();
             w.Register(this);
         }
+        else DropSpares();
+    }
+
+    private void DropSpares()
+    {
+        spareShape = null;
+        spareTrigger = null;
     }
 
     /// <inheritdoc/>
@@ -85,6 +100,8 @@ public abstract class Collider : Component
         triggerShape = null;
         id = 0;
         placedVersion = 0;
+        spareShape = null;
+        spareTrigger = null;
         inside = [];
         insideNext = [];
     }

@@ -134,13 +134,18 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
     public void Step(float dt)
     {
         begun.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         if (multithreaded)
         {
             // Jitter2's worker pool is one per process and takes one caller at a time.
             lock (SharedPoolLock) world.Step(dt, true);
         }
         else world.Step(dt, false);
+        SolveBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
+
+    /// <summary>Bytes allocated on the calling thread inside Jitter2's steps so far (with our contact hooks), for measurements.</summary>
+    public long SolveBytes { get; private set; }
 
     /// <summary>Whether shapes on layers <paramref name="a"/> and <paramref name="b"/> collide.</summary>
     public bool LayersCollide(int a, int b) => (layerMasks[a] & (1u << b)) != 0;

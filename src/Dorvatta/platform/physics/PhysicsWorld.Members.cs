@@ -64,7 +64,13 @@ public sealed partial class PhysicsWorld
         var scale = Vector3.Abs(t.LossyScale);
         if (c.IsTrigger)
         {
-            c.triggerShape = c.CreateShape(scale);
+            if (c.spareTrigger is { } kept && c.spareTriggerScale == scale) c.triggerShape = kept;
+            else
+            {
+                c.triggerShape = c.CreateShape(scale);
+                c.spareTriggerScale = scale;
+            }
+            c.spareTrigger = null;
             c.body = owner;
             if (owner is not null)
             {
@@ -84,7 +90,19 @@ public sealed partial class PhysicsWorld
             owner.SyncedRotation = t.Rotation;
         }
         Place(c, owner, out var offset, out var turn);
-        var shape = new ColliderShape(c.CreateShape(scale), offset, JMatrix.CreateFromQuaternion(turn), c);
+        ColliderShape shape;
+        if (c.spareShape is { } spare && c.spareScale == scale)
+        {
+            shape = spare;
+            shape.Translation = offset;
+            shape.Transformation = JMatrix.CreateFromQuaternion(turn);
+        }
+        else
+        {
+            shape = new ColliderShape(c.CreateShape(scale), offset, JMatrix.CreateFromQuaternion(turn), c);
+            c.spareScale = scale;
+        }
+        c.spareShape = null;
         owner.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (owner.IsDynamic) owner.SetMass(owner.Mass);
         c.shape = shape;
@@ -104,6 +122,7 @@ public sealed partial class PhysicsWorld
         if (c.triggerShape is not null)
         {
             triggers.Remove(c);
+            c.spareTrigger = c.triggerShape;
             c.triggerShape = null;
             c.inside.Clear();
         }
@@ -112,6 +131,7 @@ public sealed partial class PhysicsWorld
             collidersByShape.Remove(shape.ShapeId);
             owner!.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             c.shape = null;
+            c.spareShape = shape;
         }
         if (owner is not null)
         {

@@ -67,14 +67,24 @@ public interface INativeHost
 /// <summary>A host that records every call, for tests and headless runs.</summary>
 public sealed class RecordingHost : INativeHost
 {
-    /// <summary>Calls made so far, in order.</summary>
+    /// <summary>Calls made so far, in order (empty while <see cref="Keep"/> is false).</summary>
     public List<(string Method, string[] Args)> Calls { get; } = [];
+
+    /// <summary>Calls made so far, kept or not.</summary>
+    public long CallCount { get; private set; }
+
+    /// <summary>Whether calls are kept in <see cref="Calls"/> (default true); long benchmark runs turn it off so the list does not grow.</summary>
+    public bool Keep { get; set; } = true;
 
     /// <inheritdoc/>
     public bool IsAvailable { get; set; } = true;
 
     /// <inheritdoc/>
-    public void Call(string method, params string[] args) => Calls.Add((method, args));
+    public void Call(string method, params string[] args)
+    {
+        CallCount++;
+        if (Keep) Calls.Add((method, args));
+    }
 }
 
 /// <summary>The debug log.</summary>

@@ -204,6 +204,17 @@ public sealed partial class TweenManager : IFrameSystem
         active.RemoveRange(write, active.Count - write);
     }
 
+    /// <summary>Tween bodies idle in the pools (for measurements: flat once the game is warm).</summary>
+    internal int PooledBodies
+    {
+        get
+        {
+            int n = 0;
+            foreach (var pool in pools.Values) n += pool.Count;
+            return n;
+        }
+    }
+
     private void Recycle()
     {
         foreach (var t in ended)

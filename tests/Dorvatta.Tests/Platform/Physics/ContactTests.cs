@@ -55,6 +55,60 @@ public class ContactTests
         Assert.Same(capsule, hit.Collider);
     }
 
+    // A shape switched off and on again is placed anew, and takes a size or a scale changed meanwhile.
+    [Theory]
+    [InlineData("same")]
+    [InlineData("moved")]
+    [InlineData("radius")]
+    [InlineData("scale")]
+    public void ReenabledShape_IsWhereAndAsBigAsItsColliderIsNow(string change)
+    {
+        var s = new PhysicsScene();
+        var a = s.Soldier("A", Vector3.Zero);
+        a.UseGravity = false;
+        var capsule = a.GameObject.GetComponent<CapsuleCollider>()!;
+        s.Steps(2);
+        capsule.Enabled = false;
+        s.Steps(1);
+        float x = 0;
+        switch (change)
+        {
+            case "moved": a.Transform.Position = new Vector3(x = 2, 0, 0); break;
+            case "radius": capsule.Radius = PhysicsScene.Radius * 3; break;
+            case "scale": a.Transform.LocalScale = new Vector3(3, 1, 3); break;
+        }
+        capsule.Enabled = true;
+        s.Steps(1);
+
+        // A ray along z just outside the old radius grazes only a widened shape.
+        float reach = x + PhysicsScene.Radius * 1.5f;
+        bool wide = change is "radius" or "scale";
+        Assert.Equal(wide, s.World.Raycast(new Vector3(reach, 0.3f, -3), Vector3.UnitZ, 10, out _));
+        Assert.True(s.World.Raycast(new Vector3(x, 0.3f, -3), Vector3.UnitZ, 10, out var hit));
+        Assert.Same(capsule, hit.Collider);
+        if (change == "moved") Assert.False(s.World.Raycast(new Vector3(0, 0.3f, -3), Vector3.UnitZ, 10, out _));
+    }
+
+    // A blast's sphere is switched on for each explosion; each time it reaches as far as its radius is then.
+    [Theory]
+    [InlineData(0.2f, false)]
+    [InlineData(0.8f, true)]
+    public void ReenabledTrigger_ReachesAsFarAsItsRadiusIsNow(float radius, bool reaches)
+    {
+        var s = new PhysicsScene();
+        var stander = s.Soldier("Stander", new Vector3(0.6f, 0, 0));
+        stander.UseGravity = false;
+        var blast = s.Trigger("Blast", new Vector3(0, 0.3f, 0), 0.2f);
+        var log = blast.GameObject.AddComponent<ContactLog>();
+        s.Steps(2);
+        blast.Enabled = false;
+        s.Steps(1);
+        blast.Radius = radius;
+        blast.Enabled = true;
+        s.Steps(2);
+        Assert.Equal(reaches ? ["Stander"] : [], log.Triggers);
+    }
+
     [Fact]
     public void Trigger_ReportsEachEnteringCapsuleOncePerEntryAndPushesNothing()
     {

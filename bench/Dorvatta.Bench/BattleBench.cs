@@ -1,0 +1,191 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Dorvatta.Core;
+using Dorvatta.Platform;
+using Dorvatta.Progress;
+using Dorvatta.Scene;
+
+namespace Dorvatta.Bench;
+
+/// <summary>
+/// What one measured battle took: frames, wall time and bytes allocated, the whole fight and its steady part (from the
+/// end of the wake-up to the frame before the one in which a side fell, which pays out and saves).
+/// </summary>
+internal readonly record struct FightFigures(
+    int Frames, double WallMs, double WorstMs, long ThreadBytes, long AllBytes, long SolveBytes,
+    int SteadyFrames, long SteadyThreadBytes, long SteadySolveBytes, int SteadyFramesAllocating, bool Won,
+    double WorstWakeMs, double WorstSteadyMs, double EndMs, int Gen0, int Gen1, int Gen2)
+{
+    /// <summary>Game seconds the battle lasted.</summary>
+    public double GameSeconds => Frames / (double)HeadlessHost.FramesPerSecond;
+}
+
+/// <summary>Where a benchmark game's sounds go.</summary>
+internal enum BenchSound
+{
+    /// <summary>The headless host's recording device, counting plays without keeping them.</summary>
+    Recorded,
+
+    /// <summary>A device that mixes every play and the music each frame as a sound card would.</summary>
+    Mixed,
+
+    /// <summary>No audio system at all.</summary>
+    None,
+}
+
+/// <summary>
+/// A headless game with a full board of mixed kinds and levels, for the battle benchmarks: fights a battle while
+/// measuring every frame, and lays the field out again for the next one at any level.
+/// </summary>
+internal sealed class BattleBench : IDisposable
+{
+    /// <summary>Frames after the start press before a battle counts as steady: the wake-up of 98 squads takes 17.</summary>
+    public const int WakeFrames = 30;
+
+    private readonly string dir;
+
+    private BattleBench(string dir, HeadlessHost host)
+    {
+        this.dir = dir;
+        Host = host;
+        Game = GameManager.Instance!;
+        Data = DataManager.Instance!;
+        Physics = host.Runtime.Physics as PhysicsWorld;
+    }
+
+    public HeadlessHost Host { get; }
+    public GameManager Game { get; }
+    public DataManager Data { get; }
+    public PhysicsWorld? Physics { get; }
+
+    /// <summary>The mixing device with <see cref="BenchSound.Mixed"/>, else null.</summary>
+    public MixingAudioDevice? Mixer { get; private init; }
+
+    /// <summary>Where the game's sounds go.</summary>
+    public BenchSound Sound { get; private init; }
+
+    /// <summary>What became of the sounds so far, for the end of a report line.</summary>
+    public string Heard()
+    {
+        var heard = Sound switch
+        {
+            BenchSound.Mixed => FormattableString.Invariant($"{Mixer!.PlayCount} plays mixed (peak {Mixer.Peak:0.00} of full scale, {Mixer.Overflow} past the mixer)"),
+            BenchSound.Recorded => FormattableString.Invariant($"{Host.Audio.PlayCount} plays recorded"),
+            _ => "no audio system",
+        };
+        if (AudioSystem.Find(Host.Runtime) is { } audio) heard += FormattableString.Invariant($", {audio.Dropped} requests dropped");
+        return heard;
+    }
+
+    /// <summary>A fresh game at <paramref name="level"/> with the full board, run until the wave stands.</summary>
+    public static BattleBench Make(int level, BenchSound sound = BenchSound.Recorded)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "dorvatta-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var save = new StringBuilder(FormattableString.Invariant($"{level},5000,1,49\n"));
+        for (int row = 0; row < 7; row++)
+        {
+            for (int col = 0; col < 7; col++) save.Append(CultureInfo.InvariantCulture, $"{1 + 5 * ((row + col) % 9) + col % 3},");
+            save.Append('\n');
+        }
+        save.Append("\n\n");
+        File.WriteAllText(Path.Combine(dir, "SaveData.csv"), save.ToString(), new UTF8Encoding(true));
+        File.WriteAllText(Path.Combine(dir, "settings.txt"), "i startAnim=1\ni tips=1\ni vibrate=1\ni sound=1\n");
+
+        var host = new HeadlessHost(new HostOptions { DataDir = dir, Language = "en-US" });
+        host.Audio.Keep = false;
+        host.Host.Keep = false;
+        MixingAudioDevice? mixer = null;
+        if (sound == BenchSound.Mixed) AudioSystem.Install(host.Runtime, mixer = new MixingAudioDevice(HeadlessHost.FramesPerSecond));
+        if (sound == BenchSound.None) host.Runtime.FrameSystems.Remove(AudioSystem.Find(host.Runtime)!);
+        GameScene.Build(host.Runtime);
+        host.RunFrames(300);
+        return new BattleBench(dir, host) { Mixer = mixer, Sound = sound };
+    }
+
+    /// <summary>Soldiers standing on both sides.</summary>
+    public int Soldiers => Game.soldierOnBattle.Count + Game.enemyOnBattle.Count;
+
+    /// <summary>
+    /// Lays the field out again, as the finish page's continue does, with the wave of <paramref name="level"/>: first a
+    /// second passes, as it must before the finish page (0.5 s after the end) offers the continue, so that the survivors'
+    /// last routines have run out as they have in play.
+    /// </summary>
+    public void Refresh(int level)
+    {
+        Host.RunSeconds(1);
+        Data.level = level;
+        Game.RefreshBattle();
+        // The respawn lays out a full wave in 42 frames; the finish page's delay from the last battle is long over.
+        Host.RunFrames(60);
+    }
+
+    /// <summary>Presses start with the arrow held 45° off the middle ("notBad", factor 1) and runs until the battle ends.</summary>
+    public FightFigures Fight(int maxFrames = 60 * 600)
+    {
+        var arrow = Host.Runtime.Find("/GameManager/SlotsHolder/Wheel/Arrow")!;
+        Host.Runtime.Tweens.Kill(arrow.Transform);
+        arrow.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 45);
+        Game.StartFighting();
+
+        long solve0 = Physics?.Core.SolveBytes ?? 0;
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        long all0 = GC.GetTotalAllocatedBytes(true);
+        long thread0 = GC.GetAllocatedBytesForCurrentThread();
+        long steadyThread = 0, steadySolve = 0;
+        long lastBytes = 0, lastSolve = 0;
+        int steadyFrames = 0, allocating = 0;
+        var watch = Stopwatch.StartNew();
+        double worst = 0, worstWake = 0, worstSteady = 0, lastMs = 0, secondLastWorst = 0;
+        int frames = 0;
+        while (Game.isFighting && frames < maxFrames)
+        {
+            long frameSolve = Physics?.Core.SolveBytes ?? 0;
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread();
+            double before = watch.Elapsed.TotalMilliseconds;
+            Host.RunFrame();
+            double ms = watch.Elapsed.TotalMilliseconds - before;
+            worst = Math.Max(worst, ms);
+            lastMs = ms;
+            frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
+            frameSolve = (Physics?.Core.SolveBytes ?? 0) - frameSolve;
+            lastBytes = frameBytes;
+            lastSolve = frameSolve;
+            if (frames < WakeFrames) worstWake = Math.Max(worstWake, ms);
+            else
+            {
+                secondLastWorst = worstSteady;
+                worstSteady = Math.Max(worstSteady, ms);
+                steadyFrames++;
+                steadyThread += frameBytes;
+                steadySolve += frameSolve;
+                if (frameBytes - frameSolve > 0) allocating++;
+            }
+            frames++;
+        }
+        double wall = watch.Elapsed.TotalMilliseconds;
+        long thread = GC.GetAllocatedBytesForCurrentThread() - thread0;
+        long solve = (Physics?.Core.SolveBytes ?? 0) - solve0;
+        long all = GC.GetTotalAllocatedBytes(true) - all0;
+        // The frame in which one side fell is the battle's end (payout, save), not fighting.
+        if (!Game.isFighting && frames > WakeFrames)
+        {
+            steadyFrames--;
+            steadyThread -= lastBytes;
+            steadySolve -= lastSolve;
+            if (lastBytes - lastSolve > 0) allocating--;
+            worstSteady = secondLastWorst;
+        }
+        return new FightFigures(frames, wall, worst, thread, all, solve,
+            steadyFrames, steadyThread, steadySolve, allocating, Game.soldierSquadList.Count > 0,
+            worstWake, worstSteady, Game.isFighting ? 0 : lastMs,
+            GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}
