@@ -122,8 +122,7 @@ internal sealed class BattleBench : IDisposable
         if (sound == BenchSound.None) host.Runtime.FrameSystems.Remove(AudioSystem.Find(host.Runtime)!);
         // A frame step ahead of the game's, for the frame probes; it does nothing unless they are attached.
         var firstProbe = FrameProbes.MakeFirst(host.Runtime);
-        if (singleThreadedPhysics) PhysicsWorld.Install(host.Runtime, new PhysicsSettings { Multithreaded = false });
-        GameScene.Build(host.Runtime);
+        GameScene.Build(host.Runtime, singleThreadedPhysics ? new PhysicsSettings { Multithreaded = false } : null);
         host.RunFrames(300);
         return new BattleBench(dir, host) { Mixer = mixer, Sound = sound, FirstProbe = firstProbe };
     }

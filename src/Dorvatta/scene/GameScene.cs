@@ -18,10 +18,12 @@ public static class GameScene
     public const string GameManagerPath = "/GameManager";
 
     /// <summary>Makes the scene in <paramref name="runtime"/>.</summary>
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime) => Build(runtime, null);
+
+    /// <summary>Makes the scene in <paramref name="runtime"/> with its physics built from <paramref name="physics"/> (null: the game's settings).</summary>
+    public static void Build(Runtime runtime, PhysicsSettings? physics)
     {
-        // A world put in before the scene (a benchmark's single-threaded one) is kept.
-        if (runtime.Physics is not PhysicsWorld) PhysicsWorld.Install(runtime);
+        PhysicsWorld.Install(runtime, physics);
         UiSystem.For(runtime);
         SoundBank.Install(runtime);
         GameArt.Register(runtime);

@@ -31,8 +31,24 @@ public partial class Soldier
     /// <summary>A dial factor above this makes own soldiers flash as they power up.</summary>
     public const float PowerUpFlashFactor = 1.1f;
 
+    /// <summary>
+    /// How much a soldier's pace differs from its kind's speed, as a share either way, drawn for each battle: soldiers of
+    /// a squad do not run in lockstep, so two equal armies do not meet as rigid blocks whose shapes alone decide the fight.
+    /// </summary>
+    public const float PaceSpread = 0.3f;
+
+    /// <summary>
+    /// How much each wind-up varies, as a share of <see cref="timeBeforeAtt"/> either way: no two strikes are timed alike,
+    /// so which of two even duellists lands the deciding blow is a matter of the moment, not of which side's routines
+    /// happen to run first in a frame.
+    /// </summary>
+    public const float WindUpSpread = 0.1f;
+
     /// <summary>Names of the fighting animations.</summary>
     public const string WalkAnimation = "walk", AttackAnimation = "attack", DeadAnimation = "dead";
+
+    // This battle's share of the kind's speed (see PaceSpread).
+    private float pace = 1f;
 
     /// <summary>Current hit points (read-only outside the soldier).</summary>
     public float Hp => hp;
@@ -40,7 +56,8 @@ public partial class Soldier
     /// <summary>
     /// Computes the stats for this battle and sets out: the level factor (×1.5 at level 3, ×2 at 4, ×3 at 5), then
     /// <paramref name="powerFix"/> (the dial's factor for own soldiers, the level's enemy factor for enemies), then for own
-    /// soldiers the village's power-up of their kind, with a flash when the dial gave more than 1.1.
+    /// soldiers the village's power-up of their kind, with a flash when the dial gave more than 1.1. The soldier's pace
+    /// for the battle is drawn here.
     /// </summary>
     public void StartFighting(float powerFix, bool isEnemy, Vector3 dir)
     {
@@ -62,6 +79,7 @@ public partial class Soldier
             attack *= village;
             if (powerFix > PowerUpFlashFactor) Launch(PlaySpriteAnimCo(upgradeEffect, UpgradeEffectPath));
         }
+        pace = 1f + Runtime.Services.Random.Range(-PaceSpread, PaceSpread);
         movingTo = true;
         Launch(StartMovementCo(dir));
     }
@@ -108,7 +126,8 @@ public partial class Soldier
     }
 
     /// <summary>
-    /// The melee strike: "attack" at triple speed, the hit after <see cref="timeBeforeAtt"/> (flash, a short buzz, and
+    /// The melee strike: "attack" at triple speed, the hit after <see cref="timeBeforeAtt"/> give or take
+    /// <see cref="WindUpSpread"/> (flash, a short buzz, and
     /// damage with a push away and up and the blow's sound when the target still stands), then <see cref="timeAfterAtt"/>
     /// to recover. A kind that strikes otherwise overrides this; to keep its attacks free of garbage it returns a
     /// reused <see cref="Routine"/> as this one does (see there), though a plain iterator works too.

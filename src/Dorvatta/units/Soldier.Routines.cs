@@ -68,7 +68,7 @@ public partial class Soldier
                     counter = 0;
                     s.Figure?.Play(WalkAnimation);
                     if (!s.FindTarget()) return false;
-                    step = Normalised(initDir) * (s.speed * Time.FixedDeltaTime * RunBoost);
+                    step = Normalised(initDir) * (s.speed * s.pace * Time.FixedDeltaTime * RunBoost);
                     break;
                 case 2:
                     // The target fell: the next one, the run goes on with the same count.
@@ -125,11 +125,11 @@ public partial class Soldier
             if (d <= s.attackRange)
             {
                 s.LaunchAttack();
-                if (d > 0.2f) s.rbody?.MovePosition(here + n * (s.speed * 0.5f * dt));
+                if (d > 0.2f) s.rbody?.MovePosition(here + n * (s.speed * s.pace * 0.5f * dt));
             }
             else
             {
-                s.rbody?.MovePosition(here + n * (s.speed * dt));
+                s.rbody?.MovePosition(here + n * (s.speed * s.pace * dt));
             }
             if (!s.isAttacking && !s.isRunning)
             {
@@ -161,7 +161,7 @@ public partial class Soldier
                         figure.Speed = 3f;
                         figure.Play(AttackAnimation, 1);
                     }
-                    return Yield(Wait.Seconds(s.timeBeforeAtt), 1);
+                    return Yield(Wait.Seconds(s.timeBeforeAtt * (1f + s.Runtime.Services.Random.Range(-WindUpSpread, WindUpSpread))), 1);
                 case 1:
                     s.Launch(s.PlaySpriteAnimCo(s.attackEffect, AttackEffectPath));
                     GameManager.InstanceIn(s.Runtime)?.Vibrate(HitVibration);

@@ -1,8 +1,9 @@
 namespace Dorvatta.Units;
 
 /// <summary>
-/// The stats a squad template gives each of its soldiers, and how many soldiers a squad of the kind has. Levels share
-/// their kind's stats: the level factor is applied when a battle starts.
+/// The stats a squad template gives each of its soldiers, and how many soldiers a squad of the kind has. The table holds
+/// each kind's level-1 template; the templates of higher levels multiply its hit points and attack by
+/// <see cref="TemplateBoost"/>, on which the level factor of a battle's start (×1.5 at level 3, ×2 at 4, ×3 at 5) comes on top.
 /// </summary>
 /// <param name="Soldiers">Soldiers in a squad of the kind.</param>
 /// <param name="Speed">Run speed in units per second.</param>
@@ -16,18 +17,22 @@ namespace Dorvatta.Units;
 public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int BaseAttack, float AttackRange, float AttackForce,
     float TimeBeforeAtt, float TimeAfterAtt, float Mass)
 {
-    // One row per kind, in kind order. First numbers for a fair fight; the battles tune them.
+    // One row per kind, in kind order, each kind's level-1 template. The melee kinds are tuned with the battle simulator so
+    // that a swordsman, a shield and a lancer squad of one level each win about half their duels: the swordsmen are
+    // many, the shields slow, heavy and tough, the lancers quick to strike with the longest reach. Five or so hits fell a
+    // soldier of its own level, so a level-1 battle lasts some seconds. The other kinds keep the proportions they were
+    // tuned with against the first swordsman (5 hit points, 1 attack), their hit points scaled by 20 and their attack by 16.
     private static readonly SoldierStats[] ByKind =
     [
-        new(Soldiers: 6, Speed: 1.0f, BaseHp: 5, BaseAttack: 1, AttackRange: 0.4f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),   // swordsman
-        new(Soldiers: 5, Speed: 0.9f, BaseHp: 4, BaseAttack: 2, AttackRange: 3.0f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
-        new(Soldiers: 5, Speed: 0.7f, BaseHp: 10, BaseAttack: 1, AttackRange: 0.4f, AttackForce: 150, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 2),  // shield
-        new(Soldiers: 5, Speed: 1.4f, BaseHp: 4, BaseAttack: 1, AttackRange: 0.6f, AttackForce: 80, TimeBeforeAtt: 0.25f, TimeAfterAtt: 0.25f, Mass: 1), // lancer
-        new(Soldiers: 4, Speed: 0.6f, BaseHp: 10, BaseAttack: 1, AttackRange: 0.6f, AttackForce: 250, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.8f, Mass: 5), // giant
-        new(Soldiers: 5, Speed: 0.8f, BaseHp: 3, BaseAttack: 2, AttackRange: 2.5f, AttackForce: 200, TimeBeforeAtt: 0.9f, TimeAfterAtt: 1.1f, Mass: 1),   // bomber
-        new(Soldiers: 4, Speed: 0.8f, BaseHp: 3, BaseAttack: 2, AttackRange: 3.0f, AttackForce: 60, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.9f, Mass: 1),    // mage
-        new(Soldiers: 4, Speed: 1.6f, BaseHp: 7, BaseAttack: 2, AttackRange: 0.5f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),  // bird rider
-        new(Soldiers: 4, Speed: 1.2f, BaseHp: 6, BaseAttack: 2, AttackRange: 0.5f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
+        new(Soldiers: 6, Speed: 1.0f, BaseHp: 100, BaseAttack: 20, AttackRange: 0.45f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),   // swordsman
+        new(Soldiers: 5, Speed: 0.9f, BaseHp: 80, BaseAttack: 32, AttackRange: 3.0f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
+        new(Soldiers: 5, Speed: 0.8f, BaseHp: 200, BaseAttack: 20, AttackRange: 0.45f, AttackForce: 120, TimeBeforeAtt: 0.575f, TimeAfterAtt: 0.575f, Mass: 2),  // shield
+        new(Soldiers: 5, Speed: 1.3f, BaseHp: 100, BaseAttack: 20, AttackRange: 0.6f, AttackForce: 80, TimeBeforeAtt: 0.3f, TimeAfterAtt: 0.3f, Mass: 1), // lancer
+        new(Soldiers: 4, Speed: 0.6f, BaseHp: 200, BaseAttack: 16, AttackRange: 0.6f, AttackForce: 250, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.8f, Mass: 5), // giant
+        new(Soldiers: 5, Speed: 0.8f, BaseHp: 60, BaseAttack: 32, AttackRange: 2.5f, AttackForce: 200, TimeBeforeAtt: 0.9f, TimeAfterAtt: 1.1f, Mass: 1),   // bomber
+        new(Soldiers: 4, Speed: 0.8f, BaseHp: 60, BaseAttack: 32, AttackRange: 3.0f, AttackForce: 60, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.9f, Mass: 1),    // mage
+        new(Soldiers: 4, Speed: 1.6f, BaseHp: 140, BaseAttack: 32, AttackRange: 0.5f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),  // bird rider
+        new(Soldiers: 4, Speed: 1.2f, BaseHp: 120, BaseAttack: 32, AttackRange: 0.5f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
     ];
 
     /// <summary>
@@ -36,8 +41,39 @@ public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int Bas
     /// </summary>
     public const float BodyDrag = 6f;
 
-    /// <summary>The stats of kind index <paramref name="kind"/> (0 to 8; others get the swordsman's).</summary>
+    /// <summary>
+    /// How many times the last level's hit points and attack each level has in battle, template and level factor
+    /// together. A merged squad loses to the two it was made of about three times in four, but frees a slot.
+    /// </summary>
+    public const float LevelGrowth = 1.6f;
+
+    /// <summary>
+    /// How many times level 1's hit points and attack the template of <paramref name="level"/> gives: the growth of all
+    /// the levels below it, less the level factor that a battle's start applies.
+    /// </summary>
+    public static float TemplateBoost(int level)
+    {
+        if (level <= 1) return 1f;
+        var (factor, _) = Soldier.LevelStats(1, 1, level);
+        return MathF.Pow(LevelGrowth, level - 1) / factor;
+    }
+
+    /// <summary>The level-1 stats of kind index <paramref name="kind"/> (0 to 8; others get the swordsman's).</summary>
     public static SoldierStats OfKind(int kind) => (uint)kind < (uint)ByKind.Length ? ByKind[kind] : ByKind[0];
+
+    /// <summary>The stats of the template of squad type <paramref name="type"/> (1 to 45): its kind's, boosted from level 2 on.</summary>
+    public static SoldierStats OfType(int type)
+    {
+        var stats = OfKind(Core.Constant.KindOf(type));
+        int level = Core.Constant.LevelOf(type);
+        if (level < 2) return stats;
+        float boost = TemplateBoost(level);
+        return stats with
+        {
+            BaseHp = (int)MathF.Round(stats.BaseHp * boost, MidpointRounding.AwayFromZero),
+            BaseAttack = (int)MathF.Round(stats.BaseAttack * boost, MidpointRounding.AwayFromZero),
+        };
+    }
 
     /// <summary>Gives <paramref name="soldier"/> these stats.</summary>
     public void ApplyTo(Soldier soldier)

@@ -159,20 +159,20 @@ public class BattleTests
         g.Game.StartFighting();
         g.Host.RunFrames(2);
 
-        // A level-4 swordsman on a "good" press with the swordsmen's power-up at 2: 5 × 2 × 1.5 × 1.1 and 1 × 2 × 1.5 × 1.1.
+        // A level-4 swordsman on a "good" press with the swordsmen's power-up at 2: its template's hit points and attack
+        // × 2 (level 4) × 1.5 (the dial) × 1.1 (the village).
         var own = g.Soldiers(g.Game.soldierSquadList).First();
-        Assert.Equal(16.5f, own.Hp, 3);
-        Assert.Equal(3.3f, own.attack, 3);
-        var stats = SoldierStats.OfKind(0);
+        var template = SoldierStats.OfType(4);
+        Assert.Equal(template.BaseHp * 2 * 1.5f * 1.1f, own.Hp, 3);
+        Assert.Equal(template.BaseAttack * 2 * 1.5f * 1.1f, own.attack, 3);
         Assert.All(g.Soldiers(g.Game.enemySquadList), e =>
         {
-            var level = Constant.LevelOf(GameManager.ReadBoardName(e.squadBelong!.Name).a);
-            var (hp, attack) = Soldier.LevelStats(SoldierStats.OfKind(Constant.KindOf(GameManager.ReadBoardName(e.squadBelong.Name).a)).BaseHp,
-                SoldierStats.OfKind(Constant.KindOf(GameManager.ReadBoardName(e.squadBelong.Name).a)).BaseAttack, level);
+            int type = GameManager.ReadBoardName(e.squadBelong!.Name).a;
+            var stats = SoldierStats.OfType(type);
+            var (hp, attack) = Soldier.LevelStats(stats.BaseHp, stats.BaseAttack, Constant.LevelOf(type));
             Assert.Equal(hp * 1.5f, e.Hp, 3);
             Assert.Equal(attack * 1.5f, e.attack, 3);
         });
-        Assert.Equal(5, stats.BaseHp);
     }
 
     [Theory]

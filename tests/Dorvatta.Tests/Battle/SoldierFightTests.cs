@@ -138,12 +138,14 @@ public class SoldierFightTests
         a.LaunchAttack();
         Assert.True(a.isAttacking);
         if (targetFalls) b.TakeDamage(b.Hp, Vector3.Zero);
-        int windUp = (int)MathF.Round(a.timeBeforeAtt * 60);
-        g.Host.RunFrames(windUp - 1);
+        // Each wind-up lasts its time give or take the spread.
+        int earliest = (int)MathF.Floor(a.timeBeforeAtt * (1 - Soldier.WindUpSpread) * 60);
+        int latest = (int)MathF.Ceiling(a.timeBeforeAtt * (1 + Soldier.WindUpSpread) * 60);
+        g.Host.RunFrames(earliest - 1);
         Assert.Null(flash.Sprite);
         Assert.Equal(0, Blows() + Buzzes());
 
-        g.Host.RunFrames(1);
+        for (int f = earliest - 1; f < latest && flash.Sprite is null; f++) g.Host.RunFrames(1);
         Assert.NotNull(flash.Sprite);
         Assert.Equal(1, Buzzes());
         Assert.Equal(targetFalls ? 0 : 1, Blows());
@@ -158,7 +160,7 @@ public class SoldierFightTests
         if (targetFalls) return;
         g.Host.RunFrames(10); // the vibration gate opens again
         a.LaunchAttack();
-        g.Host.RunFrames(windUp);
+        g.Host.RunFrames(latest);
         Assert.Equal(2, Blows());
         Assert.Equal(hp - 2 * a.attack, b.Hp, 4);
     }

@@ -57,7 +57,13 @@ internal sealed class TextureCache : IDisposable
             }
         }
         else tex = Raylib.LoadTexture(sprite.File!);
-        if (tex.Id != 0) Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        if (tex.Id != 0)
+        {
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            // Clamped, so filtering at a quad's edge never blends in the opposite edge's pixels (a faint line along
+            // the top of a picture whose bottom row is opaque).
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        }
         return tex;
     }
 

@@ -12,7 +12,7 @@ namespace Dorvatta.Scene.Art;
 /// frame), "fx/dash", "fx/gold"; "projectile/arrow|ball|bomb"; "board/slot|highlight|bag|dial|dialArrow";
 /// "marker/yes|no|upgrade|bag"; "icon/..."; "ui/button/&lt;colour&gt;", "ui/button/round/&lt;colour&gt;",
 /// "ui/popup/bg0..3", "ui/panel...", "ui/wheel/x1..x3", "ui/finish/win|lose", "ui/class/&lt;kind&gt;", "ui/manual/...",
-/// "ui/bag/...", "ui/village/..."; "scene/ground0..2", "scene/tree0..2", "scene/cloud0..2", "scene/levelBoard",
+/// "ui/bag/...", "ui/village/..."; "scene/ground0..2", "scene/tree0..2", "scene/cloud0..2", "scene/sky0..2", "scene/hills0..2", "scene/levelBoard",
 /// "scene/levelMarker3..7"; "logo/0..11", "logo/bg"; "title/...". Soldier parts are painted for a figure about 128 px
 /// tall; the interface at the 1080 × 1920 reference size.
 /// </remarks>

@@ -6,7 +6,8 @@ namespace Dorvatta.Scene.Art;
 
 /// <summary>
 /// The three scenery sets (0 meadow by day, 1 forest by night, 2 desert): ground ("scene/ground0..2"), the row of
-/// background trees ("scene/tree0..2") and the sky's clouds ("scene/cloud0..2"); and the level board with its five
+/// background trees ("scene/tree0..2") and the sky's clouds ("scene/cloud0..2"), with the far view of
+/// <see cref="SkyArt"/>; and the level board with its five
 /// markers ("scene/levelMarker3..7", named by their sibling index under the board's canvas).
 /// </summary>
 internal static class SceneryArt
@@ -20,6 +21,7 @@ internal static class SceneryArt
             yield return new ArtEntry($"scene/tree{s}", 1024, 320, new Vector2(512, 320), p => Trees(p, set)) { Bleed = true };
             yield return new ArtEntry($"scene/cloud{s}", 1024, 256, new Vector2(512, 128), p => Clouds(p, set)) { Bleed = true };
         }
+        foreach (var entry in SkyArt.All()) yield return entry;
         yield return new ArtEntry("scene/levelBoard", 380, 280, new Vector2(190, 276), LevelBoard) { Bleed = true };
         yield return new ArtEntry("scene/levelMarker3", 112, 112, new Vector2(56, 56), p => Ink.Shape(p, Ink.Star(56, 58, 42), Gold, line: 4.5f, shade: 0.7f, gloss: 1.1f));
         yield return new ArtEntry("scene/levelMarker4", 112, 112, new Vector2(56, 56), p => Flag(p, Green));
@@ -202,7 +204,12 @@ internal static class SceneryArt
             }
             // A crescent moon.
             var moon = new PainterPath().Circle(900, 84, 46).Append(new PainterPath().Circle(924, 68, 40).Reversed());
-            p.Glow(q => q.Fill(moon, PainterColor.Hex("#fff6c8")), 16, PainterColor.Hex("#fff6c8").Fade(0.7f));
+            // The glow is round, behind the whole moon, so the bite out of it stays dark sky.
+            Ink.GlowDot(p, 900, 84, 90, PainterColor.Hex("#fff6c8"), 0.35f);
+            p.Save();
+            p.Clip(new PainterPath().Circle(900, 84, 46));
+            p.Fill(moon, PainterColor.Hex("#fff6c8"));
+            p.Restore();
         }
         if (set == 2)
         {
@@ -210,14 +217,14 @@ internal static class SceneryArt
             Ink.GlowDot(p, sun.X, sun.Y, 120, PainterColor.Hex("#fff3b0"), 0.8f);
             p.FillCircle(sun.X, sun.Y, 46, PainterColor.Hex("#ffe27a"));
         }
-        var (fill, under) = set switch
+        var (fill, under, rim) = set switch
         {
-            0 => (White, PainterColor.Hex("#d6e2f7")),
-            1 => (PainterColor.Hex("#4a4f6e"), PainterColor.Hex("#383c58")),
-            _ => (PainterColor.Hex("#fffaf0"), PainterColor.Hex("#f6e3c6")),
+            0 => (White, PainterColor.Hex("#d6e2f7"), PainterColor.Hex("#b4c6e6")),
+            1 => (PainterColor.Hex("#4a4f6e"), PainterColor.Hex("#383c58"), PainterColor.Hex("#2c2f4a")),
+            _ => (PainterColor.Hex("#fffaf0"), PainterColor.Hex("#f6e3c6"), PainterColor.Hex("#e4c9a0")),
         };
-        // Clouds spread along the strip, clear of the moon or the sun at the right.
-        float[] places = set == 0 ? [110, 330, 560, 800, 960] : [120, 380, 640];
+        // Clouds spread along the strip, whole within it and clear of the moon or the sun at the right.
+        float[] places = set == 0 ? [140, 335, 545, 750, 880] : [165, 400, 640];
         foreach (float place in places)
         {
             float cx = place + R(-25, 25), cy = R(130, 180), w = R(80, 115) * (set == 2 ? 1.2f : 1);
@@ -228,12 +235,17 @@ internal static class SceneryArt
                 float bx = cx - w * 0.6f + k * w * 0.4f, r = w * R(0.22f, 0.38f) * (k is 1 or 2 ? 1.2f : 0.85f);
                 blobs.Circle(bx, cy + 10 - r * 0.55f, r);
             }
-            p.Save(); p.Translate(0, 8); p.Fill(blobs, under.Fade(set == 1 ? 0.8f : 0.9f)); p.Restore();
-            p.Fill(blobs, fill.Fade(set == 1 ? 0.85f : 1));
-            p.Save();
-            p.Clip(blobs);
-            p.Fill(new PainterPath().Ellipse(cx - w * 0.2f, cy - w * 0.18f, w * 0.6f, w * 0.2f), White.Fade(set == 1 ? 0.08f : 0.5f));
-            p.Restore();
+            // Each cloud on its own layer, so a see-through night cloud shows none of its rim's inner half.
+            var layer = p.NewLayer();
+            layer.Save(); layer.Translate(0, 8); layer.Fill(blobs, under.Fade(0.9f)); layer.Restore();
+            // A soft rim, half of it under the fill: the outer edge of the whole cloud, never the blobs' own.
+            layer.Stroke(blobs, rim, 5);
+            layer.Fill(blobs, fill);
+            layer.Save();
+            layer.Clip(blobs);
+            layer.Fill(new PainterPath().Ellipse(cx - w * 0.2f, cy - w * 0.18f, w * 0.6f, w * 0.2f), White.Fade(set == 1 ? 0.08f : 0.5f));
+            layer.Restore();
+            p.DrawLayer(layer, set == 1 ? 0.85f : 1);
         }
     }
 

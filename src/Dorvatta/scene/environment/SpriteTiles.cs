@@ -4,9 +4,9 @@ using Dorvatta.Platform;
 namespace Dorvatta.Scene;
 
 /// <summary>
-/// Repeats its object's sprite on copies around it, so a band of scenery (the trees) or the ground reaches across a
-/// wide view. Every other copy is mirrored, so neighbouring edges always match. The copies follow whatever sprite the
-/// object shows, so a change of scenery changes them too.
+/// Repeats its object's sprite on copies around it, so a band of scenery (the trees, the hills, the sky) or the ground
+/// reaches across a wide view. Every other copy is mirrored, so neighbouring edges always match. The copies follow
+/// whatever sprite the object shows, so a change of scenery changes them too.
 /// </summary>
 internal sealed class SpriteTiles : Component
 {
@@ -14,14 +14,20 @@ internal sealed class SpriteTiles : Component
     private SpriteRenderer? source;
 
     /// <summary>Gives <paramref name="go"/> <paramref name="acrossX"/> copies on each side along its x and <paramref name="acrossY"/> along its y.</summary>
-    public static void Add(GameObject go, int acrossX, int acrossY = 0)
+    public static void Add(GameObject go, int acrossX, int acrossY = 0) => Add(go, acrossX, acrossY, acrossY);
+
+    /// <summary>
+    /// Gives <paramref name="go"/> <paramref name="acrossX"/> copies on each side along its x, <paramref name="below"/>
+    /// rows below it along its y and <paramref name="above"/> rows above.
+    /// </summary>
+    public static void Add(GameObject go, int acrossX, int below, int above)
     {
         var tiling = go.AddComponent<SpriteTiles>();
         tiling.source = go.GetComponent<SpriteRenderer>();
         if (tiling.source?.Sprite is not { } sprite) return;
         // A hair of overlap, so filtering at the edges never shows a seam between neighbours.
         var size = sprite.WorldSize * 0.996f;
-        for (int j = -acrossY; j <= acrossY; j++)
+        for (int j = -below; j <= above; j++)
             for (int i = -acrossX; i <= acrossX; i++)
             {
                 if (i == 0 && j == 0) continue;

@@ -24,7 +24,7 @@ internal static class SquadTemplates
             var squad = parent.Runtime.CreateObject(Constant.SquadTypeName(type), parent);
             squad.SetActive(false);
             squad.Transform.LocalPosition = new Vector3(0, FieldLayout.BoardHeight, 0);
-            var stats = SoldierStats.OfKind(kind);
+            var stats = SoldierStats.OfType(type);
             var places = Formation(stats.Soldiers);
             for (int i = 0; i < places.Length; i++)
                 SoldierBuilder.Build(squad, $"Soldier{i}", places[i], kind, stats, figures[kind], upgrade, attack);
