@@ -13,11 +13,16 @@ dotnet build src/Dorvatta -c Release -v q -nologo >/dev/null
 dll=src/Dorvatta/bin/Release/net10.0/Dorvatta.dll
 E="0,0,0,0,0,0,0"
 kinds=(swordsman archer shield lancer giant bomber mage bird rider)
+# KINDS="0 3" limits A and B to some kind indices; LEVELS="2 3" limits B to some levels.
+only=${KINDS:-0 1 2 3 4 5 6 7 8}
+levels=${LEVELS:-2 3 4 5}
 
 # Win rate in per cent of one batch: sim BOARD WAVE [extra options].
 sim() {
     local board=$1 wave=$2; shift 2
-    dotnet "$dll" --simulate "$seeds" --factor 1 --board "$board" --wave "$wave" "$@" | tail -1 | sed -E 's/.*\(([0-9]+) %\).*/\1/'
+    local out
+    out=$(dotnet "$dll" --simulate "$seeds" --factor 1 --board "$board" --wave "$wave" "$@" 2>/tmp/balance-sim.err | grep '^wins ' || true)
+    if [[ $out =~ \(([0-9.]+)\ %\) ]]; then echo "${BASH_REMATCH[1]}"; else echo "failed: $(head -c 300 /tmp/balance-sim.err)" >&2; echo 0; fi
 }
 
 # Cell text of a column-0 squad of type T in row r of a board, others empty: one-row helpers.
@@ -28,7 +33,7 @@ if [[ $what == A || $what == all ]]; then
     mix="$(row 11 21 6 0 0 0 0);$(row 1 41 31 0 0 0 0);$(row 16 36 26 0 0 0 0);$E;$E;$E;$E"
     echo "A: nine level-1 squads of one kind (own) against one of each kind (wave), $seeds seeds"
     printf '| kind | wins %% |\n| --- | --- |\n'
-    for k in 0 1 2 3 4 5 6 7 8; do
+    for k in $only; do
         t=$((k * 5 + 1))
         board="$(row $t $t $t 0 0 0 0);$(row $t $t $t 0 0 0 0);$(row $t $t $t 0 0 0 0);$E;$E;$E;$E"
         printf '| %s | %s |\n' "${kinds[$k]}" "$(sim "$board" "$mix")"
@@ -38,15 +43,15 @@ fi
 if [[ $what == B || $what == all ]]; then
     echo "B: one level-n squad against two level-(n-1) squads of its kind: wins of the single squad, own side / wave side, $seeds seeds"
     printf '| kind | n = 2 | n = 3 | n = 4 | n = 5 |\n| --- | --- | --- | --- | --- |\n'
-    for k in 0 1 2 3 4 5 6 7 8; do
+    for k in $only; do
         line="| ${kinds[$k]} |"
-        for n in 2 3 4 5; do
+        for n in $levels; do
             hi=$((k * 5 + n)); lo=$((hi - 1))
             one="$(row $hi 0 0 0 0 0 0);$E;$E;$E;$E;$E;$E"
             two="$(row $lo 0 0 0 0 0 0);$(row $lo 0 0 0 0 0 0);$E;$E;$E;$E;$E"
             own=$(sim "$one" "$two")
             lost=$(sim "$two" "$one")
-            line+=" $own / $((100 - lost)) |"
+            line+=" $own / $(awk "BEGIN { print 100 - $lost }") |"
         done
         echo "$line"
     done

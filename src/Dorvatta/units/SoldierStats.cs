@@ -25,7 +25,7 @@ public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int Bas
     private static readonly SoldierStats[] ByKind =
     [
         new(Soldiers: 6, Speed: 1.0f, BaseHp: 100, BaseAttack: 20, AttackRange: 0.45f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),   // swordsman
-        new(Soldiers: 5, Speed: 0.9f, BaseHp: 80, BaseAttack: 32, AttackRange: 3.0f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
+        new(Soldiers: 5, Speed: 0.9f, BaseHp: 80, BaseAttack: 37, AttackRange: 3.0f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
         new(Soldiers: 5, Speed: 0.8f, BaseHp: 200, BaseAttack: 20, AttackRange: 0.45f, AttackForce: 120, TimeBeforeAtt: 0.575f, TimeAfterAtt: 0.575f, Mass: 2),  // shield
         new(Soldiers: 5, Speed: 1.3f, BaseHp: 100, BaseAttack: 20, AttackRange: 0.6f, AttackForce: 80, TimeBeforeAtt: 0.3f, TimeAfterAtt: 0.3f, Mass: 1), // lancer
         new(Soldiers: 4, Speed: 0.6f, BaseHp: 200, BaseAttack: 16, AttackRange: 0.6f, AttackForce: 250, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.8f, Mass: 5), // giant
@@ -43,9 +43,11 @@ public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int Bas
 
     /// <summary>
     /// How many times the last level's hit points and attack each level has in battle, template and level factor
-    /// together. A merged squad loses to the two it was made of about three times in four, but frees a slot.
+    /// together. Two squads have twice the soldiers, and a fight goes roughly with soldiers squared times hit points
+    /// times attack, so a merged squad needs more than twice the last level's in both to beat the two it was made of:
+    /// at 2.2 it does in nine battles of ten or more for every kind.
     /// </summary>
-    public const float LevelGrowth = 1.6f;
+    public const float LevelGrowth = 2.2f;
 
     /// <summary>
     /// How many times level 1's hit points and attack the template of <paramref name="level"/> gives: the growth of all
