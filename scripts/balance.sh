@@ -29,14 +29,24 @@ sim() {
 row() { local cells=("$@"); local IFS=,; echo "${cells[*]}"; }
 
 if [[ $what == A || $what == all ]]; then
-    # The mixed wave: melee in front (column 0), riders and the giant behind, shooters at the back.
-    mix="$(row 11 21 6 0 0 0 0);$(row 1 41 31 0 0 0 0);$(row 16 36 26 0 0 0 0);$E;$E;$E;$E"
-    echo "A: nine level-1 squads of one kind (own) against one of each kind (wave), $seeds seeds"
-    printf '| kind | wins %% |\n| --- | --- |\n'
+    # The mixed wave in three layouts, each fought with a third of the seeds: melee in front (column 0) and shooters at
+    # the back; shooters in front; and a jumble. A level's waves draw each squad's kind at random, so no one layout is
+    # the wave a kind meets.
+    mixes=("$(row 11 21 6 0 0 0 0);$(row 1 41 31 0 0 0 0);$(row 16 36 26 0 0 0 0);$E;$E;$E;$E"
+           "$(row 6 21 11 0 0 0 0);$(row 31 41 1 0 0 0 0);$(row 26 36 16 0 0 0 0);$E;$E;$E;$E"
+           "$(row 41 6 16 0 0 0 0);$(row 26 1 36 0 0 0 0);$(row 21 31 11 0 0 0 0);$E;$E;$E;$E")
+    part=$(( (seeds + 2) / 3 ))
+    echo "A: nine level-1 squads of one kind (own) against one of each kind (wave), $((part * 3)) battles ($part seeds on each of three layouts)"
+    printf '| kind | wins %% | by layout |\n| --- | --- | --- |\n'
     for k in $only; do
         t=$((k * 5 + 1))
         board="$(row $t $t $t 0 0 0 0);$(row $t $t $t 0 0 0 0);$(row $t $t $t 0 0 0 0);$E;$E;$E;$E"
-        printf '| %s | %s |\n' "${kinds[$k]}" "$(sim "$board" "$mix")"
+        total=0; each=""
+        for i in 0 1 2; do
+            w=$(seeds=$part sim "$board" "${mixes[$i]}" --seed $((1 + i * part)))
+            total=$(awk "BEGIN { print $total + $w }"); each+=" $w"
+        done
+        printf '| %s | %s | %s |\n' "${kinds[$k]}" "$(awk "BEGIN { printf \"%.0f\", $total / 3 }")" "${each# }"
     done
 fi
 
