@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Re-makes the balance tables with the battle simulator (Release build, 50 seeds from 1, factor 1 unless set).
-#   scripts/balance.sh [A|B|C|D|all] [SEEDS]
+#   scripts/balance.sh [A|B|R|C|D|all] [SEEDS]
 # A: a board of nine level-1 squads of one kind against a wave of nine level-1 squads, one of each kind.
 # B: one level-n squad against two level-(n-1) squads of its kind, the single squad on the own side and on the wave's.
+# R: a round robin of nine-squad boards of one kind against nine-squad waves of another.
 # C: mirror battles (the wave the same as the board).
 # D: the campaign, 40 levels at factor 1.5.
 set -euo pipefail
@@ -64,6 +65,26 @@ if [[ $what == B || $what == all ]]; then
             line+=" $own / $(awk "BEGIN { print 100 - $lost }") |"
         done
         echo "$line"
+    done
+fi
+
+if [[ $what == R || $what == all ]]; then
+    # Round robin: nine level-1 squads of one kind against nine of another, each pair fought both ways round.
+    echo "R: nine level-1 squads of one kind against nine of each other kind, $seeds seeds each way round: wins of the row's kind"
+    head="| kind |"; rule="| --- |"
+    for j in $only; do head+=" ${kinds[$j]} |"; rule+=" --- |"; done
+    echo "$head all |"; echo "$rule --- |"
+    block() { echo "$(row $1 $1 $1 0 0 0 0);$(row $1 $1 $1 0 0 0 0);$(row $1 $1 $1 0 0 0 0);$E;$E;$E;$E"; }
+    for k in $only; do
+        line="| ${kinds[$k]} |"; sum=0; count=0
+        for j in $only; do
+            if [[ $k == "$j" ]]; then line+=" - |"; continue; fi
+            a=$(block $((k * 5 + 1))); b=$(block $((j * 5 + 1)))
+            own=$(sim "$a" "$b"); lost=$(sim "$b" "$a")
+            w=$(awk "BEGIN { printf \"%.0f\", ($own + 100 - $lost) / 2 }")
+            line+=" $w |"; sum=$((sum + w)); count=$((count + 1))
+        done
+        echo "$line $((sum / count)) |"
     done
 fi
 
