@@ -27,14 +27,14 @@ public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int Bas
     private static readonly SoldierStats[] ByKind =
     [
         new(Soldiers: 6, Speed: 1.0f, BaseHp: 210, BaseAttack: 20, AttackRange: 0.45f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),   // swordsman
-        new(Soldiers: 5, Speed: 0.9f, BaseHp: 110, BaseAttack: 55, AttackRange: 3.0f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
+        new(Soldiers: 5, Speed: 0.9f, BaseHp: 110, BaseAttack: 56, AttackRange: 3.0f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
         new(Soldiers: 5, Speed: 0.8f, BaseHp: 350, BaseAttack: 24, AttackRange: 0.45f, AttackForce: 120, TimeBeforeAtt: 0.575f, TimeAfterAtt: 0.575f, Mass: 2),  // shield
         new(Soldiers: 5, Speed: 1.3f, BaseHp: 170, BaseAttack: 20, AttackRange: 0.6f, AttackForce: 80, TimeBeforeAtt: 0.3f, TimeAfterAtt: 0.3f, Mass: 1), // lancer
         new(Soldiers: 4, Speed: 0.8f, BaseHp: 300, BaseAttack: 20, AttackRange: 0.6f, AttackForce: 250, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 5), // giant
         new(Soldiers: 5, Speed: 0.8f, BaseHp: 115, BaseAttack: 30, AttackRange: 2.5f, AttackForce: 200, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.8f, Mass: 1),   // bomber
         new(Soldiers: 4, Speed: 0.8f, BaseHp: 115, BaseAttack: 32, AttackRange: 3.0f, AttackForce: 60, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 1),    // mage
         new(Soldiers: 4, Speed: 1.6f, BaseHp: 210, BaseAttack: 36, AttackRange: 0.5f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),  // bird rider
-        new(Soldiers: 4, Speed: 1.2f, BaseHp: 200, BaseAttack: 50, AttackRange: 0.5f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
+        new(Soldiers: 4, Speed: 1.2f, BaseHp: 200, BaseAttack: 51, AttackRange: 0.5f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
     ];
 
     /// <summary>
