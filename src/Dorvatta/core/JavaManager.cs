@@ -51,17 +51,21 @@ public static class JavaManager
     /// <summary>Asks the host to vibrate for about <paramref name="time"/> seconds.</summary>
     public static void Vibrate(float time) => target?.Call(VibrateMethod, VibrateArgs(time));
 
-    // A battle asks for a buzz with nearly every blow, always of the same few lengths: their texts are made once.
+    // A battle asks for a buzz with nearly every blow, always of the same few lengths: their texts are made once. The
+    // simulator fights battles on several threads at once, so the table is locked.
     private static readonly Dictionary<float, string[]> vibrateArgs = [];
 
     private static string[] VibrateArgs(float time)
     {
-        if (!vibrateArgs.TryGetValue(time, out var args))
+        lock (vibrateArgs)
         {
-            args = [time.ToString(CultureInfo.InvariantCulture)];
-            if (vibrateArgs.Count < 64) vibrateArgs[time] = args;
+            if (!vibrateArgs.TryGetValue(time, out var args))
+            {
+                args = [time.ToString(CultureInfo.InvariantCulture)];
+                if (vibrateArgs.Count < 64) vibrateArgs[time] = args;
+            }
+            return args;
         }
-        return args;
     }
 
     /// <summary>Asks the host to share the game with the share text in the player's language.</summary>

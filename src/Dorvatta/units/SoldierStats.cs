@@ -17,22 +17,24 @@ namespace Dorvatta.Units;
 public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int BaseAttack, float AttackRange, float AttackForce,
     float TimeBeforeAtt, float TimeAfterAtt, float Mass)
 {
-    // One row per kind, in kind order, each kind's level-1 template. The melee kinds are tuned with the battle simulator so
-    // that a swordsman, a shield and a lancer squad of one level each win about half their duels: the swordsmen are
-    // many, the shields slow, heavy and tough, the lancers quick to strike with the longest reach. Five or so hits fell a
-    // soldier of its own level, so a level-1 battle lasts some seconds. The other kinds keep the proportions they were
-    // tuned with against the first swordsman (5 hit points, 1 attack), their hit points scaled by 20 and their attack by 16.
+    // One row per kind, in kind order, each kind's level-1 template, tuned with the battle simulator (scripts/balance.sh)
+    // so that nine squads of any one kind fare about alike against a wave of one squad of each kind: the swordsmen are
+    // many, the shields slow, heavy and tough, the lancers quick to strike with the longest melee reach, the riders and
+    // birds few and hard-hitting. The blasts of bombers, mages and giants hurt everyone they reach, so they hit softer
+    // than one aimed blow would: a stronger blast sweeps a board of many-soldier squads. Archer hit points and attack are
+    // matched so a level's arrow fells an archer of the level below in one shot (attack × LevelGrowth ≥ hit points);
+    // archers are sensitive to such counts of hits, and the mages' and lancers' hit points sit just above a count.
     private static readonly SoldierStats[] ByKind =
     [
-        new(Soldiers: 6, Speed: 1.0f, BaseHp: 100, BaseAttack: 20, AttackRange: 0.45f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),   // swordsman
-        new(Soldiers: 5, Speed: 0.9f, BaseHp: 80, BaseAttack: 32, AttackRange: 3.0f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
-        new(Soldiers: 5, Speed: 0.8f, BaseHp: 200, BaseAttack: 20, AttackRange: 0.45f, AttackForce: 120, TimeBeforeAtt: 0.575f, TimeAfterAtt: 0.575f, Mass: 2),  // shield
-        new(Soldiers: 5, Speed: 1.3f, BaseHp: 100, BaseAttack: 20, AttackRange: 0.6f, AttackForce: 80, TimeBeforeAtt: 0.3f, TimeAfterAtt: 0.3f, Mass: 1), // lancer
-        new(Soldiers: 4, Speed: 0.6f, BaseHp: 200, BaseAttack: 16, AttackRange: 0.6f, AttackForce: 250, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.8f, Mass: 5), // giant
-        new(Soldiers: 5, Speed: 0.8f, BaseHp: 60, BaseAttack: 32, AttackRange: 2.5f, AttackForce: 200, TimeBeforeAtt: 0.9f, TimeAfterAtt: 1.1f, Mass: 1),   // bomber
-        new(Soldiers: 4, Speed: 0.8f, BaseHp: 60, BaseAttack: 32, AttackRange: 3.0f, AttackForce: 60, TimeBeforeAtt: 0.8f, TimeAfterAtt: 0.9f, Mass: 1),    // mage
-        new(Soldiers: 4, Speed: 1.6f, BaseHp: 140, BaseAttack: 32, AttackRange: 0.5f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),  // bird rider
-        new(Soldiers: 4, Speed: 1.2f, BaseHp: 120, BaseAttack: 32, AttackRange: 0.5f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
+        new(Soldiers: 6, Speed: 1.0f, BaseHp: 210, BaseAttack: 20, AttackRange: 0.45f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),   // swordsman
+        new(Soldiers: 5, Speed: 0.9f, BaseHp: 110, BaseAttack: 56, AttackRange: 3.0f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
+        new(Soldiers: 5, Speed: 0.8f, BaseHp: 350, BaseAttack: 24, AttackRange: 0.45f, AttackForce: 120, TimeBeforeAtt: 0.575f, TimeAfterAtt: 0.575f, Mass: 2),  // shield
+        new(Soldiers: 5, Speed: 1.3f, BaseHp: 170, BaseAttack: 20, AttackRange: 0.6f, AttackForce: 80, TimeBeforeAtt: 0.3f, TimeAfterAtt: 0.3f, Mass: 1), // lancer
+        new(Soldiers: 4, Speed: 0.8f, BaseHp: 300, BaseAttack: 20, AttackRange: 0.6f, AttackForce: 250, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 5), // giant
+        new(Soldiers: 5, Speed: 0.8f, BaseHp: 115, BaseAttack: 30, AttackRange: 2.5f, AttackForce: 200, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.8f, Mass: 1),   // bomber
+        new(Soldiers: 4, Speed: 0.8f, BaseHp: 115, BaseAttack: 32, AttackRange: 3.0f, AttackForce: 60, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 1),    // mage
+        new(Soldiers: 4, Speed: 1.6f, BaseHp: 210, BaseAttack: 36, AttackRange: 0.5f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),  // bird rider
+        new(Soldiers: 4, Speed: 1.2f, BaseHp: 200, BaseAttack: 51, AttackRange: 0.5f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
     ];
 
     /// <summary>
@@ -43,9 +45,11 @@ public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int Bas
 
     /// <summary>
     /// How many times the last level's hit points and attack each level has in battle, template and level factor
-    /// together. A merged squad loses to the two it was made of about three times in four, but frees a slot.
+    /// together. Two squads have twice the soldiers, and a fight goes roughly with soldiers squared times hit points
+    /// times attack, so a merged squad needs more than twice the last level's in both to beat the two it was made of:
+    /// at 2 it does in four battles of five or more for every kind.
     /// </summary>
-    public const float LevelGrowth = 1.6f;
+    public const float LevelGrowth = 2.0f;
 
     /// <summary>
     /// How many times level 1's hit points and attack the template of <paramref name="level"/> gives: the growth of all

@@ -1,0 +1,108 @@
+#!/usr/bin/env bash
+# Re-makes the balance tables with the battle simulator (Release build, 50 seeds from 1, factor 1 unless set).
+#   scripts/balance.sh [A|B|R|C|D|all] [SEEDS]
+# A: a board of nine level-1 squads of one kind against a wave of nine level-1 squads, one of each kind.
+# B: one level-n squad against two level-(n-1) squads of its kind, the single squad on the own side and on the wave's.
+# R: a round robin of nine-squad boards of one kind against nine-squad waves of another.
+# C: mirror battles (the wave the same as the board).
+# D: the campaign, 40 levels at factor 1.5.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+what=${1:-all}
+seeds=${2:-50}
+dotnet build src/Dorvatta -c Release -v q -nologo >/dev/null
+dll=src/Dorvatta/bin/Release/net10.0/Dorvatta.dll
+E="0,0,0,0,0,0,0"
+kinds=(swordsman archer shield lancer giant bomber mage bird rider)
+# KINDS="0 3" limits A and B to some kind indices; LEVELS="2 3" limits B to some levels.
+only=${KINDS:-0 1 2 3 4 5 6 7 8}
+levels=${LEVELS:-2 3 4 5}
+
+# Win rate in per cent of one batch: sim BOARD WAVE [extra options].
+sim() {
+    local board=$1 wave=$2; shift 2
+    local out
+    out=$(dotnet "$dll" --simulate "$seeds" --factor 1 --board "$board" --wave "$wave" "$@" 2>/tmp/balance-sim.err | grep '^wins ' || true)
+    if [[ $out =~ \(([0-9.]+)\ %\) ]]; then echo "${BASH_REMATCH[1]}"; else echo "failed: $(head -c 300 /tmp/balance-sim.err)" >&2; echo 0; fi
+}
+
+# Cell text of a column-0 squad of type T in row r of a board, others empty: one-row helpers.
+row() { local cells=("$@"); local IFS=,; echo "${cells[*]}"; }
+
+if [[ $what == A || $what == all ]]; then
+    # The mixed wave in three layouts, each fought with a third of the seeds: melee in front (column 0) and shooters at
+    # the back; shooters in front; and a jumble. A level's waves draw each squad's kind at random, so no one layout is
+    # the wave a kind meets.
+    mixes=("$(row 11 21 6 0 0 0 0);$(row 1 41 31 0 0 0 0);$(row 16 36 26 0 0 0 0);$E;$E;$E;$E"
+           "$(row 6 21 11 0 0 0 0);$(row 31 41 1 0 0 0 0);$(row 26 36 16 0 0 0 0);$E;$E;$E;$E"
+           "$(row 41 6 16 0 0 0 0);$(row 26 1 36 0 0 0 0);$(row 21 31 11 0 0 0 0);$E;$E;$E;$E")
+    part=$(( (seeds + 2) / 3 ))
+    echo "A: nine level-1 squads of one kind (own) against one of each kind (wave), $((part * 3)) battles ($part seeds on each of three layouts)"
+    printf '| kind | wins %% | by layout |\n| --- | --- | --- |\n'
+    for k in $only; do
+        t=$((k * 5 + 1))
+        board="$(row $t $t $t 0 0 0 0);$(row $t $t $t 0 0 0 0);$(row $t $t $t 0 0 0 0);$E;$E;$E;$E"
+        total=0; each=""
+        for i in 0 1 2; do
+            w=$(seeds=$part sim "$board" "${mixes[$i]}" --seed $((1 + i * part)))
+            total=$(awk "BEGIN { print $total + $w }"); each+=" $w"
+        done
+        printf '| %s | %s | %s |\n' "${kinds[$k]}" "$(awk "BEGIN { printf \"%.0f\", $total / 3 }")" "${each# }"
+    done
+fi
+
+if [[ $what == B || $what == all ]]; then
+    echo "B: one level-n squad against two level-(n-1) squads of its kind: wins of the single squad, own side / wave side, $seeds seeds"
+    printf '| kind | n = 2 | n = 3 | n = 4 | n = 5 |\n| --- | --- | --- | --- | --- |\n'
+    for k in $only; do
+        line="| ${kinds[$k]} |"
+        for n in $levels; do
+            hi=$((k * 5 + n)); lo=$((hi - 1))
+            one="$(row $hi 0 0 0 0 0 0);$E;$E;$E;$E;$E;$E"
+            two="$(row $lo 0 0 0 0 0 0);$(row $lo 0 0 0 0 0 0);$E;$E;$E;$E;$E"
+            own=$(sim "$one" "$two")
+            lost=$(sim "$two" "$one")
+            line+=" $own / $(awk "BEGIN { print 100 - $lost }") |"
+        done
+        echo "$line"
+    done
+fi
+
+if [[ $what == R || $what == all ]]; then
+    # Round robin: nine level-1 squads of one kind against nine of another, each pair fought both ways round.
+    echo "R: nine level-1 squads of one kind against nine of each other kind, $seeds seeds each way round: wins of the row's kind"
+    head="| kind |"; rule="| --- |"
+    for j in $only; do head+=" ${kinds[$j]} |"; rule+=" --- |"; done
+    echo "$head all |"; echo "$rule --- |"
+    block() { echo "$(row $1 $1 $1 0 0 0 0);$(row $1 $1 $1 0 0 0 0);$(row $1 $1 $1 0 0 0 0);$E;$E;$E;$E"; }
+    for k in $only; do
+        line="| ${kinds[$k]} |"; sum=0; count=0
+        for j in $only; do
+            if [[ $k == "$j" ]]; then line+=" - |"; continue; fi
+            a=$(block $((k * 5 + 1))); b=$(block $((j * 5 + 1)))
+            own=$(sim "$a" "$b"); lost=$(sim "$b" "$a")
+            w=$(awk "BEGIN { printf \"%.0f\", ($own + 100 - $lost) / 2 }")
+            line+=" $w |"; sum=$((sum + w)); count=$((count + 1))
+        done
+        echo "$line $((sum / count)) |"
+    done
+fi
+
+if [[ $what == C || $what == all ]]; then
+    echo "C: mirrors (own wins %), $seeds seeds"
+    printf '| army | wins %% |\n| --- | --- |\n'
+    mirror() { printf '| %s | %s |\n' "$1" "$(sim "$2" "$2")"; }
+    mirror "one Swordsman1" "1,0,0,0,0,0,0;$E;$E;$E;$E;$E;$E"
+    mirror "four Swordsman1 in a column" "1,0,0,0,0,0,0;1,0,0,0,0,0,0;1,0,0,0,0,0,0;1,0,0,0,0,0,0;$E;$E;$E"
+    mirror "two Shield1" "11,0,0,0,0,0,0;11,0,0,0,0,0,0;$E;$E;$E;$E;$E"
+    mirror "two Lancer1" "16,0,0,0,0,0,0;16,0,0,0,0,0,0;$E;$E;$E;$E;$E"
+    mirror "Swordsman3 Swordsman1 / Shield3 Lancer3" "3,1,0,0,0,0,0;13,18,0,0,0,0,0;$E;$E;$E;$E;$E"
+    mirror "three Swordsman1, two Lancer1, one Shield1" "1,16,0,0,0,0,0;1,16,0,0,0,0,0;1,11,0,0,0,0,0;$E;$E;$E;$E"
+    mirror "Swordsman2 / Shield2 / Lancer2 in a column" "2,0,0,0,0,0,0;12,0,0,0,0,0,0;17,0,0,0,0,0,0;$E;$E;$E;$E"
+    mirror "one of each kind, level 1 (3 × 3)" "11,21,6,0,0,0,0;1,41,31,0,0,0,0;16,36,26,0,0,0,0;$E;$E;$E;$E"
+fi
+
+if [[ $what == D || $what == all ]]; then
+    echo "D: campaign, 40 levels at factor 1.5"
+    dotnet "$dll" --campaign 40 --factor 1.5 | tail -6
+fi
