@@ -26,7 +26,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Waits <paramref name="sec"/> seconds, then opens the vibration gate.</summary>
-    public IEnumerator VibrateCoolDownCo(float sec) => (coolDowns.Free() ?? coolDowns.Add(new CoolDownRoutine(this))).Begin(sec);
+    public IEnumerator VibrateCoolDownCo(float sec) => (coolDowns.Free() ?? coolDowns.Add(new Delay(() => canVibrate = true))).Begin(sec);
 
     /// <summary>Switches vibration off, or on with a short confirming buzz, and redraws the settings' switch.</summary>
     public void ToggleVibrate()

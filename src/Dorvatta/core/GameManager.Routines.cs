@@ -7,7 +7,7 @@ namespace Dorvatta.Core;
 public sealed partial class GameManager
 {
     private readonly RoutineSet<GoldReturnRoutine> goldReturns = new();
-    private readonly RoutineSet<CoolDownRoutine> coolDowns = new();
+    private readonly RoutineSet<Delay> coolDowns = new();
 
     /// <inheritdoc cref="TakeBackGoldSign"/>
     private sealed class GoldReturnRoutine(GameManager game) : Routine
@@ -33,25 +33,5 @@ public sealed partial class GameManager
         }
 
         protected override void OnStopped() => gold = null;
-    }
-
-    /// <inheritdoc cref="VibrateCoolDownCo"/>
-    private sealed class CoolDownRoutine(GameManager game) : Routine
-    {
-        private float seconds;
-
-        public CoolDownRoutine Begin(float sec)
-        {
-            seconds = sec;
-            Restart();
-            return this;
-        }
-
-        protected override bool Next()
-        {
-            if (Step == 0) return Yield(Wait.Seconds(seconds), 1);
-            game.canVibrate = true;
-            return false;
-        }
     }
 }

@@ -171,7 +171,9 @@ public partial class Soldier
     }
 
     /// <summary>Waits <paramref name="time"/> seconds, then lets the next hit push again.</summary>
-    public IEnumerator TakeForceCountDown(float time) => (pushGates.Free() ?? pushGates.Add(new PushGateRoutine(this))).Begin(time);
+    public IEnumerator TakeForceCountDown(float time) => (pushGates.Free() ?? pushGates.Add(NewPushGate())).Begin(time);
+
+    private Delay NewPushGate() => new(() => canTakeForce = true);
 
     /// <summary>
     /// Falls: every routine stopped, flashes and shadow gone, out of the physics, sunk to lie on the ground with "dead",

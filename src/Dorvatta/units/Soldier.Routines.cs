@@ -20,7 +20,7 @@ public partial class Soldier
     private RoutineSet<ChaseRoutine> chases = new();
     private RoutineSet<StrikeRoutine> strikes = new();
     private RoutineSet<FlashRoutine> flashes = new();
-    private RoutineSet<PushGateRoutine> pushGates = new();
+    private RoutineSet<Delay> pushGates = new();
 
     /// <summary>
     /// A copy gets routines of its own (theirs would drive the template). A kind that keeps routine sets of its own
@@ -43,7 +43,7 @@ public partial class Soldier
         if (chases.Count == 0) chases.Add(new ChaseRoutine(this));
         if (strikes.Count == 0) strikes.Add(new StrikeRoutine(this));
         if (flashes.Count == 0) flashes.Add(new FlashRoutine(this));
-        if (pushGates.Count == 0) pushGates.Add(new PushGateRoutine(this));
+        if (pushGates.Count == 0) pushGates.Add(NewPushGate());
     }
 
     /// <inheritdoc cref="StartMovementCo(Vector3)"/>
@@ -217,25 +217,5 @@ public partial class Soldier
         }
 
         protected override void OnStopped() => picture = null;
-    }
-
-    /// <inheritdoc cref="TakeForceCountDown"/>
-    private sealed class PushGateRoutine(Soldier s) : Routine
-    {
-        private float time;
-
-        public PushGateRoutine Begin(float seconds)
-        {
-            time = seconds;
-            Restart();
-            return this;
-        }
-
-        protected override bool Next()
-        {
-            if (Step == 0) return Yield(Wait.Seconds(time), 1);
-            s.canTakeForce = true;
-            return false;
-        }
     }
 }
