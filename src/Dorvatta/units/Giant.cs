@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Dorvatta.Core;
 using Dorvatta.Platform;
 
@@ -30,11 +31,18 @@ public sealed class Giant : Soldier
 
     private SphereCollider? Reach => stone?.GetComponent<SphereCollider>();
 
-    /// <summary>The base stand-by, then the stone off and armed for this giant's side and push.</summary>
+    /// <summary>Where the stone sits on an own giant facing +x; see <see cref="StandBy"/> for the wave's.</summary>
+    public Vector3 stonePlace = new(0.25f, 0.3f, 0);
+
+    /// <summary>The base stand-by, then the stone off, in front of the giant for its side, and armed for its side and push.</summary>
     public override void StandBy(bool isEnemy)
     {
         base.StandBy(isEnemy);
         if (Reach is { } reach) reach.Enabled = false;
+        // The wave's squads stand turned round and their soldiers mirrored: a picture seen from behind looks the right
+        // way again, but a point in front of the soldier ends up behind it. The wave's stone sits on the other side of
+        // its soldier so that it strikes where the giant faces.
+        if (stone is not null) stone.Transform.LocalPosition = stonePlace with { X = isEnemy ? -stonePlace.X : stonePlace.X };
         stone?.GetComponent<Bomb>()?.Init(this);
     }
 

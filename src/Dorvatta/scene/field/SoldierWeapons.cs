@@ -48,6 +48,7 @@ internal static class SoldierWeapons
                 break;
             case Units.Giant giant:
                 giant.stone = Stone(behaviour.GameObject);
+                giant.stonePlace = StonePlace;
                 var swing = runtime.CreateObject("Swing", anim);
                 swing.Transform.LocalPosition = new Vector3(0.22f, 0.32f, 0);
                 swing.AddComponent<SpriteRenderer>().SortingOrder = 2;

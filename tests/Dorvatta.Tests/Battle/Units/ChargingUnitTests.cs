@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dorvatta.Platform;
 using Dorvatta.Units;
+using static Dorvatta.Tests.Board.BoardGame;
 
 namespace Dorvatta.Tests.Battle.Units;
 
@@ -78,6 +79,44 @@ public class ChargingUnitTests
         Assert.True(rider.movingTo);
         Assert.Equal(hp, friend.Hp);
         Assert.True(rider.Transform.Position.X - start.X > 0.8f * 0.5f * rider.speed * Rider.ChargeBoost);
+    }
+
+    [Fact]
+    public void GiantStone_SitsOnTheSideTheGiantFaces_OnBothSides_AfterEveryTurn()
+    {
+        // An own giant and a wave's giant: the wave stands turned round, so a stone placed as on the own side would
+        // strike behind the giant.
+        var g = BattleGame.Start(Cells((0, 0, Giant1)), level: 1);
+        var wave = new int[7, 7];
+        wave[0, 0] = Giant1;
+        g.Game.ReplaceWave(wave);
+        g.HoldArrow(45);
+        g.Game.StartFighting();
+        g.Host.RunFrames(2);
+        var own = g.Soldiers(g.Game.soldierSquadList).OfType<Giant>().First();
+        var foe = g.Soldiers(g.Game.enemySquadList).OfType<Giant>().First();
+        foreach (var (giant, other) in new[] { (own, foe), (foe, own) })
+        {
+            for (int turn = 0; turn < 3; turn++)
+            {
+                foreach (var s in g.Soldiers(g.Game.soldierSquadList).Concat(g.Soldiers(g.Game.enemySquadList)))
+                {
+                    s.StopAllCoroutines();
+                    s.movingTo = false;
+                    s.isAttacking = false;
+                }
+                // The chase turns the giant to its target; the stone must turn with it.
+                var here = giant.Transform.Position;
+                float side = turn % 2 == 0 ? -0.6f : 0.6f;
+                UnitGame.Place(other, here + new Vector3(side, 0, 0));
+                giant.target = other.GameObject;
+                giant.Launch(giant.LifeCircleCo());
+                g.Host.RunFrames(1);
+                float towards = MathF.Sign(other.Transform.Position.X - giant.Transform.Position.X);
+                float stoneAhead = (giant.stone!.Transform.Position.X - giant.Transform.Position.X) * towards;
+                Assert.True(stoneAhead > 0.1f, $"{giant.GameObject.Tag} giant, turn {turn}: the stone sits {stoneAhead:0.00} towards its target");
+            }
+        }
     }
 
     // A giant about to swing, `foes` opponents and one own swordsman gathered on its stone.
