@@ -66,4 +66,11 @@ public class ReadyPlayScriptsTests
         var (result, _) = Play("battle-level60");
         Assert.True(result.ExitCode == 0, $"line {result.Line}: {result.Message}");
     }
+
+    [Fact]
+    public void WaveFacing_RunsThrough()
+    {
+        var (result, _) = Play("wave-facing");
+        Assert.True(result.ExitCode == 0, $"line {result.Line}: {result.Message}");
+    }
 }
