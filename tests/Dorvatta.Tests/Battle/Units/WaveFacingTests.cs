@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Units;
 using static Dorvatta.Tests.Board.BoardGame;
@@ -11,21 +12,24 @@ namespace Dorvatta.Tests.Battle.Units;
 /// </summary>
 public class WaveFacingTests
 {
-    private const int Swordsman1 = 1, Archer1 = 6, Giant1 = 21, Bomber1 = 26, Mage1 = 31, Bird1 = 36, Rider1 = 41;
+    private const int Swordsman1 = 1, Archer1 = 6, Lancer1 = 16, Giant1 = 21, Bomber1 = 26, Mage1 = 31, Bird1 = 36, Rider1 = 41;
 
-    // Child paths below a soldier and the side they belong on: +1 in front, -1 behind.
+    private const int LancerKind = 3;
+
+    // Child paths below a soldier and the side they belong on: +1 in front, -1 behind. A lancer's shadow sits under its
+    // body, a little behind the middle, where its spear does not reach.
     private static readonly (string path, int side)[] Placed =
     [
         (Soldier.AttackEffectPath, 1), (Giant.SwingEffectPath, 1), ("Stone", 1), ("Bone/Arrow", 1), ("Bone/Ball", 1),
         (Rider.DashEffectPath, -1),
     ];
 
-    // One squad of each kind on the board and the same in the wave, sent off and then held still.
+    // One squad of each kind given on the board and the same in the wave, sent off and then held still.
     private static (BattleGame g, List<Soldier> all) BothSides(params int[] types)
     {
-        var g = BattleGame.Start(Cells([.. types.Select((t, i) => (0, i, t))]), level: 1);
+        var g = BattleGame.Start(Cells([.. types.Select((t, i) => (i / 7, i % 7, t))]), level: 1);
         var wave = new int[7, 7];
-        for (int i = 0; i < types.Length; i++) wave[0, i] = types[i];
+        for (int i = 0; i < types.Length; i++) wave[i / 7, i % 7] = types[i];
         g.Game.ReplaceWave(wave);
         g.HoldArrow(45);
         g.Game.StartFighting();
@@ -55,22 +59,25 @@ public class WaveFacingTests
             float ahead = (part.Transform.Position.X - here.X) * towards * side;
             if (ahead < 0.05f) yield return $"{s.GameObject.Tag} {s.GetType().Name} {when}: {path} at {ahead:0.00} on its side";
         }
+        if (Constant.KindOf(s.SquadType) == LancerKind && s.GameObject.Find("Shadow") is { } shadow
+            && (shadow.Transform.Position.X - here.X) * towards > -0.03f)
+            yield return $"{s.GameObject.Tag} lancer {when}: its shadow at {(shadow.Transform.Position.X - here.X) * towards:0.00}, not behind the middle";
     }
 
     [Fact]
     public void SoldierEffectsAndProjectiles_SitOnTheSideTheSoldierFaces_OnBothSides_AtRestAndAfterEveryTurn()
     {
-        var (g, all) = BothSides(Swordsman1, Archer1, Giant1, Bomber1, Mage1, Bird1, Rider1);
+        var (g, all) = BothSides(Swordsman1, Archer1, Lancer1, Giant1, Bomber1, Mage1, Bird1, Rider1);
         HoldStill(all);
         var faults = new List<string>();
-        var firsts = all.GroupBy(s => (Dorvatta.Core.Constant.KindOf(s.SquadType), s.isEnemy)).Select(k => k.First()).ToList();
-        Assert.Equal(14, firsts.Count);
+        var firsts = all.GroupBy(s => (Constant.KindOf(s.SquadType), s.isEnemy)).Select(k => k.First()).ToList();
+        Assert.Equal(16, firsts.Count);
         // At rest each side faces the other: own soldiers +x, the wave -x.
         foreach (var s in firsts) faults.AddRange(Misplaced(s, s.isEnemy ? -1 : 1, "at rest"));
 
         foreach (var s in firsts)
         {
-            var foe = all.First(o => o.isEnemy != s.isEnemy && o is not Giant);
+            var foe = all.First(o => o.isEnemy != s.isEnemy);
             for (int turn = 0; turn < 3; turn++)
             {
                 HoldStill(all);
