@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Re-makes the balance tables with the battle simulator (Release build, 50 seeds from 1, factor 1 unless set).
 #   scripts/balance.sh [A|B|R|C|D|all] [SEEDS]
-# A: a board of nine level-1 squads of one kind against a wave of nine level-1 squads, one of each kind.
+# A: a board of nine level-1 squads of one kind against a wave of nine level-1 squads, one of each kind, laid out
+#    at random for each seed.
 # B: one level-n squad against two level-(n-1) squads of its kind, the single squad on the own side and on the wave's.
 # R: a round robin of nine-squad boards of one kind against nine-squad waves of another.
 # C: mirror battles (the wave the same as the board).
@@ -29,25 +30,26 @@ sim() {
 # Cell text of a column-0 squad of type T in row r of a board, others empty: one-row helpers.
 row() { local cells=("$@"); local IFS=,; echo "${cells[*]}"; }
 
+# One battle of a one-kind board against the nine kinds laid out in a 3 × 3 order drawn from the seed (the game's waves
+# draw each cell's kind at random too): mixed KIND SEED prints 1 for a win, 0 for a loss.
+mixed() {
+    local t=$(( $1 * 5 + 1 )) seed=$2 kinds=(1 6 11 16 21 26 31 36 41) i j tmp
+    RANDOM=$seed
+    for (( i = 8; i > 0; i-- )); do j=$(( RANDOM % (i + 1) )); tmp=${kinds[i]}; kinds[i]=${kinds[j]}; kinds[j]=$tmp; done
+    local k=("${kinds[@]}")
+    local wave="${k[0]},${k[1]},${k[2]},0,0,0,0;${k[3]},${k[4]},${k[5]},0,0,0,0;${k[6]},${k[7]},${k[8]},0,0,0,0;$E;$E;$E;$E"
+    local board="$t,$t,$t,0,0,0,0;$t,$t,$t,0,0,0,0;$t,$t,$t,0,0,0,0;$E;$E;$E;$E"
+    dotnet "$dll" --simulate 1 --factor 1 --seed "$seed" --board "$board" --wave "$wave" | sed -nE 's/^wins ([0-9]+) of.*/\1/p'
+}
+
 if [[ $what == A || $what == all ]]; then
-    # The mixed wave in three layouts, each fought with a third of the seeds: melee in front (column 0) and shooters at
-    # the back; shooters in front; and a jumble. A level's waves draw each squad's kind at random, so no one layout is
-    # the wave a kind meets.
-    mixes=("$(row 11 21 6 0 0 0 0);$(row 1 41 31 0 0 0 0);$(row 16 36 26 0 0 0 0);$E;$E;$E;$E"
-           "$(row 6 21 11 0 0 0 0);$(row 31 41 1 0 0 0 0);$(row 26 36 16 0 0 0 0);$E;$E;$E;$E"
-           "$(row 41 6 16 0 0 0 0);$(row 26 1 36 0 0 0 0);$(row 21 31 11 0 0 0 0);$E;$E;$E;$E")
-    part=$(( (seeds + 2) / 3 ))
-    echo "A: nine level-1 squads of one kind (own) against one of each kind (wave), $((part * 3)) battles ($part seeds on each of three layouts)"
-    printf '| kind | wins %% | by layout |\n| --- | --- | --- |\n'
+    # Every seed meets its own layout of the mix, so no one layout is the wave a kind meets.
+    echo "A: nine level-1 squads of one kind (own) against one of each kind in a layout drawn from the seed (wave), $seeds seeds"
+    printf '| kind | wins %% |\n| --- | --- |\n'
+    export -f mixed; export dll E
     for k in $only; do
-        t=$((k * 5 + 1))
-        board="$(row $t $t $t 0 0 0 0);$(row $t $t $t 0 0 0 0);$(row $t $t $t 0 0 0 0);$E;$E;$E;$E"
-        total=0; each=""
-        for i in 0 1 2; do
-            w=$(seeds=$part sim "$board" "${mixes[$i]}" --seed $((1 + i * part)))
-            total=$(awk "BEGIN { print $total + $w }"); each+=" $w"
-        done
-        printf '| %s | %s | %s |\n' "${kinds[$k]}" "$(awk "BEGIN { printf \"%.0f\", $total / 3 }")" "${each# }"
+        won=$(seq 1 "$seeds" | xargs -P "$(nproc)" -I{} bash -c "mixed $k {}" | awk '{ s += $1 } END { print s + 0 }')
+        printf '| %s | %s |\n' "${kinds[$k]}" "$(awk "BEGIN { printf \"%.0f\", 100 * $won / $seeds }")"
     done
 fi
 

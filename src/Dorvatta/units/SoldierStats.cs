@@ -20,23 +20,22 @@ public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int Bas
     // One row per kind, in kind order, each kind's level-1 template, tuned with the battle simulator (scripts/balance.sh)
     // so that nine squads of any one kind fare about alike against a wave of one squad of each kind: the swordsmen are
     // many, the shields slow, heavy and tough, the lancers quick to strike with the longest melee reach, the riders and
-    // birds few and hard-hitting. Archers, bombers and mages shoot from a little more than a squad's width away: from
-    // further, a mixed army's shooters fire freely behind its front line while a one-kind army can only do one of the
-    // two, and the mix won nearly every battle. The blasts of bombers, mages and giants hurt everyone they reach, so they
-    // hit softer than one aimed blow would. Hit points and attack lean towards the kinds' middle ratio of the two (a mix of
-    // glass cannons and walls outfights either alone). An archer's attack is at least half its hit points, so a level's
-    // arrow fells an archer of the level below in one shot (attack × LevelGrowth ≥ hit points).
+    // birds few and hard-hitting. Archers, bombers and mages shoot from about a squad's width away, not much further
+    // than a lance reaches: from further, a mixed army's shooters fire freely behind its front line while a one-kind army
+    // can only do one of the two, and the mix won nearly every battle. The blasts of bombers, mages and giants hurt
+    // everyone they reach, so they hit softer than one aimed blow would. An archer's attack is at least half its hit
+    // points, so a level's arrow fells an archer of the level below in one shot (attack × LevelGrowth ≥ hit points).
     private static readonly SoldierStats[] ByKind =
     [
-        new(Soldiers: 6, Speed: 1.0f, BaseHp: 194, BaseAttack: 21, AttackRange: 0.45f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),   // swordsman
-        new(Soldiers: 5, Speed: 0.9f, BaseHp: 141, BaseAttack: 71, AttackRange: 1.2f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
-        new(Soldiers: 5, Speed: 0.8f, BaseHp: 269, BaseAttack: 29, AttackRange: 0.45f, AttackForce: 120, TimeBeforeAtt: 0.575f, TimeAfterAtt: 0.575f, Mass: 2),  // shield
-        new(Soldiers: 5, Speed: 1.3f, BaseHp: 176, BaseAttack: 18, AttackRange: 0.6f, AttackForce: 80, TimeBeforeAtt: 0.3f, TimeAfterAtt: 0.3f, Mass: 1), // lancer
-        new(Soldiers: 4, Speed: 0.8f, BaseHp: 216, BaseAttack: 26, AttackRange: 0.6f, AttackForce: 250, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 5), // giant
-        new(Soldiers: 5, Speed: 0.8f, BaseHp: 133, BaseAttack: 33, AttackRange: 1.2f, AttackForce: 200, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.8f, Mass: 1),   // bomber
-        new(Soldiers: 4, Speed: 0.8f, BaseHp: 130, BaseAttack: 32, AttackRange: 1.2f, AttackForce: 60, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 1),    // mage
-        new(Soldiers: 4, Speed: 1.6f, BaseHp: 211, BaseAttack: 34, AttackRange: 0.5f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),  // bird rider
-        new(Soldiers: 4, Speed: 1.2f, BaseHp: 224, BaseAttack: 44, AttackRange: 0.5f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
+        new(Soldiers: 6, Speed: 1.0f, BaseHp: 179, BaseAttack: 19, AttackRange: 0.65f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),   // swordsman
+        new(Soldiers: 5, Speed: 0.9f, BaseHp: 157, BaseAttack: 79, AttackRange: 1.0f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
+        new(Soldiers: 5, Speed: 0.8f, BaseHp: 252, BaseAttack: 28, AttackRange: 0.65f, AttackForce: 120, TimeBeforeAtt: 0.575f, TimeAfterAtt: 0.575f, Mass: 2),  // shield
+        new(Soldiers: 5, Speed: 1.3f, BaseHp: 176, BaseAttack: 17, AttackRange: 0.8f, AttackForce: 80, TimeBeforeAtt: 0.3f, TimeAfterAtt: 0.3f, Mass: 1), // lancer
+        new(Soldiers: 4, Speed: 0.8f, BaseHp: 215, BaseAttack: 27, AttackRange: 0.8f, AttackForce: 250, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 5), // giant
+        new(Soldiers: 5, Speed: 0.8f, BaseHp: 135, BaseAttack: 33, AttackRange: 1.0f, AttackForce: 200, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.8f, Mass: 1),   // bomber
+        new(Soldiers: 4, Speed: 0.8f, BaseHp: 137, BaseAttack: 34, AttackRange: 1.0f, AttackForce: 60, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 1),    // mage
+        new(Soldiers: 4, Speed: 1.6f, BaseHp: 207, BaseAttack: 33, AttackRange: 0.7f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),  // bird rider
+        new(Soldiers: 4, Speed: 1.2f, BaseHp: 220, BaseAttack: 43, AttackRange: 0.7f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
     ];
 
     /// <summary>
