@@ -27,14 +27,14 @@ public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int Bas
     // points, so a level's arrow fells an archer of the level below in one shot (attack × LevelGrowth ≥ hit points).
     private static readonly SoldierStats[] ByKind =
     [
-        new(Soldiers: 6, Speed: 1.0f, BaseHp: 179, BaseAttack: 19, AttackRange: 0.65f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),   // swordsman
+        new(Soldiers: 6, Speed: 1.0f, BaseHp: 195, BaseAttack: 19, AttackRange: 0.65f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),   // swordsman
         new(Soldiers: 5, Speed: 0.9f, BaseHp: 157, BaseAttack: 79, AttackRange: 1.0f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
         new(Soldiers: 5, Speed: 0.8f, BaseHp: 252, BaseAttack: 28, AttackRange: 0.65f, AttackForce: 120, TimeBeforeAtt: 0.575f, TimeAfterAtt: 0.575f, Mass: 2),  // shield
         new(Soldiers: 5, Speed: 1.3f, BaseHp: 176, BaseAttack: 17, AttackRange: 0.8f, AttackForce: 80, TimeBeforeAtt: 0.3f, TimeAfterAtt: 0.3f, Mass: 1), // lancer
         new(Soldiers: 4, Speed: 0.8f, BaseHp: 215, BaseAttack: 27, AttackRange: 0.8f, AttackForce: 250, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 5), // giant
         new(Soldiers: 5, Speed: 0.8f, BaseHp: 135, BaseAttack: 33, AttackRange: 1.0f, AttackForce: 200, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.8f, Mass: 1),   // bomber
         new(Soldiers: 4, Speed: 0.8f, BaseHp: 137, BaseAttack: 34, AttackRange: 1.0f, AttackForce: 60, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 1),    // mage
-        new(Soldiers: 4, Speed: 1.6f, BaseHp: 207, BaseAttack: 33, AttackRange: 0.7f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),  // bird rider
+        new(Soldiers: 4, Speed: 1.6f, BaseHp: 228, BaseAttack: 33, AttackRange: 0.6f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),  // bird rider
         new(Soldiers: 4, Speed: 1.2f, BaseHp: 220, BaseAttack: 43, AttackRange: 0.7f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
     ];
 
