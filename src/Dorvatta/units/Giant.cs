@@ -31,8 +31,8 @@ public sealed class Giant : Soldier
 
     private SphereCollider? Reach => stone?.GetComponent<SphereCollider>();
 
-    /// <summary>Where the stone sits on an own giant facing +x; see <see cref="StandBy"/> for the wave's.</summary>
-    public Vector3 stonePlace = new(0.25f, 0.3f, 0);
+    /// <summary>Where the stone sits on an own giant facing +x (set by the template); see <see cref="StandBy"/> for the wave's.</summary>
+    public Vector3 stonePlace;
 
     /// <summary>The base stand-by, then the stone off, in front of the giant for its side, and armed for its side and push.</summary>
     public override void StandBy(bool isEnemy)

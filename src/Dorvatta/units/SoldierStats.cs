@@ -19,7 +19,7 @@ public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int Bas
 {
     // One row per kind, in kind order, each kind's level-1 template, tuned with the battle simulator (scripts/balance.sh)
     // so that nine squads of any one kind fare about alike against a wave of one squad of each kind: the swordsmen are
-    // many, the shields slow, heavy and tough, the lancers quick to strike with the longest melee reach, the riders and
+    // many, the shields slow, heavy and tough, the lancers quick to strike with a long reach, the riders and
     // birds few and hard-hitting. Archers, bombers and mages shoot from about a squad's width away, not much further
     // than a lance reaches: from further, a mixed army's shooters fire freely behind its front line while a one-kind army
     // can only do one of the two, and the mix won nearly every battle. The blasts of bombers, mages and giants hurt
