@@ -13,6 +13,11 @@ public static class Program
             Environment.ExitCode = RenderWindowRun.Run(rest);
             return;
         }
+        if (args is ["battle-window", .. var window])
+        {
+            Environment.ExitCode = BattleWindowRun.Run(window);
+            return;
+        }
         if (args is ["alloc-types", .. var types])
         {
             Environment.ExitCode = AllocTypesRun.Run(types);

@@ -17,6 +17,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public FrameBuilder Frame { get; } = new();
 
+    /// <summary>What the last frame drew: quads, draw calls, texture changes and the time spent building its list.</summary>
+    public RenderStats LastFrame => stats;
+
+    private RenderStats stats;
+    private uint lastTexture;
+
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn { get; private set; }
 
@@ -32,7 +38,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Draw(Runtime runtime)
     {
         if (FramesDrawn == 0) SpriteLibrary.For(runtime).PaintAll();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Frame.Build(runtime);
+        stats = new RenderStats { BuildTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start };
         height = runtime.Screen.Height;
         Raylib.BeginDrawing();
         Present();
@@ -82,6 +90,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.DisableDepthTest();
             Rlgl.DisableBackfaceCulling();
             var quads = Frame.World.Quads;
+            lastTexture = uint.MaxValue;
             for (int i = 0; i < quads.Length; i++) Emit(quads[i], world: true, 0);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
@@ -97,6 +106,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var quads = list.Quads;
         int clip = 0;
         bool skip = false;
+        lastTexture = uint.MaxValue;
         for (int i = 0; i < quads.Length; i++)
         {
             ref readonly var q = ref quads[i];
@@ -104,6 +114,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 if (clip != 0) Raylib.EndScissorMode();
                 clip = q.Clip;
+                lastTexture = uint.MaxValue; // a scissor change draws what is batched
                 skip = false;
                 if (clip != 0)
                 {
@@ -143,6 +154,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         float u0 = tl.X / tw, v0 = tl.Y / th, u1 = br.X / tw, v1 = br.Y / th;
         var (r, g, b, a) = q.Color.ToBytes();
+        stats.Quads++;
+        if (texId != lastTexture)
+        {
+            if (lastTexture != uint.MaxValue) stats.TextureChanges++;
+            stats.DrawCalls++;
+            lastTexture = texId;
+        }
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texId);
         Rlgl.Begin(DrawMode.Quads);
@@ -173,4 +191,20 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public void Dispose() => textures.Dispose();
+}
+
+/// <summary>Counts of one drawn frame.</summary>
+public struct RenderStats
+{
+    /// <summary>Quads sent to the GPU.</summary>
+    public int Quads;
+
+    /// <summary>Runs of quads drawn with one texture and scissor: each is one draw call.</summary>
+    public int DrawCalls;
+
+    /// <summary>Times the texture changed from one quad to the next.</summary>
+    public int TextureChanges;
+
+    /// <summary>Stopwatch ticks spent gathering the frame's quads.</summary>
+    public long BuildTicks;
 }

@@ -62,6 +62,9 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn => renderer?.FramesDrawn ?? 0;
 
+    /// <summary>What the last frame drew (zero before the window opens).</summary>
+    public RenderStats LastFrame => renderer?.LastFrame ?? default;
+
     /// <summary>The path of the shipped font next to the program.</summary>
     public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFileName);
 
