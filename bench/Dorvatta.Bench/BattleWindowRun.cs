@@ -49,6 +49,10 @@ public static class BattleWindowRun
             host.EnsureOpen();
             GameScene.Build(host.Runtime);
             for (int i = 0; i < 300; i++) host.RunFrame();
+            if (host.Renderer?.Atlas is { } atlas)
+                Console.WriteLine(FormattableString.Invariant(
+                    $"atlas: {atlas.Count} pictures on {atlas.Pages.Count} pages ({string.Join(", ", atlas.Pages.Select(p => $"{p.Width}x{p.Height}"))}), {atlas.PaintedPixels / 1e6:0.0} M pixels painted, {atlas.PackedPixels / 1e6:0.0} M packed"));
+            else Console.WriteLine("atlas: none");
             var game = GameManager.Instance!;
             var data = DataManager.Instance!;
             var all = new List<Frame>();

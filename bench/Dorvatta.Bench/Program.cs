@@ -18,6 +18,11 @@ public static class Program
             Environment.ExitCode = BattleWindowRun.Run(window);
             return;
         }
+        if (args is ["png-diff", .. var pngs])
+        {
+            Environment.ExitCode = PngDiffRun.Run(pngs);
+            return;
+        }
         if (args is ["alloc-types", .. var types])
         {
             Environment.ExitCode = AllocTypesRun.Run(types);

@@ -22,6 +22,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private RenderStats stats;
     private uint lastTexture;
+    private Color lastColor;
+    private bool colorKnown;
+    private Task<SpriteAtlas>? packing;
+    private SpriteAtlas? atlas;
+    private Texture2D[] pages = [];
 
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn { get; private set; }
@@ -37,7 +42,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Draw(Runtime runtime)
     {
-        if (FramesDrawn == 0) SpriteLibrary.For(runtime).PaintAll();
+        if (FramesDrawn == 0) StartPacking(runtime);
+        else if (packing is { IsCompleted: true }) UploadAtlas();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Frame.Build(runtime);
         stats = new RenderStats { BuildTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start };
@@ -60,6 +66,58 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Present();
         // The frame is read back from the buffer drawn into; it is never shown, the next frame draws over it.
         return Capture(path);
+    }
+
+    // The first frame paints only what it shows (the logo); every other painted picture is painted on the thread
+    // pool and packed into the atlas meanwhile, and the atlas is used from the frame after it is ready. A picture a
+    // frame needs before that is painted on the spot and drawn from its own texture.
+    private void StartPacking(Runtime runtime)
+    {
+        var sources = SpriteLibrary.For(runtime).PaintedSources();
+        if (sources.Count == 0) return;
+        packing = Task.Run(() =>
+        {
+            Parallel.ForEach(sources, static p => _ = p.Image);
+            return SpriteAtlas.Build(sources);
+        });
+    }
+
+    /// <summary>Waits for the atlas of the painted pictures and draws from it from the next frame (benchmarks and tests).</summary>
+    public void FinishAtlas()
+    {
+        packing?.Wait();
+        if (packing is { IsCompleted: true }) UploadAtlas();
+    }
+
+    /// <summary>The atlas in use, or null before it is ready.</summary>
+    internal SpriteAtlas? Atlas => atlas;
+
+    private unsafe void UploadAtlas()
+    {
+        var task = packing!;
+        packing = null;
+        if (!task.IsCompletedSuccessfully) return; // a painting failed: every sprite keeps its own texture
+        var built = task.Result;
+        var loaded = new Texture2D[built.Pages.Count];
+        for (int i = 0; i < loaded.Length; i++)
+        {
+            var page = built.Pages[i];
+            fixed (byte* p = page.Pixels)
+            {
+                var image = new Raylib_cs.Image { Data = p, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                loaded[i] = Raylib.LoadTextureFromImage(image);
+            }
+            if (loaded[i].Id == 0)
+            {
+                for (int j = 0; j < i; j++) Raylib.UnloadTexture(loaded[j]);
+                return;
+            }
+            Raylib.SetTextureFilter(loaded[i], TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(loaded[i], TextureWrap.Clamp);
+        }
+        built.ReleasePixels();
+        pages = loaded;
+        atlas = built;
     }
 
     private static bool Capture(string path)
@@ -91,6 +149,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.DisableBackfaceCulling();
             var quads = Frame.World.Quads;
             lastTexture = uint.MaxValue;
+            colorKnown = false;
             for (int i = 0; i < quads.Length; i++) Emit(quads[i], world: true, 0);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
@@ -107,6 +166,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         int clip = 0;
         bool skip = false;
         lastTexture = uint.MaxValue;
+        colorKnown = false;
         for (int i = 0; i < quads.Length; i++)
         {
             ref readonly var q = ref quads[i];
@@ -137,13 +197,27 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         uint texId;
         float tw = 1, th = 1;
         Vector2 tl = q.UvTopLeft, br = q.UvBottomRight;
+        Vector3 p0 = q.P0, p1 = q.P1, p2 = q.P2, p3 = q.P3;
         switch (q.Texture)
         {
+            case Sprite { PaintedSource.AtlasRegion: { } region } when ReferenceEquals(region.Atlas, atlas) && region.Current:
+                if (!Trim(region, ref tl, ref br, ref p0, ref p1, ref p2, ref p3)) return;
+                var pg = pages[region.Page];
+                texId = pg.Id; tw = pg.Width; th = pg.Height;
+                var shift = new Vector2(region.X - region.Visible.X, region.Y - region.Visible.Y);
+                tl += shift;
+                br += shift;
+                break;
             case Sprite s when textures.Get(s) is { } tex:
                 texId = tex.Id; tw = tex.Width; th = tex.Height;
                 break;
             case RaylibFontFace f:
                 texId = f.Font.Texture.Id; tw = f.Font.Texture.Width; th = f.Font.Texture.Height;
+                break;
+            case null or Sprite when atlas is not null:
+                // Plain colour: the first page's white block.
+                texId = pages[0].Id; tw = pages[0].Width; th = pages[0].Height;
+                tl = br = atlas.White;
                 break;
             case null or Sprite:
                 texId = Rlgl.GetTextureIdDefault();
@@ -153,24 +227,65 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 return; // a face without an atlas (stand-in metrics) draws nothing
         }
         float u0 = tl.X / tw, v0 = tl.Y / th, u1 = br.X / tw, v1 = br.Y / th;
-        var (r, g, b, a) = q.Color.ToBytes();
         stats.Quads++;
+        Rlgl.CheckRenderBatchLimit(4);
         if (texId != lastTexture)
         {
             if (lastTexture != uint.MaxValue) stats.TextureChanges++;
             stats.DrawCalls++;
             lastTexture = texId;
+            Rlgl.SetTexture(texId);
         }
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texId);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(r, g, b, a);
-        Vertex(q.P3, u0, v0, world, height);
-        Vertex(q.P0, u0, v1, world, height);
-        Vertex(q.P1, u1, v1, world, height);
-        Vertex(q.P2, u1, v0, world, height);
+        if (q.Color != lastColor || !colorKnown)
+        {
+            colorKnown = true;
+            var (r, g, b, a) = q.Color.ToBytes();
+            Rlgl.Color4ub(r, g, b, a);
+            lastColor = q.Color;
+        }
+        Vertex(p3, u0, v0, world, height);
+        Vertex(p0, u0, v1, world, height);
+        Vertex(p1, u1, v1, world, height);
+        Vertex(p2, u1, v0, world, height);
         Rlgl.End();
-        Rlgl.SetTexture(0);
+    }
+
+    // Cuts a quad of a packed picture down to the picture's visible part: what lies outside it is fully transparent
+    // and adds nothing to the frame, but software rendering would still blend every one of its pixels. The quad is a
+    // parallelogram over its UV rectangle, so its cut corners are the same blend of its corners as the cut UVs are of
+    // its UVs. False when nothing of the quad is visible.
+    private static bool Trim(SpriteAtlas.Region region, ref Vector2 tl, ref Vector2 br,
+        ref Vector3 p0, ref Vector3 p1, ref Vector3 p2, ref Vector3 p3)
+    {
+        var v = region.Visible;
+        if (v.Width == 0) return false;
+        if (!Cut(tl.X, br.X, v.X, v.X + v.Width, out float s0, out float s1)) return false;
+        if (!Cut(tl.Y, br.Y, v.Y, v.Y + v.Height, out float t0, out float t1)) return false;
+        if (s0 == 0 && s1 == 1 && t0 == 0 && t1 == 1) return true;
+        // P3 is at (tl.x, tl.y), P2 at (br.x, tl.y), P0 at (tl.x, br.y): s runs along P3 to P2, t along P3 to P0.
+        Vector3 o = p3, ds = p2 - p3, dt = p0 - p3;
+        p3 = o + s0 * ds + t0 * dt;
+        p2 = o + s1 * ds + t0 * dt;
+        p1 = o + s1 * ds + t1 * dt;
+        p0 = o + s0 * ds + t1 * dt;
+        var size = br - tl;
+        (tl, br) = (tl + new Vector2(s0, t0) * size, tl + new Vector2(s1, t1) * size);
+        return true;
+    }
+
+    // The part [s0, s1] of the span a..b (either way round) that lies within lo..hi.
+    private static bool Cut(float a, float b, float lo, float hi, out float s0, out float s1)
+    {
+        s0 = 0; s1 = 1;
+        float min = MathF.Min(a, b), max = MathF.Max(a, b);
+        if (min >= lo && max <= hi) return true;
+        float cmin = MathF.Max(min, lo), cmax = MathF.Min(max, hi);
+        if (cmin >= cmax) return false;
+        float span = b - a;
+        float f0 = (cmin - a) / span, f1 = (cmax - a) / span;
+        (s0, s1) = f0 <= f1 ? (f0, f1) : (f1, f0);
+        return true;
     }
 
     private static void Vertex(Vector3 p, float u, float v, bool world, int height)
@@ -190,7 +305,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         return new RlColor(r, g, b, a);
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        textures.Dispose();
+        foreach (var p in pages)
+            if (p.Id != 0) Raylib.UnloadTexture(p);
+        pages = [];
+        atlas = null;
+    }
 }
 
 /// <summary>Counts of one drawn frame.</summary>

@@ -62,6 +62,9 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn => renderer?.FramesDrawn ?? 0;
 
+    /// <summary>The window's renderer once it is open (benchmarks read its atlas).</summary>
+    internal RaylibRenderer? Renderer => renderer;
+
     /// <summary>What the last frame drew (zero before the window opens).</summary>
     public RenderStats LastFrame => renderer?.LastFrame ?? default;
 
