@@ -92,6 +92,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The atlas in use, or null before it is ready.</summary>
     internal SpriteAtlas? Atlas => atlas;
 
+    /// <summary>False draws every sprite from its own texture even when the atlas is ready (tests compare the two).</summary>
+    internal bool AtlasEnabled { get; set; } = true;
+
     private unsafe void UploadAtlas()
     {
         var task = packing!;
@@ -198,6 +201,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         float tw = 1, th = 1;
         Vector2 tl = q.UvTopLeft, br = q.UvBottomRight;
         Vector3 p0 = q.P0, p1 = q.P1, p2 = q.P2, p3 = q.P3;
+        var atlas = AtlasEnabled ? this.atlas : null;
         switch (q.Texture)
         {
             case Sprite { PaintedSource.AtlasRegion: { } region } when ReferenceEquals(region.Atlas, atlas) && region.Current:
