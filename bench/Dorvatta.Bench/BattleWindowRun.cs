@@ -106,7 +106,7 @@ public static class BattleWindowRun
         var ms = frames.Select(f => f.Ms).Order().ToArray();
         double P(double q) => ms[Math.Min(ms.Length - 1, (int)(ms.Length * q))];
         return FormattableString.Invariant(
-            $"{label}: frame mean {ms.Average():0.00} ms, median {P(0.5):0.00}, p95 {P(0.95):0.00}, p99 {P(0.99):0.00}, worst {ms[^1]:0.00}; per frame {frames.Average(f => f.Stats.Quads):0} quads, {frames.Average(f => f.Stats.DrawCalls):0.0} draw calls (max {frames.Max(f => f.Stats.DrawCalls)}), {frames.Average(f => f.Stats.TextureChanges):0.0} texture changes, quad list {frames.Average(f => f.Stats.BuildTicks) * 1000.0 / Stopwatch.Frequency:0.00} ms (p95 {frames.Select(f => f.Stats.BuildTicks * 1000.0 / Stopwatch.Frequency).Order().ElementAt((int)(frames.Count * 0.95)):0.00})");
+            $"{label}: frame mean {ms.Average():0.00} ms, median {P(0.5):0.00}, p95 {P(0.95):0.00}, p99 {P(0.99):0.00}, worst {ms[^1]:0.00}; per frame {frames.Average(f => f.Stats.Quads):0} quads, {frames.Average(f => f.Stats.DrawCalls):0.0} draw calls (max {frames.Max(f => f.Stats.DrawCalls)}), {frames.Average(f => f.Stats.TextureChanges):0.0} texture changes, quad list {frames.Average(f => f.Stats.BuildTicks) * 1000.0 / Stopwatch.Frequency:0.00} ms (p95 {frames.Select(f => f.Stats.BuildTicks * 1000.0 / Stopwatch.Frequency).Order().ElementAt((int)(frames.Count * 0.95)):0.00}), sending it {frames.Average(f => f.Stats.SendTicks) * 1000.0 / Stopwatch.Frequency:0.00} ms, drawing and showing {frames.Average(f => f.Stats.SwapTicks) * 1000.0 / Stopwatch.Frequency:0.00} ms");
     }
 
     private static string Load()

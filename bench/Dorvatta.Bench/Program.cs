@@ -18,6 +18,11 @@ public static class Program
             Environment.ExitCode = BattleWindowRun.Run(window);
             return;
         }
+        if (args is ["frame-list", .. var list])
+        {
+            Environment.ExitCode = FrameListRun.Run(list);
+            return;
+        }
         if (args is ["png-diff", .. var pngs])
         {
             Environment.ExitCode = PngDiffRun.Run(pngs);

@@ -25,6 +25,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private Color lastColor;
     private bool colorKnown;
     private Task<SpriteAtlas>? packing;
+    private List<PaintedSource> packingSources = [];
     private SpriteAtlas? atlas;
     private Texture2D[] pages = [];
 
@@ -48,6 +49,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Frame.Build(runtime);
         stats = new RenderStats { BuildTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start };
         height = runtime.Screen.Height;
+        long built = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Present();
         if (screenshotPath is not null)
@@ -55,7 +57,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             ScreenshotWritten = Capture(screenshotPath);
             screenshotPath = null;
         }
+        long sent = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        stats.SendTicks = sent - built;
+        stats.SwapTicks = System.Diagnostics.Stopwatch.GetTimestamp() - sent;
         FramesDrawn++;
     }
 
@@ -75,6 +80,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var sources = SpriteLibrary.For(runtime).PaintedSources();
         if (sources.Count == 0) return;
+        packingSources = sources;
         packing = Task.Run(() =>
         {
             Parallel.ForEach(sources, static p => _ = p.Image);
@@ -121,6 +127,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         built.ReleasePixels();
         pages = loaded;
         atlas = built;
+        // The pictures drawn on their own textures before the atlas was ready (the logo's) need them no more.
+        foreach (var source in packingSources)
+            if (source.AtlasRegion is { } region && region.Atlas == built && region.Visible.Width > 0) textures.Unload(source);
+        packingSources = [];
     }
 
     private static bool Capture(string path)
@@ -333,4 +343,10 @@ public struct RenderStats
 
     /// <summary>Stopwatch ticks spent gathering the frame's quads.</summary>
     public long BuildTicks;
+
+    /// <summary>Stopwatch ticks spent handing the quads to OpenGL.</summary>
+    public long SendTicks;
+
+    /// <summary>Stopwatch ticks spent in the end of the frame: OpenGL draws it and shows it.</summary>
+    public long SwapTicks;
 }

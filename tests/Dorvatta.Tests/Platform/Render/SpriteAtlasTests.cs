@@ -4,6 +4,8 @@ using Color = Dorvatta.Platform.Color;
 
 namespace Dorvatta.Tests.Platform.Render;
 
+// One window at a time in the process: with the other tests that open one, never beside the window tests.
+[Collection(nameof(Dorvatta.Tests.Platform.Host.DesktopNativeHostWindowTests))]
 public class SpriteAtlasTests
 {
     private static PaintedSource Source(int w, int h, Action<PixelImage> paint) => new(w, h, paint);
