@@ -36,8 +36,11 @@ public partial class Soldier
         pushGates = new();
     }
 
-    // One of each routine made with the soldier, so that its first battle makes none of them either.
-    private void PrepareRoutines()
+    /// <summary>
+    /// One of each routine made with the soldier, so that its first battle makes none of them either. A kind that keeps
+    /// routine sets of its own fills them here too, after calling this.
+    /// </summary>
+    protected virtual void PrepareRoutines()
     {
         if (runs.Count == 0) runs.Add(new RunRoutine(this));
         if (chases.Count == 0) chases.Add(new ChaseRoutine(this));
