@@ -127,7 +127,7 @@ internal sealed class BattleBench : IDisposable
     /// A fresh game at <paramref name="level"/> with <paramref name="board"/> (7 × 7 squad types) and every kind powered
     /// up <paramref name="powerUp"/> levels in the village, run until the wave stands.
     /// </summary>
-    public static BattleBench Make(int level, int[,] board, int powerUp, BenchSound sound = BenchSound.Recorded, bool singleThreadedPhysics = false)
+    public static BattleBench Make(int level, int[,] board, int powerUp, BenchSound sound = BenchSound.Recorded, bool workerThreads = false)
     {
         var dir = MakeDataFolder(level, board, powerUp);
         var host = new HeadlessHost(new HostOptions { DataDir = dir, Language = "en-US" });
@@ -138,7 +138,7 @@ internal sealed class BattleBench : IDisposable
         if (sound == BenchSound.None) host.Runtime.FrameSystems.Remove(AudioSystem.Find(host.Runtime)!);
         // A frame step ahead of the game's, for the frame probes; it does nothing unless they are attached.
         var firstProbe = FrameProbes.MakeFirst(host.Runtime);
-        GameScene.Build(host.Runtime, singleThreadedPhysics ? new PhysicsSettings { Multithreaded = false } : null);
+        GameScene.Build(host.Runtime, workerThreads ? new PhysicsSettings { Multithreaded = true } : null);
         host.RunFrames(300);
         return new BattleBench(dir, host) { Mixer = mixer, Sound = sound, FirstProbe = firstProbe };
     }

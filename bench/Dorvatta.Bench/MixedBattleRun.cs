@@ -7,7 +7,7 @@ using Dorvatta.Platform;
 namespace Dorvatta.Bench;
 
 /// <summary>
-/// "battle-mixed [rounds] [level[:power-up]] ... [single]": a board holding every one of the 45 squad types (and four more
+/// "battle-mixed [rounds] [level[:power-up]] ... [same] [multi] [shots]": a board holding every one of the 45 squad types (and four more
 /// level-5 squads) against a wave that holds all nine kinds, at level 60 and at level 800 unless levels are given; a
 /// power-up level after the colon gives every own kind that many village power-ups (level 800 gets 100: its wave is
 /// 49 level-5 squads at an enemy factor of 3.6). A wave that lacks a kind is laid out again. Each round is a fresh
@@ -17,20 +17,21 @@ namespace Dorvatta.Bench;
 /// strikes seen ("shots": counting them walks the scene between frames). Then the slowest steady frames with where their time went (fixed steps, the world's step ours and
 /// Jitter2's, frame steps, routines, each frame system, end of frame, collector pauses, soldiers fallen), and, the
 /// battles repeating exactly from round to round, the same frames' times in the other rounds: a frame slow in every
-/// round is the game's, one slow in a single round is the machine's. "single" steps the physics on the game's thread.
+/// round is the game's, one slow in a single round is the machine's. "multi" steps the physics on Jitter2's worker threads
+/// instead of the game's thread.
 /// </summary>
 internal static class MixedBattleRun
 {
     private const int Late = 30;
     private const double Budget = 4.0;
     private const int MaxFrames = 60 * 600;
-    private static bool single, sameWave, shots;
+    private static bool workers, sameWave, shots;
 
     public static int Run(string[] args)
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], out int r) ? r : 3;
         var levels = new List<(int level, int power)>();
-        single = args.Contains("single");
+        workers = args.Contains("multi");
         sameWave = args.Contains("same");
         shots = args.Contains("shots");
         foreach (var a in args.Skip(1))
@@ -40,7 +41,7 @@ internal static class MixedBattleRun
                 levels.Add((l, parts.Length > 1 && int.TryParse(parts[1], out int p) ? p : 0));
         }
         if (levels.Count == 0) levels = [(60, 0), (800, 100)];
-        Console.WriteLine(FormattableString.Invariant($"{Environment.ProcessorCount} processors, load {Load()}, physics {(single ? "single-threaded" : "on Jitter2's worker threads")}"));
+        Console.WriteLine(FormattableString.Invariant($"{Environment.ProcessorCount} processors, load {Load()}, physics {(workers ? "on Jitter2's worker threads" : "on the game's thread")}"));
         foreach (var (level, power) in levels)
         {
             var firsts = new List<Battle>();
@@ -72,7 +73,7 @@ internal static class MixedBattleRun
 
     private static (Battle first, Battle late) Game(int level, int power)
     {
-        using var bench = BattleBench.Make(level, EveryType(), power, BenchSound.Recorded, single);
+        using var bench = BattleBench.Make(level, EveryType(), power, BenchSound.Recorded, workers);
         var probes = FrameProbes.Attach(bench.Host.Runtime, bench.FirstProbe);
         // Counting shots walks the whole scene between frames, which leaves the next frame's caches cold: only on request.
         var counter = shots ? new ShotCounter(bench.Host.Runtime) : null;

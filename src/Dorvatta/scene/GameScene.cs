@@ -20,10 +20,17 @@ public static class GameScene
     /// <summary>Makes the scene in <paramref name="runtime"/>.</summary>
     public static void Build(Runtime runtime) => Build(runtime, null);
 
-    /// <summary>Makes the scene in <paramref name="runtime"/> with its physics built from <paramref name="physics"/> (null: the game's settings).</summary>
+    /// <summary>
+    /// The battles' physics: stepped on the game's thread. Over whole battles of a few hundred soldiers (levels 1, 60
+    /// and 800) Jitter2's worker threads were no faster, had more slow frames and took three to four times the
+    /// processor time.
+    /// </summary>
+    public static PhysicsSettings BattlePhysics => new() { Multithreaded = false };
+
+    /// <summary>Makes the scene in <paramref name="runtime"/> with its physics built from <paramref name="physics"/> (null: <see cref="BattlePhysics"/>).</summary>
     public static void Build(Runtime runtime, PhysicsSettings? physics)
     {
-        PhysicsWorld.Install(runtime, physics);
+        PhysicsWorld.Install(runtime, physics ?? BattlePhysics);
         UiSystem.For(runtime);
         SoundBank.Install(runtime);
         GameArt.Register(runtime);
