@@ -13,7 +13,8 @@ namespace Dorvatta.Bench;
 /// level's wave) to its end, <c>rounds</c> times (default 5) in one game, the field laid out again between battles as
 /// the finish page's continue does. For each battle and for all together: the frame's time while fighting (mean,
 /// median, p95, p99, worst), and per frame the quads drawn, draw calls, texture changes and the time spent building
-/// the quad list. With shot=FILE a PNG of the first battle's 150th frame (the clash) is written.
+/// the quad list. With shot=FILE a PNG of the first battle's 150th frame (the clash) is written; lang=CODE plays in
+/// that language (default en-US).
 /// Run: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Dorvatta.Bench -- battle-window 5 540x960
 /// </summary>
 public static class BattleWindowRun
@@ -24,9 +25,11 @@ public static class BattleWindowRun
     {
         int rounds = 5, width = 540, height = 960;
         string? shot = null;
+        string language = "en-US";
         foreach (var a in args)
         {
             if (a.StartsWith("shot=", StringComparison.Ordinal)) shot = Path.GetFullPath(a[5..]);
+            else if (a.StartsWith("lang=", StringComparison.Ordinal)) language = a[5..];
             else if (a.Split('x') is [var w, var h] && int.TryParse(w, out int pw) && int.TryParse(h, out int ph)) (width, height) = (pw, ph);
             else if (int.TryParse(a, out int n)) rounds = n;
         }
@@ -44,7 +47,7 @@ public static class BattleWindowRun
                 Width = width,
                 Height = height,
                 TargetFps = 0,
-                Host = new HostOptions { DataDir = dir, Language = "en-US", Now = new DateTime(2026, 12, 23, 10, 0, 0) },
+                Host = new HostOptions { DataDir = dir, Language = language, Now = new DateTime(2026, 12, 23, 10, 0, 0) },
             });
             host.EnsureOpen();
             GameScene.Build(host.Runtime);
@@ -71,6 +74,7 @@ public static class BattleWindowRun
                 all.AddRange(frames);
             }
             Console.WriteLine(Line(FormattableString.Invariant($"all {rounds} at {host.Runtime.Screen.Width}x{host.Runtime.Screen.Height}"), all));
+            Console.WriteLine(Row(FormattableString.Invariant($"{host.Runtime.Screen.Width}x{host.Runtime.Screen.Height}"), rounds, all));
         }
         finally
         {
@@ -107,6 +111,16 @@ public static class BattleWindowRun
         double P(double q) => ms[Math.Min(ms.Length - 1, (int)(ms.Length * q))];
         return FormattableString.Invariant(
             $"{label}: frame mean {ms.Average():0.00} ms, median {P(0.5):0.00}, p95 {P(0.95):0.00}, p99 {P(0.99):0.00}, worst {ms[^1]:0.00}; per frame {frames.Average(f => f.Stats.Quads):0} quads, {frames.Average(f => f.Stats.DrawCalls):0.0} draw calls (max {frames.Max(f => f.Stats.DrawCalls)}), {frames.Average(f => f.Stats.TextureChanges):0.0} texture changes, quad list {frames.Average(f => f.Stats.BuildTicks) * 1000.0 / Stopwatch.Frequency:0.00} ms (p95 {frames.Select(f => f.Stats.BuildTicks * 1000.0 / Stopwatch.Frequency).Order().ElementAt((int)(frames.Count * 0.95)):0.00}), sending it {frames.Average(f => f.Stats.SendTicks) * 1000.0 / Stopwatch.Frequency:0.00} ms, drawing and showing {frames.Average(f => f.Stats.SwapTicks) * 1000.0 / Stopwatch.Frequency:0.00} ms");
+    }
+
+    // The figures of all battles as a row of the performance table.
+    private static string Row(string size, int rounds, List<Frame> frames)
+    {
+        var ms = frames.Select(f => f.Ms).Order().ToArray();
+        double P(double q) => ms[Math.Min(ms.Length - 1, (int)(ms.Length * q))];
+        double build = frames.Average(f => f.Stats.BuildTicks) * 1000.0 / Stopwatch.Frequency;
+        return FormattableString.Invariant(
+            $"row: | {size} | {rounds} | {ms.Average():0.00} | {P(0.5):0.00} | {P(0.95):0.00} | {P(0.99):0.00} | {ms[^1]:0.0} | {frames.Average(f => f.Stats.Quads):0} | {frames.Average(f => f.Stats.DrawCalls):0.0} | {frames.Average(f => f.Stats.TextureChanges):0.0} | {build:0.00} |");
     }
 
     private static string Load()

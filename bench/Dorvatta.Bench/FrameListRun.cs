@@ -6,7 +6,7 @@ namespace Dorvatta.Bench;
 /// <summary>
 /// "frame-list [rounds]": the level-60 battle of a full board in the headless host, with a renderer that only builds
 /// each frame's quad list as the window would (no drawing): the time it takes per frame (mean, p95, worst), the quads
-/// and the bytes allocated while building, <c>rounds</c> battles (default 3) after a first one that warms up.
+/// and the bytes allocated while building (on every thread), <c>rounds</c> battles (default 3) after a first one that warms up.
 /// </summary>
 public static class FrameListRun
 {
@@ -25,6 +25,8 @@ public static class FrameListRun
             var ms = gather.Ms.Order().ToArray();
             Console.WriteLine(FormattableString.Invariant(
                 $"battle {round}: {ms.Length} frames, quad list mean {ms.Average():0.000} ms, median {ms[ms.Length / 2]:0.000}, p95 {ms[(int)(ms.Length * 0.95)]:0.000}, worst {ms[^1]:0.000}; {gather.Quads / (double)ms.Length:0} quads a frame; {gather.Bytes} bytes allocated building"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"row: | {round} | {ms.Length} | {ms.Average():0.000} | {ms[ms.Length / 2]:0.000} | {ms[(int)(ms.Length * 0.95)]:0.000} | {ms[^1]:0.000} | {gather.Quads / (double)ms.Length:0} | {gather.Bytes} |"));
         }
         return 0;
     }
@@ -44,11 +46,11 @@ public static class FrameListRun
 
         public void Draw(Runtime runtime)
         {
-            long b = GC.GetAllocatedBytesForCurrentThread();
+            long b = GC.GetTotalAllocatedBytes(true);
             long t = Stopwatch.GetTimestamp();
             frame.Build(runtime);
             Ms.Add((Stopwatch.GetTimestamp() - t) * 1000.0 / Stopwatch.Frequency);
-            Bytes += GC.GetAllocatedBytesForCurrentThread() - b;
+            Bytes += GC.GetTotalAllocatedBytes(true) - b;
             Quads += frame.World.Count + frame.Screen.Count;
             if (Ms.Count == 150 && Environment.GetEnvironmentVariable("FRAME_LIST_WHO") is not null)
             {

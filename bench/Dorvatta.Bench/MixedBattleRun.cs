@@ -54,6 +54,8 @@ internal static class MixedBattleRun
                 lates.Add(late);
                 Console.WriteLine(Line(level, round, "first", first));
                 Console.WriteLine(Line(level, round, "30th ", late));
+                Console.WriteLine(Row(level, "first", first));
+                Console.WriteLine(Row(level, "30th", late));
             }
             Worst(level, "first", firsts);
             Worst(level, "30th", lates);
@@ -269,6 +271,16 @@ internal static class MixedBattleRun
         int n = Math.Max(1, b.SteadyCount);
         return FormattableString.Invariant(
             $"level {level} round {round} {label}: {b.OwnTypes} own types, {b.EnemyKinds} enemy kinds{(b.SameWave ? "" : ", another wave")}{(b.Relaid > 0 ? $" (wave laid {b.Relaid} more times)" : "")}, {b.Soldiers} soldiers, {b.SquadsMade} squads made by its respawn, {b.GameSeconds:F1} s ({(b.Won ? "won" : "lost")}), {b.GameSeconds * 1000 / b.WallMs:F1}x real time; frame mean {b.WallMs / b.Frames:F2} ms, steady p50 {Percentile(steady, 0.5):F2} p99 {Percentile(steady, 0.99):F2} p99.9 {Percentile(steady, 0.999):F2} worst {(steady.Length > 0 ? steady[^1] : 0):F2} ms, {over} of {steady.Length} over {Budget:F0} ms, wake-up worst {wake:F1}, end {b.Phases[b.Frames - 1].Total:F1} ms; steady ours {b.SteadyOurs / (double)n:F1} B/frame ({b.Allocating} frames allocating), Jitter2 {b.SteadyJitter / (double)n:F1} B/frame, all threads {b.SteadyAllThreads / (double)n:F1} B/frame ({b.AllocatingAnyThread} frames allocating on some thread, Jitter2's step on the game's thread apart); whole battle all threads {b.AllThreadBytes / (double)b.Frames:F0} B/frame; processor {b.ProcessorMs / b.Frames:F2} ms/frame ({b.ProcessorMs / b.WallMs:F2} cores); gen0/1/2 {b.Gen0}/{b.Gen1}/{b.Gen2}{(shots ? FormattableString.Invariant($"; {b.Arrows} arrows, {b.Balls} balls, {b.Blasts} blasts, {b.Strikes} stone strikes, {b.Made} arrows and balls made") : "")}");
+    }
+
+    // One battle as a row of the performance table.
+    private static string Row(int level, string label, Battle b)
+    {
+        var steady = SteadyTimes(b);
+        Array.Sort(steady);
+        int n = Math.Max(1, b.SteadyCount);
+        return FormattableString.Invariant(
+            $"row: | {level} | {(workers ? "Jitter2's workers" : "game's thread")} | {label.Trim()} | {b.Frames} | {b.WallMs / b.Frames:F2} | {Percentile(steady, 0.5):F2} | {Percentile(steady, 0.99):F2} | {(steady.Length > 0 ? steady[^1] : 0):F2} | {steady.Count(t => t > Budget)} | {b.ProcessorMs / b.Frames:F2} | {b.SteadyOurs / (double)n:F1} | {b.SteadyAllThreads / (double)n:F1} | {b.AllThreadBytes / (double)b.Frames:F0} |");
     }
 
     // The slowest steady frames of all rounds with their phases, and the same frame in the other rounds.

@@ -18,6 +18,16 @@ public static class Program
             Environment.ExitCode = BattleWindowRun.Run(window);
             return;
         }
+        if (args is ["launch", .. var launches])
+        {
+            Environment.ExitCode = LaunchRun.Run(launches);
+            return;
+        }
+        if (args is ["launch-child", .. var child])
+        {
+            Environment.ExitCode = LaunchRun.Child(child);
+            return;
+        }
         if (args is ["frame-list", .. var list])
         {
             Environment.ExitCode = FrameListRun.Run(list);

@@ -64,6 +64,7 @@ internal static class PhysicsCommands
         }
         Console.WriteLine($"{soldiers} soldiers{(multi ? ", multithreaded" : "")}, best of {rounds} x {Steps} steps: bare {bestBare:F0} us/step, {bareBytes / (double)Steps:F1} B/step; " +
                           $"layer {bestLayer:F0} us/step, {layerBytes / (double)Steps:F1} B/step (every thread); layer/bare {bestLayer / bestBare:P0}, bare/layer {bestBare / bestLayer:P0}");
+        Console.WriteLine($"row: | {soldiers} | {(multi ? "Jitter2's workers" : "one thread")} | {bestBare:F0} | {bestLayer:F0} | {bestLayer / bestBare:F2} | {bestBare / bestLayer:F2} | {bareBytes / (double)Steps:F1} | {layerBytes / (double)Steps:F1} |");
     }
 
     private static void Mixed(int steps)

@@ -43,11 +43,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Draw(Runtime runtime)
     {
-        if (FramesDrawn == 0) StartPacking(runtime);
-        else if (packing is { IsCompleted: true }) UploadAtlas();
+        if (packing is { IsCompleted: true }) UploadAtlas();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Frame.Build(runtime);
         stats = new RenderStats { BuildTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start };
+        if (FramesDrawn == 0) StartPacking(runtime);
         height = runtime.Screen.Height;
         long built = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
@@ -73,11 +73,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         return Capture(path);
     }
 
-    // The first frame paints only what it shows (the logo); every other painted picture is painted on the thread
-    // pool and packed into the atlas meanwhile, and the atlas is used from the frame after it is ready. A picture a
-    // frame needs before that is painted on the spot and drawn from its own texture.
+    // The first frame paints only what it shows, on every core at once; every other painted picture is painted on the
+    // thread pool and packed into the atlas meanwhile, and the atlas is used from the frame after it is ready. A
+    // picture a frame needs before that is painted on the spot and drawn from its own texture.
     private void StartPacking(Runtime runtime)
     {
+        var shown = new HashSet<PaintedSource>(ReferenceEqualityComparer.Instance);
+        foreach (var list in new[] { Frame.World, Frame.Screen })
+            foreach (ref readonly var q in list.Quads)
+                if (q.Texture is Sprite { PaintedSource: { IsPainted: false } p }) shown.Add(p);
+        Parallel.ForEach(shown, static p => _ = p.Image);
         var sources = SpriteLibrary.For(runtime).PaintedSources();
         if (sources.Count == 0) return;
         packingSources = sources;
