@@ -47,6 +47,7 @@ public partial class Soldier
         if (strikes.Count == 0) strikes.Add(new StrikeRoutine(this));
         if (flashes.Count == 0) flashes.Add(new FlashRoutine(this));
         if (pushGates.Count == 0) pushGates.Add(NewPushGate());
+        ReserveRoutines(8);
     }
 
     /// <inheritdoc cref="StartMovementCo(Vector3)"/>
