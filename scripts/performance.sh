@@ -117,7 +117,7 @@ $list_rows
 \`launch 5\`: five launches of the game in its window, each a fresh process on a fresh data folder past the opening.
 Milliseconds from the process's start, minimum / median of the five.
 
-| build | window | launches | window open | scene built | first frame | home page usable |
+| build | window | launches | window open | first frame | scene built | home page usable |
 |---|---|---|---|---|---|---|
 $(grep -v '^$' <<<"$launch_rows")
 

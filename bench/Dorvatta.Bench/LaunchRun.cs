@@ -7,13 +7,13 @@ namespace Dorvatta.Bench;
 /// <summary>
 /// "launch [launches] [WxH]": starts the game in its window as a fresh process <c>launches</c> times (default 5), one
 /// after the other, each on a fresh data folder past the opening, and prints from the moment each process was started:
-/// the window open, the scene built, the first frame shown, and the home page usable (the logo gone), each as the
+/// the window open, the first frame shown, the scene built, and the home page usable (the logo gone), each as the
 /// minimum and median of the launches. Run it under xvfb-run. Each launch is a child process of this one
 /// ("launch-child"), which runs the game as the game's own start does and reports its moments.
 /// </summary>
 public static class LaunchRun
 {
-    private static readonly string[] Moments = ["window open", "scene built", "first frame", "home page usable"];
+    private static readonly string[] Moments = ["window open", "first frame", "scene built", "home page usable"];
 
     public static int Run(string[] args)
     {
@@ -69,7 +69,11 @@ public static class LaunchRun
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    /// <summary>The launched game: the window as the game opens it, the scene, then frames until the logo is gone.</summary>
+    /// <summary>
+    /// The launched game, started as the game's own start does (the window, its opening picture drawn at once, then the
+    /// scene): the moments the window is open, the first frame is shown (the opening), the scene is built and the logo
+    /// is gone.
+    /// </summary>
     public static int Child(string[] args)
     {
         var (dir, size) = (args[0], args[1].Split('x'));
@@ -79,19 +83,26 @@ public static class LaunchRun
             Width = int.Parse(size[0]),
             Height = int.Parse(size[1]),
             Host = new HostOptions { DataDir = dir, Language = "en-US" },
+            Opening = runtime =>
+            {
+                moments[0] = Stopwatch.GetTimestamp();
+                TitleContent.BuildOpening(runtime);
+            },
         });
-        host.EnsureOpen();
-        moments[0] = Stopwatch.GetTimestamp();
-        GameScene.Build(host.Runtime);
-        moments[1] = Stopwatch.GetTimestamp();
-        host.RunFrame();
-        moments[2] = Stopwatch.GetTimestamp();
-        for (int frame = 0; frame < 60 * 30; frame++)
+        int frames = 0;
+        host.BeforeFrame += runtime =>
         {
-            host.RunFrame();
-            if (host.Runtime.Find("/UICanvas/LogoPanel") is { ActiveSelf: false }) break;
-        }
-        moments[3] = Stopwatch.GetTimestamp();
+            if (frames++ < 2 || runtime.Find("/UICanvas/LogoPanel") is not { ActiveSelf: false }) return;
+            moments[3] = Stopwatch.GetTimestamp();
+            host.StopRequested = true;
+        };
+        host.Run(runtime =>
+        {
+            // The opening has been drawn and taken down: the first frame is on the screen.
+            moments[1] = Stopwatch.GetTimestamp();
+            GameScene.Build(runtime);
+            moments[2] = Stopwatch.GetTimestamp();
+        });
         Console.WriteLine("moments " + string.Join(' ', moments));
         return 0;
     }

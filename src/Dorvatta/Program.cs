@@ -10,7 +10,7 @@ public static class Program
     private static readonly Action<Runtime> BuildGame = Scene.GameScene.Build;
 
     /// <summary>Runs the game in the desktop window.</summary>
-    private static readonly IHostRunner? Window = new DesktopRunner();
+    private static readonly IHostRunner? Window = new DesktopRunner(Scene.TitleContent.BuildOpening);
 
     /// <summary>Runs the game or the simulator; see "--help" for the options. Returns the exit status.</summary>
     public static int Main(string[] args)

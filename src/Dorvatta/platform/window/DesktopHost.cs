@@ -80,6 +80,7 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
     public int Run(Action<Runtime>? buildScene = null)
     {
         Open();
+        if (buildScene is not null && options.Opening is { } opening) ShowOpening(opening);
         buildScene?.Invoke(Runtime);
         int frame = 0;
         bool fixedStep = options.Frames is not null;
@@ -119,6 +120,16 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
 
     /// <summary>The window takes screenshots.</summary>
     public IScreenshotTaker? Screenshots => this;
+
+    // The opening picture: built, drawn as the window's first frame (its pictures painted first, the rest of the art
+    // starting to paint behind it) and taken down, so the window shows it while the scene is built.
+    private void ShowOpening(Action<Runtime> opening)
+    {
+        opening(Runtime);
+        renderer!.Draw(Runtime);
+        var roots = Runtime.RootObjects;
+        while (roots.Count > 0) Runtime.Destroy(roots[^1].GameObject);
+    }
 
     /// <summary>Opens the window when needed (without building a scene); play scripts and tests drive it frame by frame.</summary>
     public void EnsureOpen() => Open();

@@ -33,6 +33,12 @@ public sealed record DesktopOptions
     /// <summary>With <see cref="RememberWindow"/>: open at <see cref="Width"/> × <see cref="Height"/>, restoring only the place (a size given on the command line).</summary>
     public bool KeepSize { get; init; }
 
+    /// <summary>
+    /// Builds a picture for the window's first frame (the game's logo), shown at once while the scene is built: it is
+    /// built, drawn once and destroyed before the scene's own building starts. Null shows nothing before the scene.
+    /// </summary>
+    public Action<Runtime>? Opening { get; init; }
+
     /// <summary>The font file; null uses the shipped one in the program's "assets/fonts" folder.</summary>
     public string? FontPath { get; init; }
 }

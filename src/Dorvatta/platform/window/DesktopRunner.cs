@@ -4,9 +4,11 @@ namespace Dorvatta.Platform;
 /// Runs the game in the window for the command line: until the window is closed, for "--frames N" frames (at a fixed
 /// 1/60 s each), or through a play script ("--script FILE") on the fixed frame time; "--screenshot FILE" saves the last
 /// frame when the run ends. Without "--size" the window opens at 540 × 960. A run until the window is closed opens where
-/// the last one was left (with "--size" only the place is restored) and keeps its place for the next.
+/// the last one was left (with "--size" only the place is restored) and keeps its place for the next. With an
+/// <c>opening</c>, the window shows that picture at once, before the scene is built (not with a play script, which
+/// starts from the scene).
 /// </summary>
-public sealed class DesktopRunner : IHostRunner
+public sealed class DesktopRunner(Action<Runtime>? opening = null) : IHostRunner
 {
     /// <inheritdoc/>
     public int Run(HostOptions options, Action<Runtime> buildGame, TextWriter messages)
@@ -28,6 +30,7 @@ public sealed class DesktopRunner : IHostRunner
             // Scripted and counted runs open the same way every time, wherever a player left the window.
             RememberWindow = options.ScriptPath is null && options.Frames is null,
             KeepSize = sized,
+            Opening = opening,
         };
         using var host = new DesktopHost(desktop);
         int status;
