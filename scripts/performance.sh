@@ -31,6 +31,8 @@ if [[ -n $before ]]; then
 fi
 
 rows() { sed -n 's/^row: //p'; }
+# One of this tree's benchmarks, run in the scratch folder; prints its table rows.
+bench_rows() { (cd "$work" && "${after_bench[@]}" "$@" 2>/dev/null | rows); }
 load() { cut -d' ' -f1-3 /proc/loadavg; }
 note() { echo "[$(date -u +%T)] $*" >&2; }
 
@@ -60,24 +62,24 @@ done
 load_window=$(load)
 
 note "quad list, headless"
-list_rows=$(cd "$work" && "${after_bench[@]}" frame-list 3 2>/dev/null | rows)
+list_rows=$(bench_rows frame-list 3)
 
 note "whole battles, physics on the game's thread and on Jitter2's workers, in turn"
 battle_rows=""
 for levels in "60" "1 800:100"; do
     for mode in "" multi; do
-        battle_rows+=$(cd "$work" && "${after_bench[@]}" battle-mixed 3 $levels same $mode 2>/dev/null | rows)$'\n'
+        battle_rows+=$(bench_rows battle-mixed 3 $levels same $mode)$'\n'
     done
 done
 load_battles=$(load)
 
 note "bytes of the first, 4th and 30th battle of a game"
-alloc_rows=$(cd "$work" && "${after_bench[@]}" battle-full 3 2>/dev/null | rows)
+alloc_rows=$(bench_rows battle-full 3)
 
 note "our physics layer against bare Jitter2"
 physics_rows=""
 for mode in "" multi; do
-    physics_rows+=$(cd "$work" && "${after_bench[@]}" physics-quick 460 5 $mode 2>/dev/null | rows)$'\n'
+    physics_rows+=$(bench_rows physics-quick 460 5 $mode)$'\n'
 done
 load_end=$(load)
 

@@ -37,6 +37,9 @@ public class OpeningWindowTests
             });
             Assert.Equal(0, status);
             Assert.Null(host.Runtime.Find("/Opening"));
+            // Every picture of the game, the scene's own included, was known when the packing began behind the opening.
+            host.Renderer!.FinishAtlas();
+            Assert.All(SpriteLibrary.For(host.Runtime).PaintedSources(), s => Assert.NotNull(s.AtlasRegion));
         }
         Assert.Equal(0, rootsBefore);
         Assert.Equal(1, drawnBefore);

@@ -54,11 +54,12 @@ internal static class TitleContent
 
     /// <summary>
     /// The window's first picture, before the scene is built: the logo panel as the scene's first frame shows it, on a
-    /// canvas of its own. Only its two pictures are painted for it.
+    /// canvas of its own. Only its two pictures are painted for it; every other picture is registered first, so that
+    /// all of them are painted behind it and packed together.
     /// </summary>
     public static void BuildOpening(Runtime runtime)
     {
-        GameArt.Register(runtime);
+        SceneSprites.RegisterAll(runtime);
         var canvas = UiFactory.CreateCanvas(runtime, "Opening");
         Logo(canvas.GameObject, name => SceneSprites.Get(runtime, name));
     }
