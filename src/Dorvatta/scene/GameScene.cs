@@ -48,11 +48,15 @@ public static class GameScene
         var view = InterfaceContent.Build(runtime).AddComponent<ViewManager>();
         InterfaceContent.Dress(view);
         EnvironmentContent.Build(runtime);
-        // The routines' runs and waits a battle of a full board needs at once (about 900 runs at level 60), made now
-        // rather than while the first battle fights.
+        // The routines' runs, waits and tweens a battle of a full board needs at once (about 900 runs and 110 tweens
+        // at level 60), made now rather than while the first battle fights.
         runtime.Routines.Reserve(BattleRoutineRuns);
         Wait.Reserve(BattleWaits);
+        runtime.Tweens.Reserve(BattleTweens);
     }
+
+    /// <summary>Tweens of each kind that moves or turns a transform made when the scene is built.</summary>
+    public const int BattleTweens = 128;
 
     /// <summary>Runs of routines made when the scene is built: more than a full board's battle has running at once.</summary>
     public const int BattleRoutineRuns = 1024;
