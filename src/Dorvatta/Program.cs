@@ -9,8 +9,17 @@ public static class Program
     /// <summary>Builds the game's scene on a fresh runtime.</summary>
     private static readonly Action<Runtime> BuildGame = Scene.GameScene.Build;
 
-    /// <summary>Runs the game in the desktop window.</summary>
-    private static readonly IHostRunner? Window = new DesktopRunner();
+    /// <summary>Runs the game in the desktop window, with the game's icon; an error that stops it saves the record first.</summary>
+    private static readonly IHostRunner? Window = new DesktopRunner
+    {
+        Icons = WindowIcons,
+        // The record's own save call, which saves the village too.
+        SaveNow = runtime => Progress.DataManager.InstanceIn(runtime)?.SaveData(),
+    };
+
+    /// <summary>The icon in the sizes a window system picks from.</summary>
+    private static IReadOnlyList<WindowIcon> WindowIcons() =>
+        [.. new[] { 16, 32, 48, 64, 128 }.Select(size => new WindowIcon(size, Scene.Art.AppIconArt.Paint(size).Pixels))];
 
     /// <summary>Runs the game or the simulator; see "--help" for the options. Returns the exit status.</summary>
     public static int Main(string[] args)

@@ -22,13 +22,16 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
     private RaylibFontFace? font;
     private RaylibAudioDevice? soundCard;
     private bool open;
+    private Task<IReadOnlyList<WindowIcon>>? icons;
 
     /// <summary>Makes the host and its runtime; the window opens in <see cref="Run"/>.</summary>
     public DesktopHost(DesktopOptions? options = null)
     {
         this.options = options ??= new DesktopOptions();
         var host = options.Host;
-        ILog log = new ConsoleLog();
+        ILog log = options.Log ?? new ConsoleLog();
+        // The icon is painted while the window opens.
+        if (options.Icons is { } paintIcons) icons = Task.Run(paintIcons);
         var files = host.Files?.Invoke(host.DataDir ?? FileStore.DefaultDataFolder()) ?? new FileStore(host.DataDir ?? FileStore.DefaultDataFolder());
         IClock clock = host.Now is { } now ? new ManualClock(now) : new SystemClock();
         var nativeHost = new DesktopNativeHost(log);
@@ -152,6 +155,7 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
         using (X11Display.WaitUntilOpen())
             Raylib.InitWindow(width, height, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         Raylib.SetTargetFPS(options.TargetFps);
         open = true;
         RestorePlace();
@@ -165,7 +169,7 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
         if (font is null) Runtime.Services.Log.Error($"Font not found or unreadable: {path}");
         else UiSystem.For(Runtime).DefaultFont = font;
         soundCard = RaylibAudioDevice.TryOpen();
-        if (soundCard is null) Runtime.Services.Log.Debug("audio: no sound card could be opened; the game runs silent");
+        if (soundCard is null) Runtime.Services.Log.Info("audio: no sound card could be opened; the game runs silent");
         else Audio.Attach(soundCard);
     }
 
