@@ -50,7 +50,7 @@ dotnet run --project tools/icons -c Release -- "$icons" >/dev/null
 png() { echo "$icons/dorvatta-$1.png"; }
 if [[ " ${rids[*]} " == *" win-x64 "* ]]; then
     # The small sizes as bitmaps (every Windows reads them), 256 px as a PNG, as Windows' own icons are made.
-    icotool -c -o "$icons/Dorvatta.ico" "$(png 16)" "$(png 32)" "$(png 48)" "$(png 64)" "$(png 128)" -r "$(png 256)"
+    icotool -c -b 32 -o "$icons/Dorvatta.ico" "$(png 16)" "$(png 32)" "$(png 48)" "$(png 64)" "$(png 128)" -r "$(png 256)"
 fi
 if [[ " ${rids[*]} " == *" osx-"* ]]; then
     png2icns "$icons/Dorvatta.icns" "$(png 16)" "$(png 32)" "$(png 48)" "$(png 128)" "$(png 256)" "$(png 512)" >/dev/null

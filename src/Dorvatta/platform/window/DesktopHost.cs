@@ -103,6 +103,7 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
             BeforeFrame?.Invoke(Runtime);
             float dt = fixedStep || frame == 1 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
             Runtime.Tick(dt);
+            NoteFirstFrame();
             if (last) break;
         }
         return options.ScreenshotPath is not null && options.Frames is not null && !ScreenshotWritten ? 1 : 0;
@@ -128,6 +129,7 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
             Runtime.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         WatchWindow();
         Runtime.Tick(HeadlessHost.FrameTime);
+        NoteFirstFrame();
     }
 
     /// <summary>Writes the last drawn frame to <paramref name="path"/> as a PNG, making its folder when needed.</summary>
@@ -144,6 +146,18 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         renderer?.RequestScreenshot(full);
+    }
+
+    /// <summary>Time from the process's launch to the end of the first drawn frame; null until it is drawn.</summary>
+    public TimeSpan? FirstFrameAfterLaunch { get; private set; }
+
+    // The log says once how long the player waited for the first picture.
+    private void NoteFirstFrame()
+    {
+        if (FirstFrameAfterLaunch is not null || FramesDrawn == 0) return;
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        FirstFrameAfterLaunch = DateTime.Now - self.StartTime;
+        Runtime.Services.Log.Debug($"window: first frame drawn {(long)FirstFrameAfterLaunch.Value.TotalMilliseconds} ms after launch");
     }
 
     private void Open()

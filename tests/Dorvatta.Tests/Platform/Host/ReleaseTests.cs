@@ -119,10 +119,43 @@ public class ReleaseTests
         Assert.Equal("crash-20260103-000000.txt", kept[0]);
     }
 
+    private static Exception Throw(Exception e)
+    {
+        try
+        {
+            throw e;
+        }
+        catch (Exception caught)
+        {
+            return caught;
+        }
+    }
+
+    private static string[] Lines(StringWriter w) => w.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    private static string RepoRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Dorvatta.slnx"))) return d.FullName;
+        throw new DirectoryNotFoundException("the repository's root is not above " + AppContext.BaseDirectory);
+    }
+
+    internal sealed class TempFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("dorvatta-release-").FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+}
+
+/// <summary>A crash in the real window; it runs alone, as every test that opens the window does.</summary>
+[Collection(nameof(DesktopNativeHostWindowTests))]
+public class ReleaseWindowTests
+{
     [DisplayFact]
     public void WindowCrash_SavesFirst_WritesAReport_AndSaysWhere()
     {
-        using var dir = new TempFolder();
+        using var dir = new ReleaseTests.TempFolder();
         var saved = new List<long>();
         var runner = new DesktopRunner { SaveNow = r => saved.Add(r.Time.FrameCount) };
         var messages = new StringWriter();
@@ -147,7 +180,7 @@ public class ReleaseTests
     [DisplayFact]
     public void WindowCrash_BeforeTheFirstFrame_SavesNothing()
     {
-        using var dir = new TempFolder();
+        using var dir = new ReleaseTests.TempFolder();
         bool saved = false;
         var runner = new DesktopRunner { SaveNow = _ => saved = true };
         int status = runner.Run(new HostOptions { DataDir = dir.Path, Frames = 30 }, _ => throw new InvalidOperationException("no scene"), TextWriter.Null);
@@ -163,33 +196,5 @@ public class ReleaseTests
             if (runtime.Time.FrameCount >= failAt) throw new InvalidOperationException("the drawing failed");
             inner.Draw(runtime);
         }
-    }
-
-    private static Exception Throw(Exception e)
-    {
-        try
-        {
-            throw e;
-        }
-        catch (Exception caught)
-        {
-            return caught;
-        }
-    }
-
-    private static string[] Lines(StringWriter w) => w.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-
-    private static string RepoRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Dorvatta.slnx"))) return d.FullName;
-        throw new DirectoryNotFoundException("the repository's root is not above " + AppContext.BaseDirectory);
-    }
-
-    private sealed class TempFolder : IDisposable
-    {
-        public string Path { get; } = Directory.CreateTempSubdirectory("dorvatta-release-").FullName;
-
-        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }
