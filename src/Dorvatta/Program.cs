@@ -18,7 +18,7 @@ public static class Program
     };
 
     /// <summary>The icon in the sizes a window system picks from.</summary>
-    private static IReadOnlyList<WindowIcon> WindowIcons() =>
+    internal static IReadOnlyList<WindowIcon> WindowIcons() =>
         [.. new[] { 16, 32, 48, 64, 128 }.Select(size => new WindowIcon(size, Scene.Art.AppIconArt.Paint(size).Pixels))];
 
     /// <summary>Runs the game or the simulator; see "--help" for the options. Returns the exit status.</summary>

@@ -20,8 +20,9 @@ public static class AppIconArt
         var p = new Painter(size, size);
         float s = size / 128f;
         p.Scale(s, s);
-        // Small icons get thicker lines, so the outline still reads at 16 px.
-        Ink.WithLineScale(size <= 32 ? 1.6f : 1f, () => Draw(p, size <= 32));
+        // Outlines are given in pixels at 128 px and grow and shrink with the icon; small icons get them a little
+        // thicker, so the outline still reads at 16 px.
+        Ink.WithLineScale(s * (size <= 32 ? 1.6f : 1f), () => Draw(p, size <= 32));
         return p;
     }
 
@@ -42,7 +43,7 @@ public static class AppIconArt
             p.Rotate(deg);
             p.Scale(1.7f, 1.7f);
             p.Translate(0, 22);
-            WeaponKit.Sword(p, small ? 1 : 3);
+            WeaponKit.Sword(p, 3);
             p.Restore();
         }
     }

@@ -1,5 +1,7 @@
 using System.Xml.Linq;
 using Dorvatta.Platform;
+using Dorvatta.Scene.Art;
+using Dorvatta.Tests.Platform.Audio;
 using Dorvatta.Tests.Platform.Render;
 
 namespace Dorvatta.Tests.Platform.Host;
@@ -148,10 +150,47 @@ public class ReleaseTests
     }
 }
 
-/// <summary>A crash in the real window; it runs alone, as every test that opens the window does.</summary>
+/// <summary>The real window's icon and crashes; they run alone, as every test that opens the window does.</summary>
 [Collection(nameof(DesktopNativeHostWindowTests))]
 public class ReleaseWindowTests
 {
+    // The icon as the window system holds it (what task bars and window switchers show): every size the game offers,
+    // pixel for pixel the game's art.
+    [XpropFact]
+    public void Window_CarriesTheGamesIcon_InEverySize()
+    {
+        using var dir = new ReleaseTests.TempFolder();
+        const string title = "dorvatta-icon-test";
+        using var host = new DesktopHost(new DesktopOptions
+        {
+            Host = new HostOptions { DataDir = dir.Path },
+            Title = title,
+            Frames = 1,
+            TargetFps = 0,
+            Icons = Program.WindowIcons,
+        });
+        Assert.Equal(0, host.Run());
+        var (code, output, error) = Xdotool.Start("xprop", ["-id", Xdotool.Window(title), "-notype", "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON"],
+            null, TimeSpan.FromSeconds(20));
+        Assert.True(code == 0, error);
+        Assert.DoesNotContain("not found", output);
+        var numbers = output[(output.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries).Select(uint.Parse).ToArray();
+        var icons = new Dictionary<int, uint[]>();
+        for (int i = 0; i < numbers.Length; i += 2 + (int)(numbers[i] * numbers[i + 1]))
+        {
+            Assert.Equal(numbers[i], numbers[i + 1]);
+            icons[(int)numbers[i]] = numbers[(i + 2)..(i + 2 + (int)(numbers[i] * numbers[i]))];
+        }
+        Assert.Equal([16, 32, 48, 64, 128], icons.Keys.Order());
+        foreach (int size in new[] { 16, 128 })
+        {
+            var rgba = AppIconArt.Paint(size).Pixels;
+            var argb = Enumerable.Range(0, size * size)
+                .Select(p => (uint)rgba[p * 4 + 3] << 24 | (uint)rgba[p * 4] << 16 | (uint)rgba[p * 4 + 1] << 8 | rgba[p * 4 + 2]);
+            Assert.Equal(argb, icons[size]);
+        }
+    }
+
     [DisplayFact]
     public void WindowCrash_SavesFirst_WritesAReport_AndSaysWhere()
     {
@@ -196,5 +235,16 @@ public class ReleaseWindowTests
             if (runtime.Time.FrameCount >= failAt) throw new InvalidOperationException("the drawing failed");
             inner.Draw(runtime);
         }
+    }
+}
+
+/// <summary>A test that reads the window's properties with xprop: skipped, with the reason, without a display or xprop.</summary>
+public sealed class XpropFactAttribute : FactAttribute
+{
+    public XpropFactAttribute()
+    {
+        if (!DesktopHost.DisplayAvailable) Skip = "No display (DISPLAY is not set): run the tests under xvfb-run to open the real window.";
+        else if (!Xdotool.Available || !File.Exists("/usr/bin/xprop"))
+            Skip = "xdotool and xprop are needed (Debian packages xdotool and x11-utils): they find the window and read its icon.";
     }
 }
