@@ -36,6 +36,12 @@ public static class AppIconArt
         p.Restore();
         Ink.Stroke(p, badge, small ? 5f : 4.5f, Outline);
         if (!small) Ink.Shape(p, Ink.Star(64, 64, 40), Gold, line: 3.5f, shade: 0.7f, gloss: 1f);
+        CrossedSwords(p, 3);
+    }
+
+    /// <summary>Two swords of <paramref name="grade"/> crossed over the middle of a 128 × 128 grid, as the icon shows them.</summary>
+    public static void CrossedSwords(Painter p, int grade)
+    {
         foreach (float deg in new[] { 45f, -45f })
         {
             p.Save();
@@ -43,7 +49,7 @@ public static class AppIconArt
             p.Rotate(deg);
             p.Scale(1.7f, 1.7f);
             p.Translate(0, 22);
-            WeaponKit.Sword(p, 3);
+            WeaponKit.Sword(p, grade);
             p.Restore();
         }
     }
