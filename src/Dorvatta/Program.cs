@@ -31,6 +31,11 @@ public static class Program
             Console.Out.WriteLine(SimulatorOptions.Usage);
             return 0;
         }
+        if (args.Contains("--version"))
+        {
+            Console.Out.WriteLine(AppInfo.NameAndVersion);
+            return 0;
+        }
         if (SimulatorOptions.IsRequested(args)) return BattleSimulator.Run(args, Console.Out, Console.Error);
         return CommandLineRunner.Run(args, Console.Out, Console.Error, BuildGame, Window);
     }
