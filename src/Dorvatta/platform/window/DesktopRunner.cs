@@ -14,8 +14,11 @@ public sealed class DesktopRunner : IHostRunner
     /// <summary>Paints the window's icon; null: the window has none.</summary>
     public Func<IReadOnlyList<WindowIcon>>? Icons { get; init; }
 
-    /// <summary>Saves everything the player has, on the game's thread, before a crash report is written; null: nothing to save.</summary>
-    public Action<Runtime>? SaveNow { get; init; }
+    /// <summary>
+    /// Saves everything the player has, on the game's thread, before a crash report is written: true when it is on disk.
+    /// Null: nothing to save.
+    /// </summary>
+    public Func<Runtime, bool>? SaveNow { get; init; }
 
     /// <summary>The log file's name in the data folder, without ".log".</summary>
     public static string LogName => AppInfo.Name.ToLowerInvariant();
@@ -121,8 +124,7 @@ public sealed class DesktopRunner : IHostRunner
         {
             try
             {
-                SaveNow(host.Runtime);
-                saved = "saved before this report";
+                saved = SaveNow(host.Runtime) ? "saved before this report" : "could not be saved; the last save is kept";
             }
             catch (Exception e)
             {

@@ -196,7 +196,14 @@ public class ReleaseWindowTests
     {
         using var dir = new ReleaseTests.TempFolder();
         var saved = new List<long>();
-        var runner = new DesktopRunner { SaveNow = r => saved.Add(r.Time.FrameCount) };
+        var runner = new DesktopRunner
+        {
+            SaveNow = r =>
+            {
+                saved.Add(r.Time.FrameCount);
+                return true;
+            },
+        };
         var messages = new StringWriter();
         int status = runner.Run(new HostOptions { DataDir = dir.Path, Frames = 30 }, r =>
         {
