@@ -16,8 +16,13 @@ for dir in "$here"/icons/hicolor/*/apps; do
     cp "$dir/dorvatta.png" "$data/icons/hicolor/$size/apps/dorvatta.png"
 done
 mkdir -p "$data/applications"
-# The desktop entry's Exec line quotes the path, so a folder with spaces works.
-sed "s|@EXEC@|\"$here/Dorvatta\"|" "$here/dorvatta.desktop" >"$data/applications/dorvatta.desktop"
+# The desktop entry's Exec line quotes the path, so any folder name works: inside the quotes " ` $ and \ take a
+# backslash, and every backslash is doubled once more for the entry's own string escapes.
+quoted=$(printf '%s' "$here/Dorvatta" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\\/g')
+{
+    grep -v '^Exec=' "$here/dorvatta.desktop"
+    printf 'Exec="%s"\n' "$quoted"
+} >"$data/applications/dorvatta.desktop"
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database "$data/applications" >/dev/null 2>&1 || true
 command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" >/dev/null 2>&1 || true
-echo "Dorvatta is in your desktop's menu, starting $here/Dorvatta."
+printf "Dorvatta is in your desktop's menu, starting %s.\n" "$here/Dorvatta"
