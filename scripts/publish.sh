@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Makes the player's downloads: bash scripts/publish.sh [RID...] (default: linux-x64 win-x64 osx-arm64 osx-x64).
 # Each is a self-contained program (no .NET needed to play) made by `dotnet publish` with the "Player" publish profile,
-# packed with the game's icon, painted by the game's own art, into out/publish/:
+# packed with the game's icon, painted by the game's own art, into out/publish/ (or PUBLISH_OUT, from the repository):
 #   Dorvatta-VERSION-linux-x64.tar.gz  the program, its menu entry, the icon in 16 to 512 px and an install note
 #   Dorvatta-VERSION-win-x64.zip       Dorvatta.exe carrying the icon
 #   Dorvatta-VERSION-osx-*.zip         Dorvatta.app (unsigned) with its Info.plist and icon
@@ -10,7 +10,7 @@ set -euo pipefail
 
 cd "$(dirname "$0")/.."
 root=$PWD
-out=${PUBLISH_OUT:-$root/out/publish}
+out=$(realpath -m "${PUBLISH_OUT:-$root/out/publish}")
 rids=("$@")
 ((${#rids[@]} > 0)) || rids=(linux-x64 win-x64 osx-arm64 osx-x64)
 for rid in "${rids[@]}"; do
