@@ -23,6 +23,7 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
     private RaylibAudioDevice? soundCard;
     private bool open;
     private Task<IReadOnlyList<WindowIcon>>? icons;
+    private Task<PreparedFont?>? preparedFont;
 
     /// <summary>Makes the host and its runtime; the window opens in <see cref="Run"/>.</summary>
     public DesktopHost(DesktopOptions? options = null)
@@ -160,9 +161,28 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
         Runtime.Services.Log.Debug($"window: first frame drawn {(long)FirstFrameAfterLaunch.Value.TotalMilliseconds} ms after launch");
     }
 
+    private string FontPath => options.FontPath ?? DefaultFontPath;
+
+    private static PreparedFont? PrepareFont(string path)
+    {
+        var chars = Path.ChangeExtension(path, ".chars.txt");
+        return RaylibFontFace.Prepare(path, File.Exists(chars) ? File.ReadAllText(chars) : "");
+    }
+
+    // The font made on the worker, once; null when there is none or it is already taken.
+    private PreparedFont? TakePreparedFont()
+    {
+        var task = preparedFont;
+        preparedFont = null;
+        return task?.GetAwaiter().GetResult();
+    }
+
     private void Open()
     {
         if (open) return;
+        // The font's glyphs and atlas are made on a worker while the window opens.
+        var fontPath = FontPath;
+        preparedFont ??= Task.Run(() => PrepareFont(fontPath));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         var (width, height) = OpeningSize();
@@ -177,10 +197,8 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
         Runtime.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         renderer = new RaylibRenderer();
         Runtime.Renderer = renderer;
-        var path = options.FontPath ?? DefaultFontPath;
-        var chars = Path.ChangeExtension(path, ".chars.txt");
-        font = RaylibFontFace.Load(path, File.Exists(chars) ? File.ReadAllText(chars) : "");
-        if (font is null) Runtime.Services.Log.Error($"Font not found or unreadable: {path}");
+        font = RaylibFontFace.Load(TakePreparedFont());
+        if (font is null) Runtime.Services.Log.Error($"Font not found or unreadable: {fontPath}");
         else UiSystem.For(Runtime).DefaultFont = font;
         soundCard = RaylibAudioDevice.TryOpen();
         if (soundCard is null) Runtime.Services.Log.Info("audio: no sound card could be opened; the game runs silent");
@@ -226,6 +244,12 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
     /// <summary>Keeps the window's place (with <see cref="DesktopOptions.RememberWindow"/>), closes the window and frees its textures, font and sounds.</summary>
     public void Dispose()
     {
+        // A font made for a window that never took it is freed once the worker is done.
+        preparedFont?.ContinueWith(static t =>
+        {
+            if (t.IsCompletedSuccessfully) t.Result?.Free();
+        }, TaskScheduler.Default);
+        preparedFont = null;
         if (!open) return;
         if (options.RememberWindow)
         {
