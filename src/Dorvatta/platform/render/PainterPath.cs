@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using SkiaSharp;
 
 namespace Dorvatta.Platform;
 
@@ -250,6 +251,24 @@ public sealed class PainterPath
         copy.verbs.AddRange(verbs);
         foreach (var p in points) copy.points.Add(Vector2.Transform(p, m));
         return copy;
+    }
+
+    /// <summary>Adds the path's contours to Skia's path builder <paramref name="target"/>.</summary>
+    internal void AddTo(SKPathBuilder target)
+    {
+        int pi = 0;
+        var pts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points);
+        foreach (var verb in verbs)
+        {
+            switch (verb)
+            {
+                case Verb.Move: target.MoveTo(pts[pi].X, pts[pi].Y); pi++; break;
+                case Verb.Line: target.LineTo(pts[pi].X, pts[pi].Y); pi++; break;
+                case Verb.Quad: target.QuadTo(pts[pi].X, pts[pi].Y, pts[pi + 1].X, pts[pi + 1].Y); pi += 2; break;
+                case Verb.Cubic: target.CubicTo(pts[pi].X, pts[pi].Y, pts[pi + 1].X, pts[pi + 1].Y, pts[pi + 2].X, pts[pi + 2].Y); pi += 3; break;
+                case Verb.Close: target.Close(); break;
+            }
+        }
     }
 
     /// <summary>

@@ -4,9 +4,9 @@ using System.Runtime.CompilerServices;
 namespace Dorvatta.Platform;
 
 // Two rasterisers. Non-zero fills (the usual case, strokes included) take the exact area each edge covers in each
-// pixel and add it up along the row (Painter.Area.cs). Even-odd fills sample each pixel row on SubRows lines; on each
+// pixel and add it up along the row (LegacyPainter.Area.cs). Even-odd fills sample each pixel row on SubRows lines; on each
 // line the spans inside the shape add their exact horizontal coverage. Rows are then composited with the brush.
-public sealed partial class Painter
+internal sealed partial class LegacyPainter
 {
     private const int SubRows = 16;
     private const float SubWeight = 1f / SubRows;

@@ -8,7 +8,7 @@ namespace Dorvatta.Platform;
 // lies to its right; a running sum along the row then gives the winding-weighted coverage, taken as its magnitude and
 // capped at 1. That is exact for shapes whose pieces wind the same way (strokes are built so) and costs one pass per
 // edge row plus one per covered pixel.
-public sealed partial class Painter
+internal sealed partial class LegacyPainter
 {
     // Scratch for one rasterisation at a time; shared by the painters of a thread, since a fill never starts another.
     [ThreadStatic] private static float[]? area;

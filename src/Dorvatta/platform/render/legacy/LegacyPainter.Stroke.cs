@@ -6,7 +6,7 @@ namespace Dorvatta.Platform;
 
 // Strokes are built as a union of pieces (a quad per segment, a disc or wedge per joint, discs for round caps), every
 // piece wound the same way, and filled with the non-zero rule, so overlaps never cut holes.
-public sealed partial class Painter
+internal sealed partial class LegacyPainter
 {
     /// <summary>
     /// Strokes <paramref name="path"/> with a line <paramref name="width"/> user units wide, round joins and
