@@ -6,7 +6,7 @@ public sealed partial class Painter
     private readonly LegacyPainter? legacy;
 
     /// <summary>While true, new painters paint with the old managed rasteriser (for comparing the two).</summary>
-    internal static volatile bool UseLegacy;
+    public static volatile bool UseLegacy;
 
     private Painter(LegacyPainter old)
     {

@@ -19,8 +19,9 @@ public sealed partial class Painter
         if (legacy is not null) { legacy.FillEllipse(cx, cy, rx, ry, brush); return; }
         if (brush.IsInvisible || opacity <= 0) return;
         using var shader = Begin(brush, SKPaintStyle.Fill);
-        canvas.DrawOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry), paint);
-        Touched();
+        var box = new SKRect(cx - rx, cy - ry, cx + rx, cy + ry);
+        canvas.DrawOval(box, paint);
+        Touched(box.Standardized, 0);
     }
 
     /// <summary>Strokes the outline of an axis-aligned ellipse.</summary>
@@ -33,8 +34,9 @@ public sealed partial class Painter
         if (legacy is not null) { legacy.FillRect(x, y, w, h, brush); return; }
         if (brush.IsInvisible || opacity <= 0) return;
         using var shader = Begin(brush, SKPaintStyle.Fill);
-        canvas.DrawRect(SKRect.Create(x, y, w, h), paint);
-        Touched();
+        var box = SKRect.Create(x, y, w, h).Standardized;
+        canvas.DrawRect(box, paint);
+        Touched(box, 0);
     }
 
     /// <summary>Fills a rectangle with corners rounded by <paramref name="r"/>.</summary>

@@ -7,8 +7,10 @@ namespace Dorvatta.Platform;
 /// The 2D painter the game's own art is drawn with at start-up: it fills and strokes <see cref="PainterPath"/> shapes
 /// with a <see cref="PainterBrush"/>, honours a transform, an opacity, a blend mode and a clip, and offers layers, blur
 /// and drop shadows (<c>Painter.Effects.cs</c>). Coordinates are pixels from the top left, y down, through
-/// <see cref="Transform"/>. It paints through Skia on an image of its own, anti-aliased; <see cref="Pixels"/> gives the
-/// result as RGBA bytes, not premultiplied. It needs no window and is not thread-safe (use one painter per thread).
+/// <see cref="Transform"/>. It paints through Skia on an image of its own (premultiplied, in the machine's fastest pixel
+/// order), anti-aliased; <see cref="Pixels"/> gives the result as RGBA bytes, not premultiplied. It keeps the box it has
+/// painted in, so layers, blur, shadows and the copy into <see cref="Pixels"/> work only there. It needs no window and
+/// is not thread-safe (use one painter per thread).
 /// </summary>
 public sealed partial class Painter : IDisposable
 {
@@ -22,6 +24,9 @@ public sealed partial class Painter : IDisposable
     private Matrix3x2 transform = Matrix3x2.Identity;
     private float opacity = 1f;
     private PainterBlend blend = PainterBlend.SourceOver;
+    // The pixels that may hold paint, in whole pixels within the image; empty for a fresh image.
+    private SKRectI dirty = SKRectI.Empty;
+    private static readonly SKImageInfo Native32 = new(1, 1, SKColorType.Bgra8888, SKAlphaType.Premul);
 
     /// <summary>Makes a transparent image of <paramref name="width"/> × <paramref name="height"/> pixels to paint on.</summary>
     public Painter(int width, int height)
@@ -39,7 +44,7 @@ public sealed partial class Painter : IDisposable
         }
         Width = width;
         Height = height;
-        bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), SKBitmapAllocFlags.ZeroPixels);
+        bitmap = new SKBitmap(Native32.WithSize(width, height), SKBitmapAllocFlags.ZeroPixels);
         canvas = new SKCanvas(bitmap);
     }
 
@@ -58,10 +63,14 @@ public sealed partial class Painter : IDisposable
         get
         {
             if (legacy is not null) return legacy.Pixels;
-            pixels ??= GC.AllocateUninitializedArray<byte>(Width * Height * 4);
+            if (pixels is null)
+            {
+                pixels = new byte[Width * Height * 4];
+                pixelsStale = !dirty.IsEmpty;
+            }
             if (pixelsStale)
             {
-                CopyPixelsTo(pixels);
+                CopyPixelsTo(pixels, dirty);
                 pixelsStale = false;
             }
             return pixels;
@@ -149,9 +158,9 @@ public sealed partial class Painter : IDisposable
             if (legacy is not null) return legacy.PaintedBounds;
             var px = bitmap.GetPixelSpan();
             int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
-            for (int y = 0; y < Height; y++)
+            for (int y = dirty.Top; y < dirty.Bottom; y++)
             {
-                var row = px.Slice(y * Width * 4, Width * 4);
+                var row = px.Slice((y * Width + dirty.Left) * 4, dirty.Width * 4);
                 int first = -1, last = -1;
                 for (int i = 3; i < row.Length; i += 4)
                     if (row[i] != 0) { first = i / 4; break; }
@@ -160,8 +169,8 @@ public sealed partial class Painter : IDisposable
                     if (row[i] != 0) { last = i / 4; break; }
                 if (y0 == int.MaxValue) y0 = y;
                 y1 = y;
-                x0 = Math.Min(x0, first);
-                x1 = Math.Max(x1, last);
+                x0 = Math.Min(x0, dirty.Left + first);
+                x1 = Math.Max(x1, dirty.Left + last);
             }
             return y1 < 0 ? (0, 0, 0, 0) : (x0, y0, x1 - x0 + 1, y1 - y0 + 1);
         }
@@ -172,7 +181,7 @@ public sealed partial class Painter : IDisposable
     {
         if (legacy is not null) { legacy.Clear(color); return; }
         bitmap.Erase(ToSk(color));
-        Touched();
+        Touched(new SKRect(0, 0, Width, Height));
     }
 
     /// <summary>The colour of pixel (<paramref name="x"/>, <paramref name="y"/>); transparent outside the image.</summary>
@@ -192,7 +201,7 @@ public sealed partial class Painter : IDisposable
         using var sk = Native(path, rule);
         using var shader = Begin(brush, SKPaintStyle.Fill);
         canvas.DrawPath(sk, paint);
-        Touched();
+        Touched(sk.Bounds, 0);
     }
 
     /// <summary>
@@ -208,7 +217,7 @@ public sealed partial class Painter : IDisposable
         paint.StrokeWidth = width;
         paint.StrokeCap = cap == PainterCap.Round ? SKStrokeCap.Round : SKStrokeCap.Butt;
         canvas.DrawPath(sk, paint);
-        Touched();
+        Touched(sk.Bounds, width / 2);
     }
 
     /// <summary>A straight line from (<paramref name="x0"/>, <paramref name="y0"/>) to (<paramref name="x1"/>, <paramref name="y1"/>).</summary>
@@ -277,55 +286,83 @@ public sealed partial class Painter : IDisposable
         return paint;
     }
 
-    // Skia's gradients blend their stops unpremultiplied; where a stop's alpha differs from the next one's, the span
-    // between gets in-between stops worked out premultiplied, so a fade to transparent does not darken on the way.
-    private static SKShader Shader(in PainterBrush brush)
+    // Skia's gradient shaders are slow to fill with on the CPU; a gradient that runs straight up, down or across the
+    // image is drawn as an image of its colour ramp stretched into place instead (a strip, or a disc for a radial one),
+    // which Skia fills many times faster. Others take Skia's gradients.
+    private SKShader Shader(in PainterBrush brush)
     {
-        var stops = brush.Stops!;
-        var colors = new List<SKColorF>(stops.Length * 2);
-        var places = new List<float>(stops.Length * 2);
-        for (int i = 0; i < stops.Length; i++)
+        bool upright = transform.M12 == 0 && transform.M21 == 0;
+        var d = brush.P1 - brush.P0;
+        if (brush.Kind == PainterBrush.BrushKind.Linear)
         {
-            var (at, c) = stops[i];
-            colors.Add(ToSkF(c));
-            places.Add(Math.Clamp(at, 0f, 1f));
-            if (i + 1 >= stops.Length) break;
-            var (nextAt, next) = stops[i + 1];
-            if (c.A == next.A || nextAt <= at) continue;
-            var a = PainterBrush.Premultiply(c);
-            var b = PainterBrush.Premultiply(next);
-            const int steps = 8;
-            for (int k = 1; k < steps; k++)
-            {
-                float t = k / (float)steps;
-                var m = Vector4.Lerp(a, b, t);
-                colors.Add(m.W <= 0 ? new SKColorF(0, 0, 0, 0) : new SKColorF(m.X / m.W, m.Y / m.W, m.Z / m.W, m.W));
-                places.Add(Math.Clamp(at + (nextAt - at) * t, 0f, 1f));
-            }
+            if (d == Vector2.Zero) return SKShader.CreateColor(ToSk(brush.Stops![0].Color));
+            if (upright && d.X == 0)
+                return GradientRamps.For(brush, GradientRamps.Shape.Column).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Bilinear,
+                    SKMatrix.CreateScaleTranslation(1, d.Y / GradientRamps.Size, brush.P0.X, brush.P0.Y));
+            if (upright && d.Y == 0)
+                return GradientRamps.For(brush, GradientRamps.Shape.Row).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Bilinear,
+                    SKMatrix.CreateScaleTranslation(d.X / GradientRamps.Size, 1, brush.P0.X, brush.P0.Y));
         }
-        if (colors.Count == 1)
+        else if (upright)
         {
-            colors.Add(colors[0]);
-            places.Add(1f);
+            // The disc spans the square round the unit circle, stretched to the radii and moved to the centre.
+            float k = 2f / GradientRamps.DiscSize;
+            return GradientRamps.For(brush, GradientRamps.Shape.Disc).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Bilinear,
+                SKMatrix.CreateScaleTranslation(brush.P1.X * k, brush.P1.Y * k, brush.P0.X - brush.P1.X, brush.P0.Y - brush.P1.Y));
         }
+        var (colors, places) = GradientRamps.PremultipliedStops(brush.Stops!);
         if (brush.Kind == PainterBrush.BrushKind.Linear)
             return SKShader.CreateLinearGradient(new SKPoint(brush.P0.X, brush.P0.Y), new SKPoint(brush.P1.X, brush.P1.Y),
-                colors.ToArray(), null, places.ToArray(), SKShaderTileMode.Clamp);
+                colors, null, places, SKShaderTileMode.Clamp);
         // A circle of radius 1 at the origin, stretched to the radii and moved to the centre.
-        return SKShader.CreateRadialGradient(new SKPoint(0, 0), 1f, colors.ToArray(), null, places.ToArray(), SKShaderTileMode.Clamp,
+        return SKShader.CreateRadialGradient(new SKPoint(0, 0), 1f, colors, null, places, SKShaderTileMode.Clamp,
             SKMatrix.CreateScaleTranslation(brush.P1.X, brush.P1.Y, brush.P0.X, brush.P0.Y));
     }
 
-    private void Touched() => pixelsStale = true;
-
-    // Copies the image into `target` as unpremultiplied RGBA bytes.
-    private unsafe void CopyPixelsTo(byte[] target)
+    // Notes that a drawing may have painted `local` (user space, grown by `grow` user units) under the transform.
+    private void Touched(SKRect local, float grow)
     {
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        fixed (byte* p = target)
+        if (grow > 0) local.Inflate(grow, grow);
+        Touched(ToSk(transform).MapRect(local));
+    }
+
+    // Notes that the pixels within `box` (device pixels) may have changed.
+    private void Touched(SKRect box)
+    {
+        pixelsStale = true;
+        if (!(box.Width > 0 && box.Height > 0)) return;
+        // A pixel of room for the anti-aliased rim.
+        var r = new SKRectI(
+            (int)Math.Clamp(MathF.Floor(box.Left) - 1, 0, Width), (int)Math.Clamp(MathF.Floor(box.Top) - 1, 0, Height),
+            (int)Math.Clamp(MathF.Ceiling(box.Right) + 1, 0, Width), (int)Math.Clamp(MathF.Ceiling(box.Bottom) + 1, 0, Height));
+        if (r.IsEmpty) return;
+        dirty = dirty.IsEmpty ? r : SKRectI.Union(dirty, r);
+    }
+
+    // Copies the box of the image into `target` (RGBA, not premultiplied, the whole image's size); the rest is left.
+    private void CopyPixelsTo(byte[] target, SKRectI box)
+    {
+        var source = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var dest = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(target.AsSpan());
+        for (int y = box.Top; y < box.Bottom; y++)
         {
-            using var map = bitmap.PeekPixels();
-            if (!map.ReadPixels(info, (IntPtr)p, Width * 4)) throw new InvalidOperationException("The painter's pixels could not be read.");
+            int row = y * Width;
+            for (int x = box.Left; x < box.Right; x++)
+            {
+                // Premultiplied b, g, r, a in memory (little-endian: a in the top byte) to r, g, b, a unpremultiplied.
+                uint s = source[row + x];
+                uint a = s >> 24;
+                if (a == 0) { dest[row + x] = 0; continue; }
+                uint b = s & 0xFF, g = (s >> 8) & 0xFF, r = (s >> 16) & 0xFF;
+                if (a != 255)
+                {
+                    uint half = a / 2;
+                    r = Math.Min(255, (r * 255 + half) / a);
+                    g = Math.Min(255, (g * 255 + half) / a);
+                    b = Math.Min(255, (b * 255 + half) / a);
+                }
+                dest[row + x] = r | (g << 8) | (b << 16) | (a << 24);
+            }
         }
     }
 
@@ -341,22 +378,23 @@ public sealed partial class Painter : IDisposable
             using var target = bitmap.PeekPixels();
             if (!source.ReadPixels(target)) throw new InvalidOperationException("The pixels could not be loaded into the painter.");
         }
-        Touched();
+        Touched(new SKRect(0, 0, Width, Height));
     }
 
-    /// <summary>Writes the image into <paramref name="rgba"/> as unpremultiplied RGBA bytes of this painter's size.</summary>
+    /// <summary>
+    /// Writes the image into <paramref name="rgba"/> as unpremultiplied RGBA bytes of this painter's size; only the part
+    /// painted on is written, the rest of the array is taken to be transparent already or left as it was loaded.
+    /// </summary>
     internal void Store(byte[] rgba)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, Width * Height * 4, nameof(rgba));
         if (legacy is not null) { legacy.Pixels.AsSpan(0, Width * Height * 4).CopyTo(rgba); return; }
-        CopyPixelsTo(rgba);
+        CopyPixelsTo(rgba, dirty);
     }
 
     private static SKMatrix ToSk(in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
     private static SKColor ToSk(PainterColor c) => new(c.R, c.G, c.B, c.A);
-
-    private static SKColorF ToSkF(PainterColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
 
     private static SKBlendMode ToSk(PainterBlend b) => b switch
     {
