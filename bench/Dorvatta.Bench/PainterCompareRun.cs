@@ -135,7 +135,7 @@ internal static class PainterCompareRun
             for (int i = 0; i < 3; i++)
             {
                 var clock = Stopwatch.StartNew();
-                e.Paint().Dispose();
+                Painted(e);
                 best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
             }
             return best;
@@ -153,14 +153,22 @@ internal static class PainterCompareRun
         try
         {
             var clock = Stopwatch.StartNew();
-            if (parallel) Parallel.ForEach(entries, e => e.Paint().Dispose());
-            else foreach (var e in entries) e.Paint().Dispose();
+            if (parallel) Parallel.ForEach(entries, Painted);
+            else foreach (var e in entries) Painted(e);
             return clock.Elapsed.TotalMilliseconds;
         }
         finally
         {
             Painter.UseLegacy = false;
         }
+    }
+
+    // Paints an entry and takes its pixels as the game does: the old painter paints straight into them, Skia's are
+    // copied out of its own image.
+    private static void Painted(ArtEntry e)
+    {
+        using var p = e.Paint();
+        _ = p.Pixels;
     }
 
     private static (double mean, int max, double changed) Difference(byte[] a, byte[] b)

@@ -69,17 +69,16 @@ public sealed partial class Painter
         if (legacy is not null) { legacy.Blur(radius); return; }
         if (radius < 0.5f || dirty.IsEmpty) return;
         float sigma = radius / 2f;
-        var box = Grown(dirty, sigma);
+        var box = dirty;
         using var copy = new SKBitmap(Native32.WithSize(box.Width, box.Height));
         if (!bitmap.ExtractSubset(copy, box)) return;
         using var part = SKImage.FromPixelCopy(copy.PeekPixels());
-        using var filter = SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Decal);
-        using var blurred = new SKPaint { ImageFilter = filter };
         bitmap.Erase(SKColors.Transparent, box);
         // A canvas of its own: the blur ignores this painter's clip.
         using var whole = new SKCanvas(bitmap);
-        whole.DrawImage(part, box.Left, box.Top, Nearest, blurred);
-        Touched(box);
+        using var plain = new SKPaint();
+        DrawBlurred(whole, part, new SKRectI(0, 0, box.Width, box.Height), box.Left, box.Top, sigma, null, plain);
+        Touched(Grown(box, sigma));
     }
 
     /// <summary>
@@ -91,13 +90,7 @@ public sealed partial class Painter
         if (legacy is not null) { legacy.Shadow(layer.legacy!, dx, dy, blur, color); return; }
         if (opacity <= 0 || layer.dirty.IsEmpty) return;
         float sigma = MathF.Max(blur, 0) / 2f;
-        using var filter = SKImageFilter.CreateDropShadowOnly(dx, dy, sigma, sigma, ToSk(color));
-        canvas.ResetMatrix();
-        var p = ImagePaint(opacity);
-        p.ImageFilter = filter;
-        DrawPart(layer, layer.dirty, p);
-        p.ImageFilter = null;
-        Touched(Shifted(Grown(layer.dirty, sigma), dx, dy));
+        PaintShadow(layer, dx, dy, sigma, color);
     }
 
     /// <summary>
@@ -115,19 +108,56 @@ public sealed partial class Painter
         using var layer = NewLayer();
         draw(layer);
         if (layer.dirty.IsEmpty || opacity <= 0) return;
-        float sigma = MathF.Max(blur, 0) / 2f;
-        using var filter = SKImageFilter.CreateDropShadow(dx, dy, sigma, sigma, ToSk(color));
+        PaintShadow(layer, dx, dy, MathF.Max(blur, 0) / 2f, color);
         canvas.ResetMatrix();
-        var p = ImagePaint(opacity);
-        p.ImageFilter = filter;
-        DrawPart(layer, layer.dirty, p);
-        p.ImageFilter = null;
+        DrawPart(layer, layer.dirty, ImagePaint(opacity));
         Touched(layer.dirty);
-        Touched(Shifted(Grown(layer.dirty, sigma), dx, dy));
     }
 
     /// <summary>Paints what <paramref name="draw"/> paints with a soft glow of <paramref name="color"/> around it.</summary>
     public void Glow(Action<Painter> draw, float blur, PainterColor color) => DropShadow(draw, 0, 0, blur, color);
+
+    // The shadow of the layer's pixels in `color`, with this painter's opacity, blend and clip.
+    private void PaintShadow(Painter layer, float dx, float dy, float sigma, PainterColor color)
+    {
+        using var tint = SKColorFilter.CreateBlendMode(ToSk(color), SKBlendMode.SrcIn);
+        using (var map = layer.bitmap.PeekPixels())
+        using (var image = SKImage.FromPixels(map))
+            DrawBlurred(canvas, image, layer.dirty, layer.dirty.Left + dx, layer.dirty.Top + dy, sigma, tint, ImagePaint(opacity));
+        Touched(Shifted(Grown(layer.dirty, sigma), dx, dy));
+    }
+
+    // Draws the box of `source` blurred by `sigma`, its top left at (x, y), through `paint`, tinted by `tint` if given.
+    // A wide blur is worked out at half the size and drawn back stretched: Skia's blur is slow on the CPU, and half the
+    // pixels lose nothing of a soft shadow. The tint goes on before the blur, on the fewer pixels: a tint that keeps
+    // only the alpha commutes with it.
+    private static void DrawBlurred(SKCanvas target, SKImage source, SKRectI box, float x, float y, float sigma, SKColorFilter? tint, SKPaint paint)
+    {
+        int f = sigma >= 3 ? 2 : 1;
+        float s = sigma / f;
+        int reach = (int)MathF.Ceiling(s * 3) + 1;
+        int w = (box.Width + f - 1) / f, h = (box.Height + f - 1) / f;
+        var size = Native32.WithSize(w + 2 * reach, h + 2 * reach);
+        using var small = new SKBitmap(size, SKBitmapAllocFlags.ZeroPixels);
+        using (var c = new SKCanvas(small))
+        using (var tinted = new SKPaint { ColorFilter = tint })
+            c.DrawImage(source, box, SKRect.Create(reach, reach, box.Width / (float)f, box.Height / (float)f), f == 1 ? Nearest : Bilinear, tinted);
+        using var blurred = new SKBitmap(size, SKBitmapAllocFlags.ZeroPixels);
+        if (s >= 0.1f)
+        {
+            using var c = new SKCanvas(blurred);
+            using var filter = SKImageFilter.CreateBlur(s, s, SKShaderTileMode.Decal);
+            using var blurPaint = new SKPaint { ImageFilter = filter };
+            using var map = small.PeekPixels();
+            using var image = SKImage.FromPixels(map);
+            c.DrawImage(image, 0, 0, Nearest, blurPaint);
+        }
+        else small.CopyTo(blurred);
+        using var blurredMap = blurred.PeekPixels();
+        using var result = SKImage.FromPixels(blurredMap);
+        target.SetMatrix(SKMatrix.CreateScaleTranslation(f, f, x - reach * f, y - reach * f));
+        target.DrawImage(result, 0, 0, f == 1 ? Nearest : Bilinear, paint);
+    }
 
     // Draws the box of another painter's image at the same place, under the canvas's matrix, without copying it.
     private void DrawPart(Painter source, SKRectI box, SKPaint with, SKSamplingOptions? sampling = null)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace Dorvatta.Platform;
@@ -297,10 +299,10 @@ public sealed partial class Painter : IDisposable
         {
             if (d == Vector2.Zero) return SKShader.CreateColor(ToSk(brush.Stops![0].Color));
             if (upright && d.X == 0)
-                return GradientRamps.For(brush, GradientRamps.Shape.Column).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Bilinear,
+                return GradientRamps.For(brush, GradientRamps.Shape.Column).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Nearest,
                     SKMatrix.CreateScaleTranslation(1, d.Y / GradientRamps.Size, brush.P0.X, brush.P0.Y));
             if (upright && d.Y == 0)
-                return GradientRamps.For(brush, GradientRamps.Shape.Row).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Bilinear,
+                return GradientRamps.For(brush, GradientRamps.Shape.Row).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Nearest,
                     SKMatrix.CreateScaleTranslation(d.X / GradientRamps.Size, 1, brush.P0.X, brush.P0.Y));
         }
         else if (upright)
@@ -340,30 +342,45 @@ public sealed partial class Painter : IDisposable
     }
 
     // Copies the box of the image into `target` (RGBA, not premultiplied, the whole image's size); the rest is left.
+    // Most pixels are either empty or opaque: four at a time of those only swap red and blue (or stay zero); the others
+    // are divided by their alpha through a table.
     private void CopyPixelsTo(byte[] target, SKRectI box)
     {
-        var source = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
-        var dest = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(target.AsSpan());
+        var source = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var dest = MemoryMarshal.Cast<byte, uint>(target.AsSpan());
+        var swap = Vector128.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15);
+        var alpha = Vector128.Create(0xFF000000u);
         for (int y = box.Top; y < box.Bottom; y++)
         {
-            int row = y * Width;
-            for (int x = box.Left; x < box.Right; x++)
+            var from = source.Slice(y * Width + box.Left, box.Width);
+            var to = dest.Slice(y * Width + box.Left, box.Width);
+            int x = 0;
+            for (; x + 4 <= from.Length; x += 4)
             {
-                // Premultiplied b, g, r, a in memory (little-endian: a in the top byte) to r, g, b, a unpremultiplied.
-                uint s = source[row + x];
-                uint a = s >> 24;
-                if (a == 0) { dest[row + x] = 0; continue; }
-                uint b = s & 0xFF, g = (s >> 8) & 0xFF, r = (s >> 16) & 0xFF;
-                if (a != 255)
-                {
-                    uint half = a / 2;
-                    r = Math.Min(255, (r * 255 + half) / a);
-                    g = Math.Min(255, (g * 255 + half) / a);
-                    b = Math.Min(255, (b * 255 + half) / a);
-                }
-                dest[row + x] = r | (g << 8) | (b << 16) | (a << 24);
+                var v = Vector128.Create(from.Slice(x, 4));
+                var a = v & alpha;
+                if (a == alpha) Vector128.Shuffle(v.AsByte(), swap).AsUInt32().CopyTo(to.Slice(x, 4));
+                else if (a == Vector128<uint>.Zero) Vector128<uint>.Zero.CopyTo(to.Slice(x, 4));
+                else for (int i = x; i < x + 4; i++) to[i] = Unpremultiplied(from[i]);
             }
+            for (; x < from.Length; x++) to[x] = Unpremultiplied(from[x]);
         }
+    }
+
+    // 255 · 65536 / a, rounded, for each alpha a: c · 255 / a is (c · Reciprocal[a] + 32768) >> 16.
+    private static readonly uint[] Reciprocal = Enumerable.Range(0, 256).Select(a => a == 0 ? 0u : (uint)((255u * 65536 + a / 2) / a)).ToArray();
+
+    // One premultiplied b, g, r, a pixel (little-endian: a in the top byte) as r, g, b, a, not premultiplied.
+    private static uint Unpremultiplied(uint s)
+    {
+        uint a = s >> 24;
+        if (a == 255) return (s & 0xFF00FF00) | ((s >> 16) & 0xFF) | ((s & 0xFF) << 16);
+        if (a == 0) return 0;
+        uint k = Reciprocal[a];
+        uint b = Math.Min(255, ((s & 0xFF) * k + 32768) >> 16);
+        uint g = Math.Min(255, (((s >> 8) & 0xFF) * k + 32768) >> 16);
+        uint r = Math.Min(255, (((s >> 16) & 0xFF) * k + 32768) >> 16);
+        return r | (g << 8) | (b << 16) | (a << 24);
     }
 
     /// <summary>Replaces the whole image with <paramref name="rgba"/> (unpremultiplied RGBA bytes of this painter's size).</summary>
