@@ -18,11 +18,6 @@ public static class Program
             Environment.ExitCode = AllocTypesRun.Run(types);
             return;
         }
-        if (args is ["painter-compare", .. var compare])
-        {
-            Environment.ExitCode = PainterCompareRun.Run(compare);
-            return;
-        }
         if (args is ["soak", .. var soak])
         {
             Environment.ExitCode = SoakRun.Run(soak);

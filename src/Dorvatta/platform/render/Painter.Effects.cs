@@ -13,7 +13,6 @@ public sealed partial class Painter
     /// <summary>A transparent painter of the same size with the same transform: a layer to compose.</summary>
     public Painter NewLayer()
     {
-        if (legacy is not null) return new Painter(legacy.NewLayer());
         return new Painter(Width, Height) { Transform = Transform };
     }
 
@@ -23,7 +22,6 @@ public sealed partial class Painter
     /// </summary>
     public void DrawLayer(Painter layer, float opacity = 1f)
     {
-        if (legacy is not null) { legacy.DrawLayer(layer.legacy!, opacity); return; }
         float o = this.opacity * opacity;
         if (o <= 0 || layer.dirty.IsEmpty) return;
         canvas.ResetMatrix();
@@ -37,7 +35,6 @@ public sealed partial class Painter
     /// </summary>
     public unsafe void DrawImage(byte[] rgba, int width, int height, Matrix3x2 placement, float opacity = 1f)
     {
-        if (legacy is not null) { legacy.DrawImage(rgba, width, height, placement, opacity); return; }
         float o = this.opacity * opacity;
         if (o <= 0 || width <= 0 || height <= 0) return;
         ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, width * height * 4, nameof(rgba));
@@ -54,7 +51,6 @@ public sealed partial class Painter
     /// <summary>Draws another painter's image placed by <paramref name="placement"/> (see <see cref="DrawImage(byte[], int, int, Matrix3x2, float)"/>).</summary>
     public void DrawImage(Painter image, Matrix3x2 placement, float opacity = 1f)
     {
-        if (legacy is not null) { legacy.DrawImage(image.legacy!, placement, opacity); return; }
         float o = this.opacity * opacity;
         if (o <= 0 || image.dirty.IsEmpty) return;
         var m = ToSk(placement * transform);
@@ -66,7 +62,6 @@ public sealed partial class Painter
     /// <summary>Blurs the whole image by about <paramref name="radius"/> pixels (transparent beyond the edges), clip or not.</summary>
     public void Blur(float radius)
     {
-        if (legacy is not null) { legacy.Blur(radius); return; }
         if (radius < 0.5f || dirty.IsEmpty) return;
         float sigma = radius / 2f;
         var box = dirty;
@@ -87,7 +82,6 @@ public sealed partial class Painter
     /// </summary>
     public void Shadow(Painter layer, float dx, float dy, float blur, PainterColor color)
     {
-        if (legacy is not null) { legacy.Shadow(layer.legacy!, dx, dy, blur, color); return; }
         if (opacity <= 0 || layer.dirty.IsEmpty) return;
         float sigma = MathF.Max(blur, 0) / 2f;
         PaintShadow(layer, dx, dy, sigma, color);
@@ -100,11 +94,6 @@ public sealed partial class Painter
     /// </summary>
     public void DropShadow(Action<Painter> draw, float dx, float dy, float blur, PainterColor color)
     {
-        if (legacy is not null)
-        {
-            legacy.DropShadow(q => draw(new Painter(q)), dx, dy, blur, color);
-            return;
-        }
         using var layer = NewLayer();
         draw(layer);
         if (layer.dirty.IsEmpty || opacity <= 0) return;

@@ -16,7 +16,6 @@ public sealed partial class Painter
     /// <summary>Fills an axis-aligned ellipse with radii <paramref name="rx"/>, <paramref name="ry"/>.</summary>
     public void FillEllipse(float cx, float cy, float rx, float ry, PainterBrush brush)
     {
-        if (legacy is not null) { legacy.FillEllipse(cx, cy, rx, ry, brush); return; }
         if (brush.IsInvisible || opacity <= 0) return;
         using var shader = Begin(brush, SKPaintStyle.Fill);
         var box = new SKRect(cx - rx, cy - ry, cx + rx, cy + ry);
@@ -31,7 +30,6 @@ public sealed partial class Painter
     /// <summary>Fills a rectangle from (<paramref name="x"/>, <paramref name="y"/>), <paramref name="w"/> × <paramref name="h"/>.</summary>
     public void FillRect(float x, float y, float w, float h, PainterBrush brush)
     {
-        if (legacy is not null) { legacy.FillRect(x, y, w, h, brush); return; }
         if (brush.IsInvisible || opacity <= 0) return;
         using var shader = Begin(brush, SKPaintStyle.Fill);
         var box = SKRect.Create(x, y, w, h).Standardized;

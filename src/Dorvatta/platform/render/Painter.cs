@@ -35,15 +35,6 @@ public sealed partial class Painter : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        if (UseLegacy)
-        {
-            legacy = new LegacyPainter(width, height);
-            Width = width;
-            Height = height;
-            bitmap = null!;
-            canvas = null!;
-            return;
-        }
         Width = width;
         Height = height;
         bitmap = new SKBitmap(Native32.WithSize(width, height), SKBitmapAllocFlags.ZeroPixels);
@@ -64,7 +55,6 @@ public sealed partial class Painter : IDisposable
     {
         get
         {
-            if (legacy is not null) return legacy.Pixels;
             if (pixels is null)
             {
                 pixels = new byte[Width * Height * 4];
@@ -82,47 +72,30 @@ public sealed partial class Painter : IDisposable
     /// <summary>Maps user coordinates to pixels (default identity). Kept and restored by <see cref="Save"/>/<see cref="Restore"/>.</summary>
     public Matrix3x2 Transform
     {
-        get => legacy?.Transform ?? transform;
-        set
-        {
-            if (legacy is not null) legacy.Transform = value;
-            else transform = value;
-        }
+        get => transform;
+        set => transform = value;
     }
 
     /// <summary>Multiplies the alpha of everything painted (0..1, default 1).</summary>
     public float Opacity
     {
-        get => legacy?.Opacity ?? opacity;
-        set
-        {
-            if (legacy is not null) legacy.Opacity = value;
-            else opacity = value;
-        }
+        get => opacity;
+        set => opacity = value;
     }
 
     /// <summary>How new paint combines with what is there (default <see cref="PainterBlend.SourceOver"/>).</summary>
     public PainterBlend Blend
     {
-        get => legacy?.Blend ?? blend;
-        set
-        {
-            if (legacy is not null) legacy.Blend = value;
-            else blend = value;
-        }
+        get => blend;
+        set => blend = value;
     }
 
     /// <summary>Remembers the transform, opacity, blend mode and clip until the matching <see cref="Restore"/>.</summary>
-    public void Save()
-    {
-        if (legacy is not null) { legacy.Save(); return; }
-        saved.Push(new SavedState(transform, opacity, blend, canvas.Save()));
-    }
+    public void Save() => saved.Push(new SavedState(transform, opacity, blend, canvas.Save()));
 
     /// <summary>Returns to the state of the matching <see cref="Save"/>; does nothing without one.</summary>
     public void Restore()
     {
-        if (legacy is not null) { legacy.Restore(); return; }
         if (!saved.TryPop(out var s)) return;
         transform = s.Transform;
         opacity = s.Opacity;
@@ -157,7 +130,6 @@ public sealed partial class Painter : IDisposable
     {
         get
         {
-            if (legacy is not null) return legacy.PaintedBounds;
             var px = bitmap.GetPixelSpan();
             int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
             for (int y = dirty.Top; y < dirty.Bottom; y++)
@@ -181,7 +153,6 @@ public sealed partial class Painter : IDisposable
     /// <summary>Sets every pixel to <paramref name="color"/>, ignoring transform, clip and blend.</summary>
     public void Clear(PainterColor color)
     {
-        if (legacy is not null) { legacy.Clear(color); return; }
         bitmap.Erase(ToSk(color));
         Touched(new SKRect(0, 0, Width, Height));
     }
@@ -198,7 +169,6 @@ public sealed partial class Painter : IDisposable
     /// <summary>Fills <paramref name="path"/> (every contour taken as closed) with <paramref name="brush"/>.</summary>
     public void Fill(PainterPath path, PainterBrush brush, PainterFillRule rule = PainterFillRule.NonZero)
     {
-        if (legacy is not null) { legacy.Fill(path, brush, rule); return; }
         if (path.IsEmpty || brush.IsInvisible || opacity <= 0) return;
         using var sk = Native(path, rule);
         using var shader = Begin(brush, SKPaintStyle.Fill);
@@ -212,7 +182,6 @@ public sealed partial class Painter : IDisposable
     /// </summary>
     public void Stroke(PainterPath path, PainterBrush brush, float width, PainterCap cap = PainterCap.Round)
     {
-        if (legacy is not null) { legacy.Stroke(path, brush, width, cap); return; }
         if (path.IsEmpty || width <= 0 || brush.IsInvisible || opacity <= 0) return;
         using var sk = Native(path, PainterFillRule.NonZero);
         using var shader = Begin(brush, SKPaintStyle.Stroke);
@@ -232,7 +201,6 @@ public sealed partial class Painter : IDisposable
     /// </summary>
     public void Clip(PainterPath path, PainterFillRule rule = PainterFillRule.NonZero)
     {
-        if (legacy is not null) { legacy.Clip(path, rule); return; }
         canvas.SetMatrix(ToSk(transform));
         if (path.IsEmpty) canvas.ClipRect(SKRect.Empty);
         else
@@ -245,7 +213,6 @@ public sealed partial class Painter : IDisposable
     /// <summary>Frees the painter's image; painting afterwards fails.</summary>
     public void Dispose()
     {
-        if (legacy is not null) return;
         canvas.Dispose();
         bitmap.Dispose();
         paint.Dispose();
@@ -387,7 +354,6 @@ public sealed partial class Painter : IDisposable
     internal unsafe void Load(ReadOnlySpan<byte> rgba)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, Width * Height * 4, nameof(rgba));
-        if (legacy is not null) { rgba[..(Width * Height * 4)].CopyTo(legacy.Pixels); return; }
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         fixed (byte* p = rgba)
         {
@@ -405,7 +371,6 @@ public sealed partial class Painter : IDisposable
     internal void Store(byte[] rgba)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, Width * Height * 4, nameof(rgba));
-        if (legacy is not null) { legacy.Pixels.AsSpan(0, Width * Height * 4).CopyTo(rgba); return; }
         CopyPixelsTo(rgba, dirty);
     }
 

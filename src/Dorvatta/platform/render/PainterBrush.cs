@@ -18,7 +18,6 @@ public readonly struct PainterBrush
     internal readonly Vector2 P1;
     /// <summary>The gradient's stops, sorted by where they sit.</summary>
     internal readonly (float At, PainterColor Color)[]? Stops;
-    private readonly RampCache? ramp;
 
     private PainterBrush(BrushKind kind, PainterColor color, Vector2 p0, Vector2 p1, (float at, PainterColor color)[]? stops)
     {
@@ -29,15 +28,6 @@ public readonly struct PainterBrush
         if (stops is null) return;
         ArgumentOutOfRangeException.ThrowIfZero(stops.Length);
         Stops = stops.OrderBy(s => s.at).Select(s => (s.at, s.color)).ToArray();
-        ramp = new RampCache();
-    }
-
-    /// <summary>256 premultiplied entries (r·a, g·a, b·a, a) from the first stop to the last, made on first use.</summary>
-    internal Vector4[]? Ramp => ramp is null ? null : ramp.Entries ??= BuildRamp(Stops!);
-
-    private sealed class RampCache
-    {
-        public Vector4[]? Entries;
     }
 
     /// <summary>One colour everywhere.</summary>
@@ -68,24 +58,6 @@ public readonly struct PainterBrush
 
     /// <summary>True when the brush paints nothing visible anywhere.</summary>
     internal bool IsInvisible => Kind == BrushKind.Solid && Color.A == 0;
-
-    private static Vector4[] BuildRamp((float at, PainterColor color)[] sorted)
-    {
-        var ramp = new Vector4[256];
-        for (int i = 0; i < 256; i++)
-        {
-            float t = i / 255f;
-            int k = 0;
-            while (k < sorted.Length - 1 && sorted[k + 1].at < t) k++;
-            Vector4 a = Premultiply(sorted[k].color);
-            if (t <= sorted[k].at || k == sorted.Length - 1) { ramp[i] = a; continue; }
-            Vector4 b = Premultiply(sorted[k + 1].color);
-            float span = sorted[k + 1].at - sorted[k].at;
-            float u = span <= 0 ? 1 : (t - sorted[k].at) / span;
-            ramp[i] = Vector4.Lerp(a, b, u);
-        }
-        return ramp;
-    }
 
     internal static Vector4 Premultiply(PainterColor c)
     {

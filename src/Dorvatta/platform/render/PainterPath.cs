@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Dorvatta.Platform;
@@ -269,73 +268,5 @@ public sealed class PainterPath
                 case Verb.Close: target.Close(); break;
             }
         }
-    }
-
-    /// <summary>
-    /// The path as polylines after <paramref name="m"/>, curves split until they stray less than
-    /// <paramref name="tolerance"/> from the true curve, appended to <paramref name="output"/>.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal void Flatten(Matrix3x2 m, float tolerance, PainterPolylines output)
-    {
-        int pi = 0;
-        Vector2 last = default, first = default;
-        bool inContour = false;
-        tolerance = MathF.Max(tolerance, 1e-3f);
-        foreach (var verb in verbs)
-        {
-            switch (verb)
-            {
-                case Verb.Move:
-                    if (inContour) output.End(false);
-                    last = first = Vector2.Transform(points[pi++], m);
-                    output.Begin();
-                    output.Add(last);
-                    inContour = true;
-                    break;
-                case Verb.Line:
-                    last = Vector2.Transform(points[pi++], m);
-                    output.Add(last);
-                    break;
-                case Verb.Quad:
-                {
-                    var c = Vector2.Transform(points[pi++], m);
-                    var e = Vector2.Transform(points[pi++], m);
-                    float dd = (last - 2 * c + e).Length();
-                    int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(dd / (4 * tolerance))), 1, 512);
-                    for (int i = 1; i <= n; i++)
-                    {
-                        float t = (float)i / n, u = 1 - t;
-                        output.Add(u * u * last + 2 * u * t * c + t * t * e);
-                    }
-                    last = e;
-                    break;
-                }
-                case Verb.Cubic:
-                {
-                    var c1 = Vector2.Transform(points[pi++], m);
-                    var c2 = Vector2.Transform(points[pi++], m);
-                    var e = Vector2.Transform(points[pi++], m);
-                    float dd = MathF.Max((last - 2 * c1 + c2).Length(), (c1 - 2 * c2 + e).Length());
-                    int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(3 * dd / (4 * tolerance))), 1, 512);
-                    for (int i = 1; i <= n; i++)
-                    {
-                        float t = (float)i / n, u = 1 - t;
-                        output.Add(u * u * u * last + 3 * u * u * t * c1 + 3 * u * t * t * c2 + t * t * t * e);
-                    }
-                    last = e;
-                    break;
-                }
-                case Verb.Close:
-                    if (inContour)
-                    {
-                        output.End(true);
-                        last = first;
-                        inContour = false;
-                    }
-                    break;
-            }
-        }
-        if (inContour) output.End(false);
     }
 }
