@@ -17,7 +17,7 @@ public class PainterTests
 
     [Theory]
     [InlineData(20f, 32f, 32f, 0.01)]
-    [InlineData(7.5f, 16.3f, 20.7f, 0.025)] // Skia's edge coverage is close, not exact, on small curves
+    [InlineData(7.5f, 16.3f, 20.7f, 0.025)] // edge coverage is close, not exact, on small curves
     [InlineData(2.2f, 10.5f, 10.5f, 0.03)]
     public void FillCircle_CoversItsArea_WithinAFewPercent(float r, float cx, float cy, double margin)
     {
