@@ -103,12 +103,6 @@ public sealed partial class Painter : IDisposable
         canvas.RestoreToCount(s.CanvasDepth);
     }
 
-    // Restores until only `depth` saved states are left: what a callback saved and left unrestored is undone too.
-    private void RestoreTo(int depth)
-    {
-        while (saved.Count > depth) Restore();
-    }
-
     /// <summary>Moves user space by (<paramref name="x"/>, <paramref name="y"/>) user units.</summary>
     public void Translate(float x, float y) => Transform = Matrix3x2.CreateTranslation(x, y) * Transform;
 
