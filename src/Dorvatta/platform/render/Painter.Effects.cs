@@ -65,7 +65,7 @@ public sealed partial class Painter
         if (radius < 0.5f || dirty.IsEmpty) return;
         float sigma = radius / 2f;
         var box = dirty;
-        using var copy = new SKBitmap(Native32.WithSize(box.Width, box.Height));
+        using var copy = new SKBitmap();
         if (!bitmap.ExtractSubset(copy, box)) return;
         using var part = SKImage.FromPixelCopy(copy.PeekPixels());
         bitmap.Erase(SKColors.Transparent, box);
