@@ -13,7 +13,7 @@ namespace Dorvatta.Platform;
 internal static class GradientRamps
 {
     public const int Size = 256;
-    public const int DiscSize = 256;
+    public const int DiscSize = 128;
 
     public enum Shape : byte { Column, Row, Disc }
 
