@@ -10,7 +10,7 @@ public class BoardSoundTests
     [Fact]
     public void AMoveToAnEmptySlot_IsALiftAndASetDown()
     {
-        var g = Start(Cells((0, 0, 1), (3, 4, -1)));
+        using var g = Start(Cells((0, 0, 1), (3, 4, -1)));
         int from = g.Host.Audio.Plays.Count;
         g.Drag(g.Squad(0, 0), g.Slot(3, 4));
         Assert.Equal(["squadLift", "squadDrop"], HeardSince(g, from));
@@ -19,7 +19,7 @@ public class BoardSoundTests
     [Fact]
     public void AMerge_IsALiftAndTheMergeAlone()
     {
-        var g = Start(Cells((0, 0, 6), (1, 0, 6)));
+        using var g = Start(Cells((0, 0, 6), (1, 0, 6)));
         int from = g.Host.Audio.Plays.Count;
         g.Drag(g.Squad(1, 0), g.Squad(0, 0));
         Assert.Equal(["squadLift", "merge"], HeardSince(g, from));
@@ -28,7 +28,7 @@ public class BoardSoundTests
     [Fact]
     public void ABoughtSlot_SoundsOnce_ARefusedOneDoesNot()
     {
-        var g = Start(Cells((0, 0, 1)), coins: 10);
+        using var g = Start(Cells((0, 0, 1)), coins: 10);
         int from = g.Host.Audio.Plays.Count;
         g.Game.AddOneSlot();
         Assert.Equal(["slotBought"], HeardSince(g, from));

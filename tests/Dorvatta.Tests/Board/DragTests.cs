@@ -9,7 +9,7 @@ public class DragTests
     [Fact]
     public void Press_LiftsTheSquad_HighlightsItsSlot_ShowsYes_AndOffersTheBag()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, -1)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, -1)));
         var squad = g.Squad(0, 0);
         var scroll = g.Runtime.Find("/UICanvas/HomePage/ScrollView")!;
         Assert.True(scroll.ActiveSelf);
@@ -41,7 +41,7 @@ public class DragTests
     [MemberData(nameof(Targets))]
     public void Hover_ShowsTheMarkerOfWhatAReleaseWouldDo_AndHighlightsTheTarget(int target, int own, string marker)
     {
-        var g = Start(Cells((0, 0, own), (1, 0, target)));
+        using var g = Start(Cells((0, 0, own), (1, 0, target)));
         var squad = g.Squad(0, 0);
         g.Press(squad);
         g.Host.RunSeconds(0.2f);
@@ -57,7 +57,7 @@ public class DragTests
     [Fact]
     public void Hover_OverASlotRightBehindAnotherSquad_FindsTheSlot()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, -1), (2, 0, 2), (1, 1, 3)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, -1), (2, 0, 2), (1, 1, 3)));
         var squad = g.Squad(2, 0);
         g.Press(squad);
         g.Host.RunSeconds(0.2f);
@@ -70,7 +70,7 @@ public class DragTests
     [Fact]
     public void Hover_OverTheBag_ShowsBag_AndHidesTheHighlight()
     {
-        var g = Start(Cells((0, 0, 3), (1, 0, 3)));
+        using var g = Start(Cells((0, 0, 3), (1, 0, 3)));
         var squad = g.Squad(0, 0);
         g.Press(squad);
         g.Host.RunSeconds(0.2f);
@@ -82,7 +82,7 @@ public class DragTests
     [Fact]
     public void Merge_OfTwoLevel1Archers_LeavesOneLevel2ArcherOnTheTarget_RecordsItInTheManual_AndSaves()
     {
-        var g = Start(Cells((0, 0, 6), (1, 0, 6), (0, 1, 2)));
+        using var g = Start(Cells((0, 0, 6), (1, 0, 6), (0, 1, 2)));
         var moved = g.Squad(1, 0);
         var hit = g.Squad(0, 0);
         Assert.Equal(0, g.Runtime.Services.Settings.GetInt("manualType1lvl1", 0));
@@ -109,7 +109,7 @@ public class DragTests
     [Fact]
     public void Drop_OfALevel5SquadOnAnEqualOne_SwapsThem_InsteadOfMerging()
     {
-        var g = Start(Cells((0, 0, 45), (1, 0, 45)));
+        using var g = Start(Cells((0, 0, 45), (1, 0, 45)));
         var moved = g.Squad(1, 0);
         var hit = g.Squad(0, 0);
         g.Drag(moved, hit);
@@ -126,7 +126,7 @@ public class DragTests
     [Fact]
     public void Drop_OnAnotherSquad_SwapsCellsPlacesAndNames_AndSaves()
     {
-        var g = Start(Cells((0, 0, 1), (2, 3, 16)));
+        using var g = Start(Cells((0, 0, 1), (2, 3, 16)));
         var moved = g.Squad(0, 0);
         var hit = g.Squad(2, 3);
         g.Drag(moved, hit);
@@ -143,7 +143,7 @@ public class DragTests
     [Fact]
     public void Drop_OnAnEmptySlot_MovesTheSquad_InMemoryOnly()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, 12), (3, 4, -1)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, 12), (3, 4, -1)));
         var saved = g.SavedBoard();
         var squad = g.Squad(1, 0);
         g.Drag(squad, g.Slot(3, 4));
@@ -162,7 +162,7 @@ public class DragTests
     [Fact]
     public void Drop_OnTheBag_StoresTheType_AndFreesTheSlot()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, 33)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, 33)));
         var squad = g.Squad(1, 0);
         g.Press(squad);
         g.Host.RunSeconds(0.2f);
@@ -180,7 +180,7 @@ public class DragTests
     [Fact]
     public void Release_OverItsOwnSlot_ShowsYes_AndLeavesEverythingAsItWas()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, -1)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, -1)));
         var squad = g.Squad(0, 0);
         var at = squad.Transform.Position;
         var board = Copy(g.Data.armySlots);
@@ -200,7 +200,7 @@ public class DragTests
     [Fact]
     public void Release_WithoutATarget_PutsTheSquadBackWhereItWasLifted()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, -1)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, -1)));
         var squad = g.Squad(0, 0);
         var at = squad.Transform.Position;
         g.Press(squad);
@@ -214,7 +214,7 @@ public class DragTests
     [Fact]
     public void Release_OffTheBoard_AppliesTheDropToTheLastTargetRecognised()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, -1)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, -1)));
         var squad = g.Squad(0, 0);
         g.Press(squad);
         g.Host.RunSeconds(0.2f);
@@ -229,7 +229,7 @@ public class DragTests
     [Fact]
     public void Drag_DuringTheLift_IsDropped_TheSquadMovesInHops()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, -1)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, -1)));
         var squad = g.Squad(0, 0).GetComponent<Squad>()!;
         var target = g.ScreenOf(g.Slot(1, 0));
         g.Press(squad.GameObject);
@@ -243,7 +243,7 @@ public class DragTests
     [Fact]
     public void Press_WhileAnotherSquadIsHeld_DoesNothing()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, 2)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, 2)));
         var squad = g.Squad(0, 0);
         var at = squad.Transform.Position;
         g.Game.squadSelected = true;
@@ -258,7 +258,7 @@ public class DragTests
     [Fact]
     public void Press_OnAnEnemySquad_DoesNothing()
     {
-        var g = Start(Cells((0, 0, 1)));
+        using var g = Start(Cells((0, 0, 1)));
         var enemy = g.Game.TakeSquad(6)!;
         enemy.Name = "6,0,0";
         enemy.Transform.Position = new System.Numerics.Vector3(2, 0, 0);
@@ -278,7 +278,7 @@ public class DragTests
     [InlineData("BagPopUp")]
     public void Press_WhileAScreenCoversTheHomePage_DoesNothing(string screen)
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, 2)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, 2)));
         g.Runtime.Find("/UICanvas/" + screen)!.SetActive(true);
         var squad = g.Squad(0, 0);
         var at = squad.Transform.Position;

@@ -15,9 +15,10 @@ internal sealed class TitleTimeline : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public TitleTimeline(string language = "en-US", string? dataDir = null, Action<ViewManager>? beforeStart = null)
+    public TitleTimeline(string language = "en-US", string? dataDir = null, Action<ViewManager>? beforeStart = null, bool returning = false)
     {
         Options = TestGame.Options(dataDir, language);
+        if (returning) TestGame.SeedReturningPlayer(Options.DataDir!);
         Host = new HeadlessHost(Options);
         GameScene.Build(Host.Runtime);
         beforeStart?.Invoke(ViewManager.Instance!);
