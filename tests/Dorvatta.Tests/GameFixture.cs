@@ -16,13 +16,10 @@ internal enum Build { Scene, Record, None }
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    private readonly bool ownsFolder;
-
-    private GameFixture(HeadlessHost host, string dataDir, bool ownsFolder)
+    private GameFixture(HeadlessHost host, string dataDir)
     {
         Host = host;
         DataDir = dataDir;
-        this.ownsFolder = ownsFolder;
     }
 
     public HeadlessHost Host { get; }
@@ -55,9 +52,10 @@ internal sealed class GameFixture : IDisposable
             if (save is not null) TestGame.WriteSave(dataDir, save);
             foreach (var (key, value) in settings ?? []) TestGame.SeedSetting(dataDir, key, value);
             if (returning) TestGame.SeedReturningPlayer(dataDir);
-            var options = TestGame.Options(dataDir, lang, now, files) with { Width = width, Height = height };
+            // The host removes a folder made here when it is disposed, so a test may keep the host alone.
+            var options = TestGame.Options(dataDir, lang, now, files) with { Width = width, Height = height, RemoveDataDir = owns };
             var host = new HeadlessHost(options);
-            var fixture = new GameFixture(host, dataDir, owns);
+            var fixture = new GameFixture(host, dataDir);
             beforeBuild?.Invoke(host);
             switch (build)
             {
@@ -85,9 +83,5 @@ internal sealed class GameFixture : IDisposable
         for (int i = 0; i < 300 && logo is { ActiveSelf: true }; i++) Host.RunFrame();
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (ownsFolder) TestData.Remove(DataDir);
-    }
+    public void Dispose() => Host.Dispose();
 }

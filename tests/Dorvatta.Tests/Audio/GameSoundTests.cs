@@ -16,10 +16,11 @@ public class GameSoundTests(ITestOutputHelper output)
     // The whole game, with a pressable button of its own on the root canvas at the screen's centre.
     private static HeadlessHost Launch(Action<Services>? before = null, bool samples = false)
     {
-        var host = new HeadlessHost(TestGame.Options());
-        host.Audio.LoadSamples = samples;
-        before?.Invoke(host.Runtime.Services);
-        GameScene.Build(host.Runtime);
+        var host = GameFixture.Start(frames: 0, beforeBuild: h =>
+        {
+            h.Audio.LoadSamples = samples;
+            before?.Invoke(h.Runtime.Services);
+        }).Host;
         var canvas = host.Runtime.Find("/UICanvas")!;
         UiFactory.CreateButton(canvas, "TestBtn", Vector2.Zero, new Vector2(300, 150), text: "TEST");
         UiFactory.CreateButton(canvas, "QuietBtn", new Vector2(0, 400), new Vector2(300, 150)).ClickSound = "";
