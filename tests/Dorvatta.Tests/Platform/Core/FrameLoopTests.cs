@@ -68,6 +68,28 @@ public class FrameLoopTests
         Assert.Equal(1.0, host.Runtime.Time.TimeSinceStartDouble, 5);
     }
 
+    [Theory]
+    [InlineData("figures ui audio")]
+    [InlineData("audio ui figures")]
+    [InlineData("ui figures audio")]
+    public void FrameSystems_RunInStageOrder_WhateverOrderTheyWereInstalledIn(string installOrder)
+    {
+        using var host = new HeadlessHost();
+        var runtime = host.Runtime;
+        // The host installs its audio system at once; take it out so the test chooses when it comes.
+        runtime.FrameSystems.Remove(AudioSystem.Find(runtime)!);
+        var log = new List<string>();
+        runtime.AddFrameSystem(new StepRecorder(log));
+        foreach (var system in installOrder.Split(' '))
+        {
+            if (system == "figures") FigureSystem.For(runtime);
+            else if (system == "ui") UiSystem.For(runtime);
+            else AudioSystem.Install(runtime, new SilentAudioDevice());
+        }
+        Assert.Equal(["TweenManager", "AudioSystem", "UiSystem", "FigureSystem", "StepRecorder"],
+            runtime.FrameSystems.Select(s => s.GetType().Name));
+    }
+
     [Fact]
     public void Components_AwakeOnAddAndStartBeforeFirstUpdate_InactiveOnesWaitForActivation()
     {
