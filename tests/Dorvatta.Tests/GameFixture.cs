@@ -54,8 +54,25 @@ internal sealed class GameFixture : IDisposable
             if (returning) TestGame.SeedReturningPlayer(dataDir);
             // The host removes a folder made here when it is disposed, so a test may keep the host alone.
             var options = TestGame.Options(dataDir, lang, now, files) with { Width = width, Height = height, RemoveDataDir = owns };
-            var host = new HeadlessHost(options);
-            var fixture = new GameFixture(host, dataDir);
+            return Start(options, build, frames, beforeBuild);
+        }
+        catch
+        {
+            if (owns) TestData.Remove(dataDir);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Starts a game over <paramref name="options"/> as they stand (its data folder already seeded, or none): the host,
+    /// then <paramref name="beforeBuild"/>, then what <paramref name="build"/> asks for and the scene's first
+    /// <paramref name="frames"/> frames. The folder is removed with the host when the options say so.
+    /// </summary>
+    public static GameFixture Start(HostOptions options, Build build = Build.Scene, int frames = 1, Action<HeadlessHost>? beforeBuild = null)
+    {
+        var host = new HeadlessHost(options);
+        try
+        {
             beforeBuild?.Invoke(host);
             switch (build)
             {
@@ -67,11 +84,11 @@ internal sealed class GameFixture : IDisposable
                     TestGame.AddRecordManagers(host.Runtime);
                     break;
             }
-            return fixture;
+            return new GameFixture(host, options.DataDir ?? "");
         }
         catch
         {
-            if (owns) TestData.Remove(dataDir);
+            host.Dispose();
             throw;
         }
     }

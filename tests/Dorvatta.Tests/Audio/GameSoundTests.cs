@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dorvatta.Core;
 using Dorvatta.Platform;
-using Dorvatta.Scene;
 using Dorvatta.Scene.Audio;
 using Dorvatta.Tests.Progress;
 using Xunit.Abstractions;
@@ -208,9 +207,8 @@ public class GameSoundTests(ITestOutputHelper output)
     [Fact]
     public void Launch_WithoutAnAudioSystem_RunsSilently()
     {
-        using var host = new HeadlessHost(TestGame.Options());
-        host.Runtime.FrameSystems.Remove(AudioSystem.Find(host.Runtime)!);
-        GameScene.Build(host.Runtime);
+        using var host = GameFixture.Start(TestGame.Options(), frames: 0,
+            beforeBuild: h => h.Runtime.FrameSystems.Remove(AudioSystem.Find(h.Runtime)!)).Host;
         UiFactory.CreateButton(host.Runtime.Find("/UICanvas")!, "TestBtn", Vector2.Zero, new Vector2(300, 150));
         Assert.Equal(PlayScriptResult.Success, Play(host, "frames 2", "click @TestBtn", "frames 60").ExitCode);
         Assert.False(Sfx.Play(host.Runtime, SoundId.Win));

@@ -1,6 +1,5 @@
 using Dorvatta.Core;
 using Dorvatta.Platform;
-using Dorvatta.Scene;
 using Dorvatta.Tests.Progress;
 
 namespace Dorvatta.Tests.Core;
@@ -85,10 +84,7 @@ public class DeviceTests
     [Fact]
     public void Bridge_SkipsEveryCall_WithoutAHost()
     {
-        using var host = new HeadlessHost(TestGame.Options());
-        host.Host.IsAvailable = false;
-        GameScene.Build(host.Runtime);
-        host.RunFrames(1);
+        using var host = GameFixture.Start(TestGame.Options(), beforeBuild: h => h.Host.IsAvailable = false).Host;
         var game = GameManager.Instance!;
         Assert.Null(JavaManager.Target);
 

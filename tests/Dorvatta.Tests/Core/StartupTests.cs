@@ -2,7 +2,6 @@ using System.Numerics;
 using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
-using Dorvatta.Scene;
 using Dorvatta.Tests.Progress;
 using Dorvatta.Ui;
 
@@ -69,8 +68,7 @@ public class StartupTests
     [Fact]
     public void SlotObjects_KeepTheTemplatesHeight()
     {
-        using var host = new HeadlessHost(TestGame.Options());
-        GameScene.Build(host.Runtime);
+        using var host = GameFixture.Start(TestGame.Options(), frames: 0).Host;
         host.Runtime.Find("/GameManager/SquadPrefabs")!.Transform.GetChild(0).LocalPosition = new Vector3(5, 0.25f, 9);
         host.RunFrames(1);
         Assert.Equal(new Vector3(-1, 0.25f, 0), Assert.Single(Slots(host)).Transform.Position);
@@ -98,8 +96,7 @@ public class StartupTests
     [Fact]
     public void SecondManager_DestroysItsOwnObject_AndTheFirstStays()
     {
-        using var host = new HeadlessHost(TestGame.Options());
-        GameScene.Build(host.Runtime);
+        using var host = GameFixture.Start(TestGame.Options(), frames: 0).Host;
         var first = GameManager.Instance!;
         host.Runtime.Time.TargetFrameRate = 30;
         var extra = host.Runtime.CreateObject("ExtraGameManager");

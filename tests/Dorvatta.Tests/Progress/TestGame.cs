@@ -1,7 +1,6 @@
 using System.Text;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
-using Dorvatta.Scene;
 using Dorvatta.Ui;
 
 namespace Dorvatta.Tests.Progress;
@@ -20,21 +19,11 @@ internal static class TestGame
         new() { DataDir = dataDir ?? NewDataDir(), RemoveDataDir = dataDir is null, Language = language, Now = now ?? Morning, Files = files };
 
     /// <summary>The whole game, started: the scene is built and its first frame has run.</summary>
-    public static HeadlessHost Launch(HostOptions? options = null, int frames = 1)
-    {
-        var host = new HeadlessHost(options ?? Options());
-        GameScene.Build(host.Runtime);
-        host.RunFrames(frames);
-        return host;
-    }
+    public static HeadlessHost Launch(HostOptions? options = null, int frames = 1) =>
+        GameFixture.Start(options ?? Options(), frames: frames).Host;
 
     /// <summary>Only the record and the badge tree (and the village it saves first); nothing is loaded yet.</summary>
-    public static HeadlessHost Record(HostOptions? options = null)
-    {
-        var host = new HeadlessHost(options ?? Options());
-        AddRecordManagers(host.Runtime);
-        return host;
-    }
+    public static HeadlessHost Record(HostOptions? options = null) => GameFixture.Start(options ?? Options(), Build.Record).Host;
 
     /// <summary>Adds the record's managers to <paramref name="runtime"/>: the village, the record and the badge tree.</summary>
     public static void AddRecordManagers(Runtime runtime)

@@ -30,8 +30,7 @@ public class ReadyPlayScriptsTests
         var text = Regex.Replace(File.ReadAllText(Path.Combine(folder, "play.txt")), @"^(\s*)dump\s+(\S+)", m => $"{m.Groups[1].Value}dump \"{Path.Combine(dataDir, m.Groups[2].Value)}\"", RegexOptions.Multiline);
         Assert.True(PlayScript.TryParse(text, name, out var script, out var error), $"line {error.Line}: {error.Message}");
         var options = TestGame.Options(dataDir, now: new DateTime(2026, 12, 23, 10, 0, 0)) with { Width = 540, Height = 960 };
-        using var host = new HeadlessHost(options);
-        Dorvatta.Scene.GameScene.Build(host.Runtime);
+        using var host = GameFixture.Start(options, frames: 0).Host;
         return (host.Play(script), dataDir);
     }
 

@@ -1,5 +1,4 @@
 using Dorvatta.Platform;
-using Dorvatta.Scene;
 using Dorvatta.Tests.Progress;
 using Dorvatta.Ui;
 
@@ -19,8 +18,7 @@ internal sealed class TitleTimeline : IDisposable
     {
         Options = TestGame.Options(dataDir, language);
         if (returning) TestGame.SeedReturningPlayer(Options.DataDir!);
-        Host = new HeadlessHost(Options);
-        GameScene.Build(Host.Runtime);
+        Host = GameFixture.Start(Options, frames: 0).Host;
         beforeStart?.Invoke(ViewManager.Instance!);
     }
 
