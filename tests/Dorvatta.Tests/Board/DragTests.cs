@@ -106,38 +106,28 @@ public class DragTests
         Assert.Equal(g.Game.slotPos[0, 0], g.Game.upgradeAnim!.Transform.Position);
     }
 
-    [Fact]
-    public void Drop_OfALevel5SquadOnAnEqualOne_SwapsThem_InsteadOfMerging()
+    [Theory]
+    // Two kinds cannot merge; two level-5 squads of one type cannot either (there is no level 6): both swap.
+    [InlineData(0, 0, 1, 2, 3, 16)]
+    [InlineData(1, 0, 45, 0, 0, 45)]
+    public void Drop_OnASquadItCannotMergeWith_SwapsCellsPlacesAndNames_AndSaves(int fromRow, int fromCol, int fromType,
+        int toRow, int toCol, int toType)
     {
-        using var g = Start(Cells((0, 0, 45), (1, 0, 45)));
-        var moved = g.Squad(1, 0);
-        var hit = g.Squad(0, 0);
+        using var g = Start(Cells((fromRow, fromCol, fromType), (toRow, toCol, toType)));
+        var moved = g.Squad(fromRow, fromCol);
+        var hit = g.Squad(toRow, toCol);
         g.Drag(moved, hit);
-        Assert.Equal(45, g.Data.armySlots[0, 0]);
-        Assert.Equal(45, g.Data.armySlots[1, 0]);
-        Assert.Equal("45,0,0", moved.Name);
-        Assert.Equal("45,1,0", hit.Name);
-        Assert.Equal(g.Game.slotPos[0, 0], moved.Transform.Position);
-        Assert.Equal(g.Game.slotPos[1, 0], hit.Transform.Position);
+        Assert.Equal(toType, g.Data.armySlots[fromRow, fromCol]);
+        Assert.Equal(fromType, g.Data.armySlots[toRow, toCol]);
+        Assert.Equal($"{fromType},{toRow},{toCol}", moved.Name);
+        Assert.Equal($"{toType},{fromRow},{fromCol}", hit.Name);
+        Assert.Equal(g.Game.slotPos[toRow, toCol], moved.Transform.Position);
+        Assert.Equal(g.Game.slotPos[fromRow, fromCol], hit.Transform.Position);
+        Assert.Equal(toType, g.SavedBoard()[fromRow, fromCol]);
+        Assert.Equal(fromType, g.SavedBoard()[toRow, toCol]);
         Assert.Equal(2, g.Game.soldierSquadList.Count);
-        Assert.Equal(0, g.Runtime.Services.Settings.GetInt("manualType8lvl5", 0));
-    }
-
-    [Fact]
-    public void Drop_OnAnotherSquad_SwapsCellsPlacesAndNames_AndSaves()
-    {
-        using var g = Start(Cells((0, 0, 1), (2, 3, 16)));
-        var moved = g.Squad(0, 0);
-        var hit = g.Squad(2, 3);
-        g.Drag(moved, hit);
-        Assert.Equal(16, g.Data.armySlots[0, 0]);
-        Assert.Equal(1, g.Data.armySlots[2, 3]);
-        Assert.Equal("1,2,3", moved.Name);
-        Assert.Equal("16,0,0", hit.Name);
-        Assert.Equal(g.Game.slotPos[2, 3], moved.Transform.Position);
-        Assert.Equal(g.Game.slotPos[0, 0], hit.Transform.Position);
-        Assert.Equal(16, g.SavedBoard()[0, 0]);
-        Assert.Equal(1, g.SavedBoard()[2, 3]);
+        // Nothing merged, so the manual cell of the level above stays closed.
+        Assert.Equal(0, g.Runtime.Services.Settings.GetInt(Constant.ManualLvlKey(Constant.KindOf(fromType), Constant.LevelOf(fromType)), 0));
     }
 
     [Fact]
