@@ -11,10 +11,7 @@ public sealed partial class Painter
     private static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest, SKMipmapMode.None);
 
     /// <summary>A transparent painter of the same size with the same transform: a layer to compose.</summary>
-    public Painter NewLayer()
-    {
-        return new Painter(Width, Height) { Transform = Transform };
-    }
+    public Painter NewLayer() => new(Width, Height) { Transform = Transform };
 
     /// <summary>
     /// Draws another painter's image of the same size pixel for pixel over this one, with this painter's blend, clip
