@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Checks the downloads scripts/publish.sh made: each archive holds its program, its native window library, the font
-# and the icon, carries the version in its name, and (Windows) has the icon inside Dorvatta.exe or (macOS) an
+# Checks the downloads scripts/publish.sh made: each archive holds its program, its native libraries (the window's and
+# the painter's), the font and the icon, carries the version in its name, and (Windows) has the icon inside Dorvatta.exe or (macOS) an
 # Info.plist naming the program, its icon and the version. Prints one line an archive; exits 1 when one is wrong.
 #   bash scripts/check-downloads.sh [FOLDER] [RID...]   (default: out/publish, every archive found there)
 set -euo pipefail
@@ -41,7 +41,7 @@ for rid in "${rids[@]}"; do
             [[ -f $archive ]] || { fail "$archive is missing"; continue; }
             tar -xzf "$archive" -C "$dir"
             top="Dorvatta-$version-$rid"
-            holds "$dir/$top" "$archive" Dorvatta libraylib.so "$font" dorvatta.desktop install.sh INSTALL.txt \
+            holds "$dir/$top" "$archive" Dorvatta libraylib.so libSkiaSharp.so "$font" dorvatta.desktop install.sh INSTALL.txt \
                 icons/hicolor/{16x16,32x32,48x48,64x64,128x128,256x256,512x512}/apps/dorvatta.png
             [[ -x "$dir/$top/Dorvatta" ]] || fail "$archive: Dorvatta is not executable"
             grep -q '^Icon=dorvatta$' "$dir/$top/dorvatta.desktop" || fail "$archive: the menu entry names no icon"
@@ -50,7 +50,7 @@ for rid in "${rids[@]}"; do
             archive="$out/Dorvatta-$version-$rid.zip"
             [[ -f $archive ]] || { fail "$archive is missing"; continue; }
             unzip -q "$archive" -d "$dir"
-            holds "$dir/Dorvatta" "$archive" Dorvatta.exe raylib.dll "$font"
+            holds "$dir/Dorvatta" "$archive" Dorvatta.exe raylib.dll libSkiaSharp.dll "$font"
             # The icon group the shell shows for the program.
             wrestool -l --type=14 "$dir/Dorvatta/Dorvatta.exe" 2>/dev/null | grep -q group_icon \
                 || fail "$archive: Dorvatta.exe carries no icon"
@@ -60,7 +60,7 @@ for rid in "${rids[@]}"; do
             [[ -f $archive ]] || { fail "$archive is missing"; continue; }
             unzip -q "$archive" -d "$dir"
             app="$dir/Dorvatta.app/Contents"
-            holds "$app" "$archive" MacOS/Dorvatta MacOS/libraylib.dylib "MacOS/$font" Resources/Dorvatta.icns Info.plist
+            holds "$app" "$archive" MacOS/Dorvatta MacOS/libraylib.dylib MacOS/libSkiaSharp.dylib "MacOS/$font" Resources/Dorvatta.icns Info.plist
             [[ -x "$app/MacOS/Dorvatta" ]] || fail "$archive: Dorvatta.app's program is not executable"
             [[ $(head -c 4 "$app/Resources/Dorvatta.icns" 2>/dev/null) == icns ]] || fail "$archive: Dorvatta.icns is no icon"
             for key in "CFBundleExecutable:Dorvatta" "CFBundleIconFile:Dorvatta.icns" "CFBundleShortVersionString:$version"; do
@@ -70,6 +70,6 @@ for rid in "${rids[@]}"; do
             ;;
         *) fail "unknown target $rid"; continue ;;
     esac
-    ((wrong == 0)) && echo "check-downloads: $archive ($(du -h "$archive" | cut -f1)) holds the program, its window library, the font and the icon"
+    ((wrong == 0)) && echo "check-downloads: $archive ($(du -h "$archive" | cut -f1)) holds the program, its native libraries, the font and the icon"
 done
 exit $bad

@@ -7,6 +7,6 @@ Directory.CreateDirectory(folder);
 foreach (int size in AppIconArt.Sizes)
 {
     var path = Path.Combine(folder, $"dorvatta-{size}.png");
-    PngWriter.Save(path, AppIconArt.Paint(size));
+    PngFile.Save(path, AppIconArt.Paint(size));
     Console.WriteLine(path);
 }

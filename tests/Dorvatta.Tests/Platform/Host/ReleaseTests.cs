@@ -36,7 +36,7 @@ public class ReleaseTests
     [Fact]
     public void Log_KeepsDebugLinesInTheFile_AndShowsErrorsAndNotices()
     {
-        using var dir = new TempFolder();
+        using var dir = new TestFolder();
         var errors = new StringWriter();
         using (var log = new FileLog(dir.Path, "dorvatta", verbose: false, errors))
         {
@@ -59,7 +59,7 @@ public class ReleaseTests
     [Fact]
     public void Log_KeepsTheLastThreeRuns_AndStopsAtItsBound()
     {
-        using var dir = new TempFolder();
+        using var dir = new TestFolder();
         for (int run = 1; run <= 5; run++)
         {
             using var log = new FileLog(dir.Path, "dorvatta", false, TextWriter.Null);
@@ -86,7 +86,7 @@ public class ReleaseTests
     [Fact]
     public void Log_InAFolderThatCannotBeWritten_GoesToStandardError()
     {
-        using var dir = new TempFolder();
+        using var dir = new TestFolder();
         var blocked = Path.Combine(dir.Path, "file-not-folder");
         File.WriteAllText(blocked, "");
         var errors = new StringWriter();
@@ -103,7 +103,7 @@ public class ReleaseTests
     [Fact]
     public void CrashReport_HoldsVersionSystemErrorAndLastLines_AndKeepsTheNewestFive()
     {
-        using var dir = new TempFolder();
+        using var dir = new TestFolder();
         for (int i = 0; i < 7; i++) File.WriteAllText(Path.Combine(dir.Path, $"crash-2026010{i}-000000.txt"), "old");
         var error = Throw(new InvalidOperationException("the board broke"));
         var path = CrashReport.Write(dir.Path, error, ["line one", "line two"], "saved before this report", TextWriter.Null);
@@ -141,13 +141,6 @@ public class ReleaseTests
             if (File.Exists(Path.Combine(d.FullName, "Dorvatta.slnx"))) return d.FullName;
         throw new DirectoryNotFoundException("the repository's root is not above " + AppContext.BaseDirectory);
     }
-
-    internal sealed class TempFolder : IDisposable
-    {
-        public string Path { get; } = Directory.CreateTempSubdirectory("dorvatta-release-").FullName;
-
-        public void Dispose() => Directory.Delete(Path, recursive: true);
-    }
 }
 
 /// <summary>The real window's icon and crashes; they run alone, as every test that opens the window does.</summary>
@@ -159,7 +152,7 @@ public class ReleaseWindowTests
     [XpropFact]
     public void Window_CarriesTheGamesIcon_InEverySize()
     {
-        using var dir = new ReleaseTests.TempFolder();
+        using var dir = new TestFolder();
         const string title = "dorvatta-icon-test";
         using var host = new DesktopHost(new DesktopOptions
         {
@@ -194,7 +187,7 @@ public class ReleaseWindowTests
     [DisplayFact]
     public void WindowCrash_SavesFirst_WritesAReport_AndSaysWhere()
     {
-        using var dir = new ReleaseTests.TempFolder();
+        using var dir = new TestFolder();
         var saved = new List<long>();
         var runner = new DesktopRunner
         {
@@ -226,7 +219,7 @@ public class ReleaseWindowTests
     [DisplayFact]
     public void WindowCrash_BeforeTheFirstFrame_SavesNothing()
     {
-        using var dir = new ReleaseTests.TempFolder();
+        using var dir = new TestFolder();
         bool saved = false;
         var runner = new DesktopRunner { SaveNow = _ => saved = true };
         int status = runner.Run(new HostOptions { DataDir = dir.Path, Frames = 30 }, _ => throw new InvalidOperationException("no scene"), TextWriter.Null);
