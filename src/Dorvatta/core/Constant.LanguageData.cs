@@ -41,6 +41,14 @@ public static partial class Constant
         "ok,OK,行吧|" +
         "no,NO,不了|" +
         "yes,YES,好的|" +
+        "paused,PAUSED,等一等！|" +
+        "resume,RESUME,继续|" +
+        "music,Music,啦啦啦|" +
+        "effects,Effects,砰砰砰|" +
+        "keysText,Space or Enter: START!   Esc: close or pause,Space与Enter: 开始！  Esc: 关上 等一等|" +
+        "welcomeBack,Welcome back! Your village has / coins waiting for you.,你来啦！Village里有 / 金币在等你！|" +
+        "collect,COLLECT,获得|" +
+        "later,LATER,等一会|" +
         "deploy,DEPLOY,部署|" +
         "sell,SELL,出售|" +
         "swordsman,Swordsman,剑人|" +
