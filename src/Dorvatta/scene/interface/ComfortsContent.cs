@@ -5,11 +5,12 @@ using Dorvatta.Ui;
 namespace Dorvatta.Scene;
 
 /// <summary>
-/// The battle page's controls at its top right, "BattlePage/Controls": the speed switch "SpeedBtn" (its label "x1" or
-/// "x2") and the pause button "PauseBtn"; and the pause box "PausePopUp" over the battle, its "Panel" holding the
-/// headline "Title" and the resume button "ContinueBtn" (so Escape presses it, as on every box).
+/// The desktop's comforts: the battle page's controls at its top right, "BattlePage/Controls", with the speed switch
+/// "SpeedBtn" (its label "x1" or "x2") and the pause button "PauseBtn"; the pause box "PausePopUp" over the battle, its
+/// "Panel" holding the headline "Title" and the resume button "ContinueBtn" (so Escape presses it, as on every box);
+/// Space and Enter for the home page's start button; and the welcome back to the village's waiting coins.
 /// </summary>
-internal static class BattleControlsContent
+internal static class ComfortsContent
 {
     private const float Margin = 28, Top = 30, ButtonWidth = 168, ButtonHeight = 176;
 
@@ -20,6 +21,8 @@ internal static class BattleControlsContent
     {
         BuildControls(root.Find("BattlePage")!, art);
         BuildPauseBox(root, art);
+        root.Find("HomePage")!.AddComponent<StartKeys>();
+        root.AddComponent<WelcomeBack>();
     }
 
     private static void BuildControls(GameObject page, Func<string, Sprite> art)
