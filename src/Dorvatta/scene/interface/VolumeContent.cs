@@ -12,7 +12,7 @@ namespace Dorvatta.Scene;
 /// </summary>
 internal static class VolumeContent
 {
-    private const float RowWidth = 640, NameWidth = 190, TrackWidth = 330, ValueWidth = 120;
+    private const float RowWidth = 640, NameWidth = 190, Gap = 14, TrackWidth = 290, ValueWidth = 120;
 
     public static void Build(GameObject panel, Func<string, Sprite> art, float musicY, float effectsY)
     {
@@ -30,7 +30,7 @@ internal static class VolumeContent
         var label = UiFactory.CreateLabel(row, "Text", "", new Vector2(left + NameWidth / 2, 0), new Vector2(NameWidth, 90), 52, PopUpKit.DarkText, TextAnchor.MiddleLeft);
         label.Wrap = false;
 
-        var track = UiFactory.CreateImage(row, "Track", new Vector2(left + NameWidth + TrackWidth / 2, 0), new Vector2(TrackWidth, 56), art("ui/bar/back"));
+        var track = UiFactory.CreateImage(row, "Track", new Vector2(left + NameWidth + Gap + TrackWidth / 2, 0), new Vector2(TrackWidth, 56), art("ui/bar/back"));
         var fill = UiFactory.CreateImage(track.GameObject, "Fill", Vector2.Zero, Vector2.Zero, art("ui/bar/fill"));
         fill.RaycastTarget = false;
         fill.RectTransform.Stretch(7, 7, 7, 7);
