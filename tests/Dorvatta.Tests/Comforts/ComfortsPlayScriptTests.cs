@@ -17,16 +17,17 @@ public class ComfortsPlayScriptTests
     }
 
     [Theory]
-    [InlineData("en-US")]
-    [InlineData("zh-CN")]
-    public void TheComfortsScript_RunsThrough_InBothLanguages(string language)
+    [InlineData("en-US", 540, 960)]
+    [InlineData("zh-CN", 540, 960)]
+    [InlineData("en-US", 1280, 720)]
+    public void TheComfortsScript_RunsThrough_InBothLanguages_AndWindowShapes(string language, int width, int height)
     {
         var folder = PlayFolder();
         var dataDir = TestGame.NewDataDir();
         foreach (var file in Directory.GetFiles(folder).Where(f => Path.GetFileName(f) != "play.txt"))
             File.Copy(file, Path.Combine(dataDir, Path.GetFileName(file)));
         Assert.True(PlayScript.TryParse(File.ReadAllText(Path.Combine(folder, "play.txt")), "comforts", out var script, out var error), $"line {error.Line}: {error.Message}");
-        var options = TestGame.Options(dataDir, language, new DateTime(2026, 12, 23, 10, 0, 0)) with { Width = 540, Height = 960 };
+        var options = TestGame.Options(dataDir, language, new DateTime(2026, 12, 23, 10, 0, 0)) with { Width = width, Height = height };
         using var host = new HeadlessHost(options);
         Dorvatta.Scene.GameScene.Build(host.Runtime);
         var result = host.Play(script);

@@ -34,8 +34,8 @@ internal static class VolumeContent
         var fill = UiFactory.CreateImage(track.GameObject, "Fill", Vector2.Zero, Vector2.Zero, art("ui/bar/fill"));
         fill.RaycastTarget = false;
         fill.RectTransform.Stretch(7, 7, 7, 7);
+        // The knob takes the pointer too (its press goes up to the track's slider): it stands out past the track's ends.
         var handle = UiFactory.CreateImage(track.GameObject, "Handle", Vector2.Zero, new Vector2(76, 80), art("ui/button/round/blue"));
-        handle.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.Fill = fill.RectTransform;
         slider.Handle = handle.RectTransform;
