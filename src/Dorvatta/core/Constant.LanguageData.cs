@@ -41,6 +41,7 @@ public static partial class Constant
         "ok,OK,行吧|" +
         "no,NO,不了|" +
         "yes,YES,好的|" +
+        // The desktop's comforts: the pause box, the two volumes, the keys line of the tips, the welcome back.
         "paused,PAUSED,等一等！|" +
         "resume,RESUME,继续|" +
         "music,Music,啦啦啦|" +
