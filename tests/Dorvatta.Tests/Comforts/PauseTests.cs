@@ -110,9 +110,13 @@ public class PauseTests
         ClickOn(g.Host, "BattlePage/Controls/PauseBtn");
         Assert.True(g.Runtime.Paused);
         var still = Snapshot(g);
+        double real = g.Runtime.Time.RealTimeSinceStart, clock = g.Runtime.Services.Clock.UtcNow.Ticks;
         g.Host.RunSeconds(1);
         // The pause button takes no second press through the box, and the fight stays where it stood.
         Assert.Equal(still, Snapshot(g));
+        // Real time keeps the window's pace under the box at x2 too: its tweens, the music's fade, the clock.
+        Assert.Equal(real + 1, g.Runtime.Time.RealTimeSinceStart, 3);
+        Assert.Equal(clock + TimeSpan.TicksPerSecond, g.Runtime.Services.Clock.UtcNow.Ticks, TimeSpan.TicksPerMillisecond);
 
         ClickOn(g.Host, BattleControls.PausePopUp + "/Panel/ContinueBtn");
         Assert.False(g.Runtime.Paused);

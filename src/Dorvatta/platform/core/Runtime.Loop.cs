@@ -56,10 +56,15 @@ public sealed partial class Runtime
                 Services.DeliverHostMessages();
                 for (int k = 0; k < InputSystems.Count; k++) InputSystems[k].ProcessInput();
             }
-            // Paused by the input, or by the game frame before: the frame is drawn as it stands.
+            // Paused by the input, or by the game frame before: the rest of the host's frame is one still frame, drawn
+            // as it stands, so that real time keeps the host's pace.
             if (Paused)
             {
-                StillFrame(realStep);
+                float rest = realStep * (steps - i - 1);
+                time.UnscaledDeltaTime += rest;
+                time.realTime += rest;
+                Services.Clock.Advance(rest);
+                StillFrame(time.UnscaledDeltaTime);
                 return;
             }
             GameFrame(realDt, draw: i == steps - 1);
