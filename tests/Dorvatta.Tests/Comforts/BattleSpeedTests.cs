@@ -24,7 +24,7 @@ public class BattleSpeedTests
     // One battle from the start press to the wheel's payout, at the given speed; the frames shown are counted.
     private static Outcome Play(int speed)
     {
-        var g = BattleGame.Start(MixedBoard(), level: 12, coins: 50);
+        using var g = BattleGame.Start(MixedBoard(), level: 12, coins: 50);
         g.Runtime.Services.Settings.SetInt(Constant.battleSpeedKey, speed);
         g.HoldArrow(20);
         g.Game.StartFighting();

@@ -24,10 +24,9 @@ public class ComfortsPlayScriptTests
         throw new DirectoryNotFoundException("scripts/play/comforts above " + AppContext.BaseDirectory);
     }
 
-    // A fresh data folder seeded with the script's settings, save and village, as the play runner seeds it.
-    private static string SeededDataDir(string folder)
+    // Seeds the test's data folder with the script's settings, save and village, as the play runner seeds it.
+    private static string Seed(TestFolder dataDir, string folder)
     {
-        var dataDir = TestGame.NewDataDir();
         foreach (var file in Directory.GetFiles(folder).Where(f => Path.GetFileName(f) != "play.txt"))
             File.Copy(file, Path.Combine(dataDir, Path.GetFileName(file)));
         return dataDir;
@@ -40,11 +39,12 @@ public class ComfortsPlayScriptTests
     public void TheComfortsScript_RunsThrough_InBothLanguages_AndWindowShapes(string language, int width, int height)
     {
         var folder = PlayFolder();
-        var dataDir = SeededDataDir(folder);
+        using var data = new TestFolder();
+        var dataDir = Seed(data, folder);
         Assert.True(PlayScript.TryParse(File.ReadAllText(Path.Combine(folder, "play.txt")), "comforts", out var script, out var error), $"line {error.Line}: {error.Message}");
         var options = TestGame.Options(dataDir, language, Clock) with { Width = width, Height = height };
-        using var host = new HeadlessHost(options);
-        Dorvatta.Scene.GameScene.Build(host.Runtime);
+        using var game = GameFixture.Start(options, frames: 0);
+        var host = game.Host;
         var result = host.Play(script);
         Assert.True(result.ExitCode == 0, $"line {result.Line}: {result.Message}");
         var settings = host.Runtime.Services.Settings;
@@ -59,7 +59,8 @@ public class ComfortsPlayScriptTests
     public void TheComfortsScript_RunsThrough_InTheWindow_WithItsShots(string language, int width, int height)
     {
         var folder = PlayFolder();
-        var dataDir = SeededDataDir(folder);
+        using var data = new TestFolder();
+        var dataDir = Seed(data, folder);
         // The shots land in the data folder rather than where the test runs.
         var lines = File.ReadAllLines(Path.Combine(folder, "play.txt"))
             .Select(l => l.StartsWith("shot ", StringComparison.Ordinal) ? "shot " + Path.Combine(dataDir, l["shot ".Length..]) : l);

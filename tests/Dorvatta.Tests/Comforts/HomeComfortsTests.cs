@@ -47,8 +47,9 @@ public class HomeComfortsTests
     [Fact]
     public void TheVolumeSliders_StoreTheirPerCents_TheMixerAppliesThemAtOnce_AndTheyAreKeptForTheNextLaunch()
     {
-        var options = TestGame.Options();
-        var host = Home(options);
+        using var dir = new TestFolder();
+        var options = TestGame.Options(dir.Path);
+        using var host = Home(options);
         var audio = AudioSystem.Find(host.Runtime)!;
         host.RunSeconds(1);
         Assert.Equal(1f, audio.MusicLevel, 3);
@@ -89,7 +90,7 @@ public class HomeComfortsTests
         PauseTests.ClickOn(host, "SettingPopUp/Panel/Sound");
         host.Dispose();
 
-        var again = Home(options);
+        using var again = Home(options);
         PauseTests.ClickOn(again, "HomePage/SettingBtn");
         Assert.Equal("25%", TextOf(again, "SettingPopUp/Panel/MusicVolume/Value"));
         Assert.Equal(0.25f, Ui(again, "SettingPopUp/Panel/MusicVolume/Track").GetComponent<Slider>()!.Value, 3);
@@ -102,7 +103,7 @@ public class HomeComfortsTests
     [InlineData(Key.Enter)]
     public void SpaceOrEnter_PressesStart_OnlyWhenTheHomePageIsFree(Key key)
     {
-        var host = Home();
+        using var host = Home();
         var game = GameManager.InstanceIn(host.Runtime)!;
         PauseTests.ClickOn(host, "HomePage/SettingBtn");
         host.Key(key);
@@ -122,7 +123,7 @@ public class HomeComfortsTests
     [Fact]
     public void SpaceBeforeTheWaveStands_DoesNothing()
     {
-        var host = Home();
+        using var host = Home();
         var game = GameManager.InstanceIn(host.Runtime)!;
         game.RefreshBattle();
         host.Key(Key.Space);
@@ -137,7 +138,7 @@ public class HomeComfortsTests
     [Fact]
     public void WelcomeBack_SaysWhatTheVillageHolds_AndCollectsIt_OnThePlayersWord()
     {
-        var host = Home(village: VillageWith(3), coins: 500);
+        using var host = Home(village: VillageWith(3), coins: 500);
         host.RunSeconds(0.5f);
         var box = Ui(host, "PopUpWindow/PopUpYesNo");
         Assert.True(Ui(host, "PopUpWindow").ActiveSelf);
@@ -157,7 +158,7 @@ public class HomeComfortsTests
     [Fact]
     public void WelcomeBack_ComesOncePerLaunch_InChineseToo()
     {
-        var host = Home(TestGame.Options(language: "zh-CN"), village: VillageWith(7));
+        using var host = Home(TestGame.Options(language: "zh-CN"), village: VillageWith(7));
         host.RunSeconds(0.5f);
         Assert.Equal("你来啦！Village里有 3000 金币在等你！", TextOf(host, "PopUpWindow/PopUpYesNo/Text"));
         Assert.Equal("获得", TextOf(host, "PopUpWindow/PopUpYesNo/YesBtn/Text"));
@@ -171,7 +172,7 @@ public class HomeComfortsTests
     [Fact]
     public void WelcomeBack_WaitsForTheTitleAndTheTips_AndStaysAwayWhenNothingWaits()
     {
-        var host = Home(opening: true, village: VillageWith(2));
+        using var host = Home(opening: true, village: VillageWith(2));
         var welcome = host.Runtime.Find("/UICanvas")!.GetComponent<WelcomeBack>()!;
         host.RunSeconds(1);
         Assert.True(Ui(host, "StartAnim").ActiveSelf);
@@ -183,7 +184,7 @@ public class HomeComfortsTests
 
         foreach (var village in new[] { VillageWith(0.5), "1;False;False;0#VM#0;0;0;0;0;0;0;0;0;" })
         {
-            var quiet = Home(village: village);
+            using var quiet = Home(village: village);
             quiet.RunSeconds(2);
             Assert.False(quiet.Runtime.Find("/UICanvas")!.GetComponent<WelcomeBack>()!.Shown);
             Assert.False(Ui(quiet, "PopUpWindow").ActiveSelf);

@@ -71,7 +71,7 @@ public class PauseTests
     [Fact]
     public void Escape_InAFight_StopsIt_UnderThePauseBox_UntilEscapeAgain()
     {
-        var g = Fighting();
+        using var g = Fighting();
         var audio = AudioSystem.Find(g.Runtime)!;
         var box = g.Runtime.Find("/UICanvas/" + BattleControls.PausePopUp)!;
 
@@ -101,7 +101,7 @@ public class PauseTests
     [Fact]
     public void ThePauseButton_AndResume_ThroughThePointer_AtEitherSpeed()
     {
-        var g = Fighting();
+        using var g = Fighting();
         ClickOn(g.Host, "BattlePage/Controls/SpeedBtn");
         Assert.Equal(2, g.Runtime.StepsPerFrame);
         Assert.Equal("x2", g.Runtime.Find("/UICanvas/BattlePage/Controls/SpeedBtn/Text")!.GetComponent<Label>()!.Text);
@@ -132,7 +132,7 @@ public class PauseTests
     [Fact]
     public void AMinimisedWindow_PausesTheFight_ABackgroundOneDoesNot_AndNeitherPausesTheHomePage()
     {
-        var g = Fighting();
+        using var g = Fighting();
         AudioSystem.Find(g.Runtime)!.Focused = false;
         g.Host.RunSeconds(0.5f);
         Assert.False(g.Runtime.Paused);
