@@ -15,12 +15,7 @@ public class GameFramesTests
 
     private static (HeadlessHost host, List<string> log, Probe probe, InputCounter input) MakeHost()
     {
-        var host = new HeadlessHost();
-        var log = new List<string>();
-        var rec = new StepRecorder(log);
-        host.Runtime.Physics = rec;
-        host.Runtime.Renderer = rec;
-        host.Runtime.FrameSystems.Add(rec);
+        var (host, log) = FrameLoopTests.MakeHost();
         var input = new InputCounter();
         host.Runtime.InputSystems.Add(input);
         var probe = host.Runtime.CreateObject("A").AddComponent<Probe>();
