@@ -144,6 +144,7 @@ public sealed partial class GameManager
         adsForSoldier = true;
         bool win = soldierSquadList.Count > 0;
         var data = DataManager.InstanceIn(Runtime);
+        using var hold = data?.HoldSaves();
         if (win && data is not null)
         {
             data.level++;

@@ -195,7 +195,9 @@ public sealed partial class BagManager : Manager<BagManager>
         foreach (int p in selectedList)
             if (p >= 0 && p < items.Count) taken.Add(items[p]);
         foreach (var entry in taken) items.Remove(entry);
-        GameManager.InstanceIn(Runtime)?.AddCoins(sellPrice);
+        var game = GameManager.InstanceIn(Runtime);
+        game?.AddCoins(sellPrice);
+        game?.OpenFreeSquadAtADeadEnd();
         RefreshBag();
     }
 
