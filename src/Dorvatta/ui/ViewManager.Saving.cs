@@ -16,9 +16,7 @@ public sealed partial class ViewManager
     {
         var msg = Text(key);
         var box = Ui("PopUpWindow/PopUpCon");
-        bool busy = box is not null && box.ActiveSelf && Ui("PopUpWindow") is { ActiveSelf: true }
-            && box.Transform.LocalScale.X > 0 && !closingBoxes.Contains(box);
-        if (box is not null && !busy)
+        if (box is not null && !IsConfirmBoxOpen(box))
         {
             PopUpMessageCon(msg, 2, null);
             return;
@@ -42,8 +40,12 @@ public sealed partial class ViewManager
     {
         if (Ui(WheelPath) is { Transform.ChildCount: > 0 } wheel) wheel.Transform.GetChild(0).DOKill(true);
         if (IsRevealOpen && Ui<Button>("SquadPopUp/Panel/ContinueBtn") is { } reveal) reveal.OnClick.Invoke();
-        if (Ui("PopUpWindow/PopUpCon") is { ActiveSelf: true } box && Ui("PopUpWindow") is { ActiveSelf: true }
-            && box.Transform.LocalScale.X > 0 && !closingBoxes.Contains(box) && box.Find("Button")?.GetComponent<Button>() is { } ok)
+        if (Ui("PopUpWindow/PopUpCon") is { } box && IsConfirmBoxOpen(box) && box.Find("Button")?.GetComponent<Button>() is { } ok)
             ok.OnClick.Invoke();
     }
+
+    // The confirm box is open (or opening) and not on its way out.
+    private bool IsConfirmBoxOpen(GameObject box) =>
+        box.ActiveSelf && Ui("PopUpWindow") is { ActiveSelf: true } && !closingBoxes.Contains(box)
+        && (box.Transform.LocalScale.X > 0 || Runtime.Tweens.IsTweening(box.Transform));
 }
