@@ -258,14 +258,14 @@ public sealed class PlayScriptRunnerTests : IDisposable
     public void Run_DumpWritesTheWholeTree_AndShotIsIgnoredHeadless()
     {
         BuildScene();
-        var dir = Path.Combine(Path.GetTempPath(), "dorvatta-dump-" + Guid.NewGuid().ToString("N"));
+        var dir = Directory.CreateTempSubdirectory("dorvatta-dump-").FullName;
         try
         {
-            var result = Play($"shot \"{dir}/shot.png\"\ndump \"{dir}/sub/tree.txt\"");
+            var result = Play($"shot \"{dir}/shot.png\"\ndump \"{dir}/tree.txt\"");
 
             Assert.Equal(0, result.ExitCode);
             Assert.False(File.Exists(Path.Combine(dir, "shot.png")));
-            var lines = File.ReadAllLines(Path.Combine(dir, "sub", "tree.txt"));
+            var lines = File.ReadAllLines(Path.Combine(dir, "tree.txt"));
             Assert.Equal(
                 [
                     "/UICanvas  active=true  pos=(0, 0, 0)  screen=none",
@@ -287,21 +287,24 @@ public sealed class PlayScriptRunnerTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Run_ReportsADumpThatCannotBeWritten_WithStatus2()
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("a missing folder")]
+    public void Run_ReportsADumpThatCannotBeWritten_WithStatus2_AndMakesNoFolder(string under)
     {
-        var file = Path.Combine(Path.GetTempPath(), "dorvatta-file-" + Guid.NewGuid().ToString("N"));
-        File.WriteAllText(file, "a file, not a folder");
+        var place = Path.Combine(Path.GetTempPath(), "dorvatta-dump-" + Guid.NewGuid().ToString("N"));
+        if (under == "a file") File.WriteAllText(place, "a file, not a folder");
         try
         {
-            var result = Play($"frames 1\ndump \"{file}/tree.txt\"");
+            var result = Play($"frames 1\ndump \"{place}/tree.txt\"");
 
             Assert.Equal((2, 2), (result.ExitCode, result.Line));
             Assert.Contains("cannot write the dump", result.Message);
+            Assert.False(Directory.Exists(place));
         }
         finally
         {
-            File.Delete(file);
+            File.Delete(place);
         }
     }
 
