@@ -147,7 +147,7 @@ public sealed partial class GameManager
         using var hold = data?.HoldSaves();
         if (win && data is not null)
         {
-            data.level++;
+            data.AddLevel();
             data.UpdateManualTypeLock();
             if (Runtime.Services.Settings.GetInt(Constant.reviewKey, 0) == 0 && Array.IndexOf(ReviewLevels, data.level) >= 0)
                 ViewManager.InstanceIn(Runtime)?.PopUpReview();

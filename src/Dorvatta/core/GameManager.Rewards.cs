@@ -112,7 +112,7 @@ public sealed partial class GameManager
         for (int i = 0; i < 3; i++)
         {
             if (!HasEmptySlot(1)) continue;
-            data.starNum++;
+            data.AddStarNum();
             AddOneSquad(lvl + data.GetRandomTypeOfSoldier() - 1);
         }
     }

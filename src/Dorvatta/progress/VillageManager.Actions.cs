@@ -48,10 +48,16 @@ public sealed partial class VillageManager
     /// <summary>
     /// Raises the village one level for <see cref="GetLvlUpCost"/> coins, first collecting the stored coins at the old
     /// level's rates. Without the coins, the "noCoins" notice. Either way, the "villageLvlup" badge is cleared when the
-    /// coins left fall below the next level's cost.
+    /// coins left fall below the next level's cost. At <see cref="VillageFile.MaxLevel"/>, "Max Level Reached!" and nothing else.
     /// </summary>
     public void LevelUpVillage()
     {
+        // The top level a village file holds: the level goes no higher (prices and production stay exact below it).
+        if (level >= VillageFile.MaxLevel)
+        {
+            ViewManager.InstanceIn(Runtime)?.PopUpMessage(MaxLevelNotice, 2, 1);
+            return;
+        }
         var data = DataManager.InstanceIn(Runtime);
         // The coins paid, the stored coins collected on the way and the new level reach the disk as one save.
         using var hold = data?.HoldSaves();

@@ -127,7 +127,8 @@ internal sealed class SavingGame : IDisposable
 /// <summary>
 /// A file store that fails on purpose: <see cref="CrashAt"/> stops the process at one point of a commit (an exception
 /// nothing in the game catches, as a kill would), <see cref="CrashAtWrite"/> at the n-th file body written (half of it
-/// on disk), and <see cref="DiskFull"/> makes every write fail as a full disk does.
+/// on disk), <see cref="DiskFull"/> makes every write fail as a full disk does, and <see cref="Unreadable"/> names a
+/// file whose reads fail as a bad disk's do.
 /// </summary>
 internal sealed class FaultyFileStore(string folder) : FileStore(folder)
 {
@@ -136,8 +137,12 @@ internal sealed class FaultyFileStore(string folder) : FileStore(folder)
     public (CommitPoint Point, int File)? CrashAt;
     public int? CrashAtWrite;
     public bool DiskFull;
+    public string? Unreadable;
     public int Writes;
     public int Commits;
+
+    protected override byte[] ReadBody(string path) =>
+        Path.GetFileName(path) == Unreadable ? throw new IOException("Input/output error") : base.ReadBody(path);
 
     protected override void WriteBody(Stream stream, byte[] bytes)
     {

@@ -75,7 +75,7 @@ public class FileStore
         try
         {
             if (!File.Exists(path)) return new FileRead(FileReadStatus.Missing, null, null);
-            return new FileRead(FileReadStatus.Read, File.ReadAllBytes(path), null);
+            return new FileRead(FileReadStatus.Read, ReadBody(path), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -236,6 +236,9 @@ public class FileStore
             return e.Message;
         }
     }
+
+    /// <summary>Reads a whole file; tests override it to simulate a file that cannot be read.</summary>
+    protected virtual byte[] ReadBody(string path) => File.ReadAllBytes(path);
 
     /// <summary>Writes the body of a replacement file; tests override it to simulate a crash mid-write.</summary>
     protected virtual void WriteBody(Stream stream, byte[] bytes) => stream.Write(bytes);
