@@ -44,7 +44,8 @@ internal sealed class SavingGame : IDisposable
     public SavingGame Launch(Func<string, FileStore>? files = null, bool firstLaunch = false, string language = "en-US", DateTime? now = null,
         int frames = 100)
     {
-        if (!firstLaunch) SeedSettings((Constant.startAnimKey, 1), (Constant.tipsKey, 1));
+        if (!firstLaunch)
+            SeedSettings([(Constant.startAnimKey, 1), (Constant.tipsKey, 1), .. Enumerable.Range(0, Constant.kindCount).Select(k => (Constant.UnlockPopupKey(k), 1))]);
         var host = new HeadlessHost(new HostOptions { DataDir = Folder, Language = language, Now = now ?? Morning, Files = files });
         hosts.Add(host);
         GameScene.Build(host.Runtime);
@@ -93,6 +94,14 @@ internal sealed class SavingGame : IDisposable
     public GameObject Ui(string path) => Runtime.Find("/UICanvas/" + path) ?? throw new InvalidOperationException("no " + path);
 
     public string Text(string path) => Ui(path).GetComponent<Label>()!.Text;
+
+    /// <summary>Clicks the centre of the object at <paramref name="path"/> below the canvas and runs the frame that delivers it.</summary>
+    public void Click(string path)
+    {
+        var p = UiSystem.For(Runtime).ScreenCenterOf(Ui(path).GetComponent<RectTransform>()!);
+        Host.Click(p.X, p.Y);
+        Host.RunFrame();
+    }
 
     /// <summary>The text of the confirm box when it is open, else null.</summary>
     public string? OpenBoxText() =>
