@@ -20,6 +20,7 @@ public sealed partial class DataManager
 
     private readonly Dictionary<string, byte[]> committed = new(StringComparer.Ordinal);
     private int saveHolds;
+    private IDisposable? settingsBehind;
     private bool savePending;
     private bool loaded;
 
@@ -111,20 +112,26 @@ public sealed partial class DataManager
         if (VillageManager.InstanceIn(Runtime) is { } village) writes.Add(village.FileContents());
         var text = SaveFile.Compose(level, coins, starNum, slotNum, armySlots, LitBadges(), itemsInBag);
         writes.Add(new FileWrite(SaveFile.FileName, FileStore.Encode(text, byteOrderMark: true)));
-        writes.Add(settings.FileContents());
         writes.RemoveAll(w => committed.TryGetValue(w.FileName, out var old) && old.AsSpan().SequenceEqual(w.Bytes)
             && !services.Files.IsKeptAside(w.FileName));
+        // The settings store writes its own changes as they come; it goes along when it is behind (held, or its last write failed).
+        if (settings.HasUnsavedChanges) writes.Add(settings.FileContents());
         try
         {
             services.Files.Commit(writes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Until a save goes through, the settings wait for it: written alone they could carry a bonus marked
+            // collected, or a free squad marked taken, without the record that paid for it.
+            settingsBehind ??= settings.Hold();
             SaveFailed(e.Message);
             return false;
         }
         foreach (var w in writes) committed[w.FileName] = w.Bytes;
         settings.MarkSaved();
+        settingsBehind?.Dispose();
+        settingsBehind = null;
         if (SaveFailing) services.Log.Debug("record saved again");
         SaveFailing = false;
         return true;

@@ -66,6 +66,34 @@ public class SaveFailureTests
     }
 
     [Fact]
+    public void AfterAFailedSave_TheSettingsWaitForTheRecord()
+    {
+        // A bonus collected on a full disk: its flag must never reach the disk without its 700 coins.
+        using var game = new SavingGame();
+        game.WriteSave("6,100,3,2", row0: "1,7,0,0,0,0,0,", badges: "Archer2,");
+        var key = Dorvatta.Core.Constant.ManualLvlKey(1, 1);
+        game.SeedSettings((key, 1));
+        FaultyFileStore? store = null;
+        game.Launch(files: d => store = new FaultyFileStore(d));
+        var first = game.Data;
+        store!.DiskFull = true;
+        game.Game.GetManualBonus(7);
+        store.DiskFull = false;
+        // A setting changed alone once there is room again is written with the record, not without it.
+        game.Game.ToggleVibrate();
+        Assert.Equal((1, 100.0), ReadBack(game, key));
+
+        Assert.True(first.SaveEverythingNow());
+        Assert.Equal((2, 800.0), ReadBack(game, key));
+    }
+
+    private static (int Flag, double Coins) ReadBack(SavingGame game, string key)
+    {
+        game.Launch();
+        return (game.Runtime.Services.Settings.GetInt(key), game.Data.coins);
+    }
+
+    [Fact]
     public void ADataFolderThatCannotBeWritten_IsToldAtOnce()
     {
         using var game = new SavingGame();
