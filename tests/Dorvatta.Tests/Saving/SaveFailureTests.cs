@@ -29,6 +29,7 @@ public class SaveFailureTests
         game.Game.AddOneSlot();
         Assert.Null(game.OpenBoxText());
         Assert.Equal(2, game.Data.FailedSaves);
+        Assert.Empty(game.Leftovers());
         Assert.Equal((3, 500.0, 1), (game.SavedHeader().Level, game.SavedHeader().Coins, game.SavedHeader().SlotNum));
 
         // Space again: the next save writes everything the failed ones could not.

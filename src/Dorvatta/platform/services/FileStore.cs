@@ -97,18 +97,21 @@ public class FileStore
     /// <summary>Replaces the file with <paramref name="bytes"/>: written beside it, flushed, then renamed over it.</summary>
     public void WriteAllBytes(string fileName, byte[] bytes)
     {
+        string? temp = null;
         try
         {
             Directory.CreateDirectory(DataFolder);
             KeepAsideNow(fileName);
             var path = TargetOf(fileName);
-            var temp = path + TempFileSuffix;
+            temp = path + TempFileSuffix;
             WriteFlushed(temp, bytes);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Failed(e);
+            // The old file stands whole; the part written beside it goes.
+            if (temp is not null) TryDelete(temp);
             throw;
         }
     }
