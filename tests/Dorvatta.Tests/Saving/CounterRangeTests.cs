@@ -74,4 +74,19 @@ public class CounterRangeTests
         Assert.Equal(100, game.Data.coins);
         Assert.InRange(village.level, 1, VillageFile.MaxLevel);
     }
+
+    [Fact]
+    public void SellingAtTheTopOfTheRanges_PaysAPriceThatDoesNotWrap()
+    {
+        using var game = new SavingGame();
+        game.WriteSave($"{SaveFile.MaxLevel},100,{SaveFile.MaxStarNum},1", bag: "1,1,1,1,1,");
+        game.Launch();
+        game.Click("HomePage/BagBtn");
+        game.Host.RunSeconds(0.4f);
+        for (int p = 0; p < 5; p++) game.Click($"BagPopUp/Panel/ScrollView/Viewport/Content/{p}");
+        var bag = Dorvatta.Ui.BagManager.InstanceIn(game.Runtime)!;
+        Assert.Equal(int.MaxValue, bag.sellPrice);
+        bag.SellSoldiers();
+        Assert.Equal(100.0 + int.MaxValue, game.Data.coins);
+    }
 }

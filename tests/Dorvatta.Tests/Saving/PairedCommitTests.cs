@@ -91,4 +91,28 @@ public class PairedCommitTests
         game.Launch();
         Assert.Equal((4, Rich - cost + stored), (game.Village.level, game.Data.coins));
     }
+
+    public static TheoryData<string> PairedActions() => ["share reward", "manual bonus", "battle won"];
+
+    [Theory]
+    [MemberData(nameof(PairedActions))]
+    public void AnActionThatPaysAndMarks_WritesBothInOneCommit_AndNothingAlone(string action)
+    {
+        // The coins in the save file and the mark in the settings (the day paid, the bonus collected, the free squad
+        // opened) go together: a kill between two writes would pay twice or lose the payment.
+        using var game = new SavingGame();
+        game.WriteSave($"5,{Rich},2,1", row0: "7,0,0,0,0,0,0,", badges: "Archer2,shareBtn,");
+        game.SeedSettings((Dorvatta.Core.Constant.ManualLvlKey(1, 1), 1));
+        FaultyFileStore? store = null;
+        game.Launch(files: d => store = new FaultyFileStore(d));
+        var (commits, writes) = (store!.Commits, store.Writes);
+        switch (action)
+        {
+            case "share reward": game.Game.RewardsCallBack(Dorvatta.Core.JavaManager.ShareRewardsReport); break;
+            case "manual bonus": game.Game.GetManualBonus(7); break;
+            default: game.Game.BattleFinished(); break;
+        }
+        // One commit of the save file and the settings: their two new files and the marker.
+        Assert.Equal((1, 3), (store.Commits - commits, store.Writes - writes));
+    }
 }
