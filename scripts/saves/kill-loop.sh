@@ -3,7 +3,8 @@
 # process would. The game levels the village up once a click, and every level-up saves the village file and the save
 # file together. After each kill the script checks the files as the kill left them (each one whole), then launches the
 # game once (which completes or drops a save the kill interrupted) and checks that the pair still belongs together:
-# the coins are what the starting coins less every level-up's cost come to, never more, never less.
+# the coins are what the starting coins less every level-up's cost come to, never more, never less. After a split the
+# folder starts again from its seed, so each split is counted once.
 #
 #   bash scripts/saves/kill-loop.sh [KILLS]        (300 by default; KILL_CONFIG picks the build, Release by default)
 #
@@ -27,17 +28,21 @@ mkdir "$data"
 bom=$'\xef\xbb\xbf'
 
 # A returning player with a level-1 village unlocked at the clock's start, so it has stored nothing when it levels up.
-{
-    printf '%s1,%s,2,1\n1,0,0,0,0,0,0,\n' "$bom" "$coins0"
-    for _ in 1 2 3 4 5 6; do printf '0,0,0,0,0,0,0,\n'; done
-    printf '\n'
-} > "$data/SaveData.csv"
-stamp=$(( ($(date -d "$now" +%s) + 62135596800) * 10000000 | (1 << 63) ))
-printf '%s1;True;False;%s#VM#0;0;0;0;0;0;0;0;0;' "$bom" "$stamp" > "$data/VillageData"
-{
-    printf 'i startAnim=1\ni tips=1\n'
-    for k in 0 1 2 3 4 5 6 7 8; do printf 'i unlockPopup%s=1\n' "$k"; done
-} > "$data/settings.txt"
+seed() {
+    find "$data" -mindepth 1 -delete
+    {
+        printf '%s1,%s,2,1\n1,0,0,0,0,0,0,\n' "$bom" "$coins0"
+        for _ in 1 2 3 4 5 6; do printf '0,0,0,0,0,0,0,\n'; done
+        printf '\n'
+    } > "$data/SaveData.csv"
+    stamp=$(( ($(date -d "$now" +%s) + 62135596800) * 10000000 | (1 << 63) ))
+    printf '%s1;True;False;%s#VM#0;0;0;0;0;0;0;0;0;' "$bom" "$stamp" > "$data/VillageData"
+    {
+        printf 'i startAnim=1\ni tips=1\n'
+        for k in 0 1 2 3 4 5 6 7 8; do printf 'i unlockPopup%s=1\n' "$k"; done
+    } > "$data/settings.txt"
+}
+seed
 
 script="$work/level-up.txt"
 {
@@ -104,6 +109,8 @@ for ((k = 1; k <= kills; k++)); do
     "${game[@]}" --data-dir "$data" --frames 1 >/dev/null 2>"$work/err" || { recovered_bad=$((recovered_bad + 1)); cat "$work/err" >&2; }
     if ! save_whole || ! village_whole || ! settings_whole; then torn=$((torn + 1)); state=torn-after-launch; fi
     if ! pair_holds; then split=$((split + 1)); state=split; fi
+    # A split pair stays split: start again from the seed, so each split is counted once.
+    [[ $state == split ]] && seed
     if compgen -G "$data/*.damaged-*" >/dev/null; then damaged=$((damaged + 1)); state=damaged; rm -f "$data"/*.damaged-*; fi
     if [[ -n "$(find "$data" -name '*.new' -o -name '*.tmp' -o -name commit.pending)" ]]; then leftovers=$((leftovers + 1)); fi
     printf 'kill %3d after %ss (%s): village level %s, %s\n' "$k" "$delay" "$how" \
