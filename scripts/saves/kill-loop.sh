@@ -39,7 +39,7 @@ seed() {
     printf '%s1;True;False;%s#VM#0;0;0;0;0;0;0;0;0;' "$bom" "$stamp" > "$data/VillageData"
     {
         printf 'i startAnim=1\ni tips=1\n'
-        for k in 0 1 2 3 4 5 6 7 8; do printf 'i unlockPopup%s=1\n' "$k"; done
+        for kind in 0 1 2 3 4 5 6 7 8; do printf 'i unlockPopup%s=1\n' "$kind"; done
     } > "$data/settings.txt"
 }
 seed
