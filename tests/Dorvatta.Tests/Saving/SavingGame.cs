@@ -20,8 +20,7 @@ internal sealed class SavingGame : IDisposable
 
     public SavingGame()
     {
-        Folder = Path.Combine(Path.GetTempPath(), "dorvatta-saving-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
+        Folder = TestData.NewFolder("saving");
     }
 
     public string Folder { get; }
@@ -124,12 +123,7 @@ internal sealed class SavingGame : IDisposable
     public void Dispose()
     {
         foreach (var h in hosts) h.Dispose();
-        try
-        {
-            if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        TestData.Remove(Folder);
     }
 }
 

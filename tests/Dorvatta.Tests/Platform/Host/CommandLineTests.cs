@@ -183,26 +183,19 @@ public class CommandLineTests
     [MemberData(nameof(NotAScript))]
     public void Run_RefusesAScriptThatIsNoRegularFile_OrTooLarge_WithStatus2(string what)
     {
-        var folder = Directory.CreateTempSubdirectory("dorvatta-script-").FullName;
-        try
+        using var folder = new TestFolder("script");
+        var path = what switch
         {
-            var path = what switch
-            {
-                "/dev/zero" => "/dev/zero",
-                "a folder" => folder,
-                _ => Path.Combine(folder, "play.txt"),
-            };
-            if (what == "a pipe") using (var p = System.Diagnostics.Process.Start("mkfifo", [path])) p.WaitForExit();
-            // A megabyte of comments and one byte more.
-            if (what == "a big file") File.WriteAllText(path, "#" + new string('x', PlayScript.MaxFileSize - 2) + "\n\n");
-            var (status, _, messages) = RunMain(["--headless", "--script", path]);
-            Assert.Equal(2, status);
-            Assert.Contains(what == "a big file" ? "larger than 1 MB" : "not a regular file", messages);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+            "/dev/zero" => "/dev/zero",
+            "a folder" => folder.Path,
+            _ => Path.Combine(folder, "play.txt"),
+        };
+        if (what == "a pipe") using (var p = System.Diagnostics.Process.Start("mkfifo", [path])) p.WaitForExit();
+        // A megabyte of comments and one byte more.
+        if (what == "a big file") File.WriteAllText(path, "#" + new string('x', PlayScript.MaxFileSize - 2) + "\n\n");
+        var (status, _, messages) = RunMain(["--headless", "--script", path]);
+        Assert.Equal(2, status);
+        Assert.Contains(what == "a big file" ? "larger than 1 MB" : "not a regular file", messages);
     }
 
     internal static (int status, string output, string messages) RunMain(string[] args, Action<Runtime>? build = null)
