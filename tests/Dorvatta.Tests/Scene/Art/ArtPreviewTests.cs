@@ -20,9 +20,9 @@ public class ArtPreviewTests
         Assert.Contains(paths, p => p.EndsWith("FIGURES.md", StringComparison.Ordinal));
         foreach (var path in paths.Where(p => p.EndsWith(".png", StringComparison.Ordinal)))
         {
-            var image = PngReader.Decode(File.ReadAllBytes(path));
+            var image = PngFile.Load(path);
             Assert.NotNull(image);
-            Assert.True(image.Value.width > 50 && image.Value.height > 50, path);
+            Assert.True(image.Width > 50 && image.Height > 50, path);
         }
     }
 
