@@ -30,6 +30,7 @@ public sealed class DesktopRunner : IHostRunner
             KeepSize = sized,
         };
         using var host = new DesktopHost(desktop);
+        using var stop = new StopSignals(host.Runtime);
         int status;
         if (options.ScriptPath is { } script)
         {
@@ -42,6 +43,8 @@ public sealed class DesktopRunner : IHostRunner
             status = host.Run(buildGame);
             if (status != 0) messages.WriteLine($"dorvatta: the screenshot {options.ScreenshotPath} could not be written.");
         }
+        // The window closed (or the run ended, or the process was asked to stop): everything is saved once more.
+        status = CommandLineRunner.SaveAtTheEnd(host.Runtime, status, messages);
         if (options.ScreenshotPath is { } shot && desktop.ScreenshotPath is null)
         {
             try
