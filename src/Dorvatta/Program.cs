@@ -13,12 +13,8 @@ public static class Program
     private static readonly IHostRunner? Window = new DesktopRunner
     {
         Icons = WindowIcons,
-        // The record's own save call, which saves the village too; it logs a failed write itself.
-        SaveNow = runtime =>
-        {
-            Progress.DataManager.InstanceIn(runtime)?.SaveData();
-            return true;
-        },
+        // Everything the game keeps, as when the window closes.
+        SaveNow = runtime => runtime.SaveEverythingNow(),
     };
 
     /// <summary>The icon in the sizes a window system picks from.</summary>

@@ -78,6 +78,12 @@ public static class CommandLine
         return CommandLineResult.Ok(options);
     }
 
+    /// <summary>The latest time "--now" takes: a century before the last time the clock can hold.</summary>
+    public static readonly DateTime LatestStart = new(9899, 12, 31, 23, 59, 59);
+
+    /// <summary>The earliest time "--now" takes: a day after the first time the clock can hold, so that any time zone can convert it.</summary>
+    public static readonly DateTime EarliestStart = new(1, 1, 2);
+
     private static bool IsValued(string name) => name is "--frames" or "--data-dir" or "--lang" or "--now" or "--size" or "--script" or "--screenshot";
 
     private static string ValueHelp(string name) => name switch
@@ -111,6 +117,9 @@ public static class CommandLine
                 return null;
             case "--now":
                 if (!DateTime.TryParseExact(value, TimeFormats, inv, DateTimeStyles.None, out var now)) return $"cannot take \"{value}\"";
+                // The clock moves on from there and the game counts hours from it: it must have room to run.
+                if (now > LatestStart || now < EarliestStart)
+                    return $"cannot take \"{value}\": the clock must start between 0001-01-02 and 9899-12-31";
                 options = options with { Now = now };
                 return null;
             case "--lang":

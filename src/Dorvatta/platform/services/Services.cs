@@ -15,6 +15,9 @@ public sealed class Services
         Host = host;
         Log = log;
         SystemLanguage = systemLanguage;
+        // A save that a crash stopped half-way is completed (or its leftovers removed) before anything is read.
+        files.Note += log.Debug;
+        files.FinishInterruptedCommit();
         Settings = new SettingsStore(files, log);
     }
 

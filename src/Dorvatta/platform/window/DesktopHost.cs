@@ -95,7 +95,7 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
                 return 1;
             }
         }
-        while (!StopRequested && !Raylib.WindowShouldClose())
+        while (!StopRequested && !Runtime.StopRequested && !Raylib.WindowShouldClose())
         {
             frame++;
             bool last = options.Frames is { } n && frame >= n;

@@ -86,6 +86,7 @@ public sealed class DesktopRunner : IHostRunner
 
     private static int Run(DesktopHost host, HostOptions options, Action<Runtime> buildGame, TextWriter messages)
     {
+        using var stop = new StopSignals(host.Runtime);
         int status;
         if (options.ScriptPath is { } script)
         {
@@ -98,6 +99,8 @@ public sealed class DesktopRunner : IHostRunner
             status = host.Run(buildGame);
             if (status != 0) messages.WriteLine($"dorvatta: the screenshot {options.ScreenshotPath} could not be written.");
         }
+        // The window closed (or the run ended, or the process was asked to stop): everything is saved once more.
+        status = CommandLineRunner.SaveAtTheEnd(host.Runtime, status, messages);
         // A counted run's screenshot was taken by the window at its last frame; a scripted run's is taken here.
         bool taken = options.ScriptPath is null && options.Frames is not null;
         if (options.ScreenshotPath is { } shot && !taken)
