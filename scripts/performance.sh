@@ -9,6 +9,7 @@
 # With --before, COMMIT is built in a temporary clone and its window battle and launches are measured in turn with
 # this tree's (before, after, before, after), so that the two are compared on the same machine at the same time.
 # Takes about half an hour; the machine should be as quiet as it can be, and the load is written down with the figures.
+# Only the part of docs/performance.md between its two marks is written; the sections after it are kept as they are.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -86,9 +87,7 @@ load_end=$(load)
 cpu=$(sed -n 's/^model name\s*:\s*//p' /proc/cpuinfo | head -n 1)
 {
     cat <<EOF
-# Performance
-
-Made by \`scripts/performance.sh\` on $(date -u +'%-d %B %Y, %H:%M UTC'): $(nproc) processors ($cpu), $(free -g | awk '/^Mem:/ { print $2 }') GB,
+The tables down to the end mark are made by \`scripts/performance.sh\` at $(git rev-parse --short HEAD) on $(date -u +'%-d %B %Y, %H:%M UTC'): $(nproc) processors ($cpu), $(free -g | awk '/^Mem:/ { print $2 }') GB,
 shared with other work (load averages over 1, 5 and 15 minutes: $load_window after the window runs, $load_battles after
 the battles, $load_end at the end). Release builds; .NET $(dotnet --version). Each table is one run of its benchmark;
 the window runs and the launches were made twice, in turn${before:+ with the build of \`$before\`}. Run the script again
@@ -155,5 +154,23 @@ within one run, both with feet-origin capsules and the same contact hook (their 
 |---|---|---|---|---|---|---|---|
 $(grep -v '^$' <<<"$physics_rows")
 EOF
-} >"$out"
+} >"$work/tables.md"
+
+# The tables replace those of the last run, between the two marks; the sections after them are written by hand and kept.
+begin='<!-- scripts/performance.sh: its tables from here -->'
+end='<!-- scripts/performance.sh: to here; what follows is written by hand -->'
+if [[ -f $out ]] && grep -qF "$begin" "$out" && grep -qF "$end" "$out"; then
+    awk -v b="$begin" -v e="$end" -v f="$work/tables.md" '
+        $0 == b { print; while ((getline line < f) > 0) print line; skip = 1; next }
+        $0 == e { skip = 0 }
+        !skip { print }' "$out" >"$work/new.md"
+else
+    {
+        printf '# Performance\n\n%s\n' "$begin"
+        cat "$work/tables.md"
+        printf '%s\n' "$end"
+        if [[ -f $out ]]; then sed '1{/^# Performance/d}' "$out"; fi
+    } >"$work/new.md"
+fi
+mv "$work/new.md" "$out"
 note "wrote $out"

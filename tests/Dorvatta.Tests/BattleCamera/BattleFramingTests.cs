@@ -32,13 +32,9 @@ public class BattleFramingTests
     [InlineData(800, 800, 0.017f)]
     public void BigBattle_StaysInView_WithReadableSoldiers(int width, int height, float tallShare)
     {
-        var options = TestGame.Options() with { Width = width, Height = height };
-        TestGame.WriteSave(options.DataDir!, TestGame.SaveText("60,5000,40,49", FullBoard(), BoardGame.Tail));
-        TestGame.SeedReturningPlayer(options.DataDir!);
-        ScreenGame.SeedKindsAnnounced(options.DataDir!);
-        using var host = new HeadlessHost(options);
-        Dorvatta.Scene.GameScene.Build(host.Runtime);
-        host.RunFrames(120);
+        using var fixture = GameFixture.Start(save: TestGame.SaveText("60,5000,40,49", FullBoard(), BoardGame.Tail),
+            settings: ScreenGame.KindsAnnounced, width: width, height: height, returning: true, frames: 120);
+        var host = fixture.Host;
         var game = GameManager.Instance!;
         var camera = Camera.FindMain(host.Runtime)!;
 

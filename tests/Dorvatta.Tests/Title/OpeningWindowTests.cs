@@ -18,6 +18,7 @@ public class OpeningWindowTests
         string opening = Path.Combine(dir, "opening.png"), first = Path.Combine(dir, "first.png");
         int rootsBefore = -1;
         long drawnBefore = -1;
+        bool firstNoted = false;
         using (var host = new DesktopHost(new DesktopOptions
         {
             Frames = 1,
@@ -31,18 +32,23 @@ public class OpeningWindowTests
             {
                 rootsBefore = runtime.RootObjects.Count;
                 drawnBefore = host.FramesDrawn;
+                firstNoted = host.FirstFrameAfterLaunch is not null;
                 // The frame on the screen now is the opening's.
                 host.TakeScreenshot(opening);
                 GameScene.Build(runtime);
             });
             Assert.Equal(0, status);
             Assert.Null(host.Runtime.Find("/Opening"));
+            Assert.Equal(1, host.FramesDrawn);
             // Every picture of the game, the scene's own included, was known when the packing began behind the opening.
             host.Renderer!.FinishAtlas();
             Assert.All(SpriteLibrary.For(host.Runtime).PaintedSources(), s => Assert.NotNull(s.AtlasRegion));
         }
         Assert.Equal(0, rootsBefore);
-        Assert.Equal(1, drawnBefore);
+        // The opening is no frame of the game: a crash while the scene is built must not save over the record.
+        Assert.Equal(0, drawnBefore);
+        // The first frame the log tells of is the opening's.
+        Assert.True(firstNoted);
 
         var a = PngFile.Load(opening)!;
         var b = PngFile.Load(first)!;

@@ -10,19 +10,10 @@ public static class ArtSkins
     /// <summary>The slot → display index choices for kind index <paramref name="kind"/> at <paramref name="level"/> (1 to 5).</summary>
     public static IReadOnlyDictionary<string, int> Displays(int kind, int level, bool enemy)
     {
-        int grade = level == 5 ? 2 : level == 4 ? 1 : 0;
-        int side = enemy ? 1 : 0;
-        return kind switch
-        {
-            0 => new Dictionary<string, int> { ["head"] = side, ["sword"] = grade },
-            1 => new Dictionary<string, int> { ["head"] = side },
-            2 => new Dictionary<string, int> { ["head"] = side, ["shield"] = grade },
-            3 => new Dictionary<string, int> { ["head"] = side, ["spear1"] = grade },
-            4 => new Dictionary<string, int> { ["head"] = enemy ? level + 4 : level - 1 },
-            5 or 6 => new Dictionary<string, int> { ["head"] = grade + (enemy ? 3 : 0) },
-            7 => new Dictionary<string, int> { ["head"] = side, ["wingl"] = grade, ["wingr"] = grade },
-            8 => new Dictionary<string, int> { ["head"] = side, ["spear"] = grade },
-            _ => new Dictionary<string, int>(),
-        };
+        if ((uint)kind >= (uint)Units.Kinds.All.Count) return new Dictionary<string, int>();
+        var row = Units.Kinds.All[kind];
+        var displays = new Dictionary<string, int> { ["head"] = Units.SoldierSkins.Head(row, level, enemy) };
+        foreach (var slot in row.GrownSlots) displays[slot] = Units.SoldierSkins.Grade(level);
+        return displays;
     }
 }

@@ -136,7 +136,8 @@ internal static class BagContent
         {
             int kind = Constant.KindOf(type);
             // Lances reach far ahead, so the lancers and the mounted kinds stand closer together.
-            float width = kind == 3 || kind >= 7 ? SlotSize.X - 110 : SlotSize.X - 60;
+            var look = Kinds.Of(kind);
+            float width = look == Kinds.Lancer || look.Body == BodySize.Mounted ? SlotSize.X - 110 : SlotSize.X - 60;
             var group = soldiers.Group(holder, "Squad" + type, kind, SoldierStats.OfKind(kind).Soldiers, new Vector2(0, -70), width, 250);
             group.SetActive(false);
         }

@@ -43,6 +43,8 @@ internal static class TipsContent
         var page2 = Page(popUp, "Panel2", art);
         page2.Find("ContinueBtn")!.GetComponent<Button>()!.OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.CloseTips());
         UiFactory.CreateImage(page2, "image", new Vector2(0, 0), new Vector2(560, 360), art(GuidePicture)).RaycastTarget = false;
+        // The desktop's keys, in a small line under the title.
+        UiFactory.CreateLabel(page2, "Keys", "", new Vector2(0, 290), new Vector2(820, 64), 46, PopUpKit.DarkText).Wrap = false;
         page2.SetActive(false);
     }
 

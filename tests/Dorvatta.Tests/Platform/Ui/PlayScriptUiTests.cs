@@ -28,6 +28,7 @@ public class PlayScriptUiTests
     public void Script_ClicksButtonByPath_AndChecksTextAndPressable()
     {
         var (f, start, _) = Scene();
+        using var scope = f;
         Assert.Same(UiSystem.For(f.Runtime), f.Host.ScreenLocator);
 
         var result = Play(f, """
@@ -55,6 +56,7 @@ public class PlayScriptUiTests
     public void Locator_PlacesInterfaceAndWorldObjects_OnTheScreen()
     {
         var (f, start, _) = Scene();
+        using var scope = f;
         Assert.True(f.Ui.TryGetScreenPoint(start.GameObject, out var p));
         // Canvas scale 0.5: the button's centre is (300 + 80) × 0.5 above the bottom of a 960-pixel screen.
         Assert.Equal(new Vector2(270, 960 - 190), p);
@@ -71,7 +73,9 @@ public class PlayScriptUiTests
     public void Dump_ListsLabelsAndPressableFlags()
     {
         var (f, _, _) = Scene();
-        var dumpFile = Path.Combine(f.Host.DataFolder, "dump.txt");
+        using var scope = f;
+        // The host's own folder, made here: a dump goes only into a folder that is there.
+        var dumpFile = Path.Combine(Directory.CreateDirectory(f.Host.DataFolder).FullName, "dump.txt");
         Assert.Equal(PlayScriptResult.Success, Play(f, $"dump {dumpFile}").ExitCode);
         var lines = File.ReadAllLines(dumpFile);
 
