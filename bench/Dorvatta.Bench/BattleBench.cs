@@ -107,7 +107,7 @@ internal sealed class BattleBench : IDisposable
             for (int col = 0; col < 7; col++) save.Append(CultureInfo.InvariantCulture, $"{board[row, col]},");
             save.Append('\n');
         }
-        save.Append("\n\n");
+        save.Append('\n'); // no badges, no bag: the game reads the file as whole
         File.WriteAllText(Path.Combine(dir, "SaveData.csv"), save.ToString(), new UTF8Encoding(true));
         var settings = "i startAnim=1\ni tips=1\ni vibrate=1\ni sound=1\n";
         // The window's benchmark plays past the unlock announcements, as the play scripts do.

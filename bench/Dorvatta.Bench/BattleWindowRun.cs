@@ -14,7 +14,7 @@ namespace Dorvatta.Bench;
 /// the finish page's continue does. For each battle and for all together: the frame's time while fighting (mean,
 /// median, p95, p99, worst), and per frame the quads drawn, draw calls, texture changes and the time spent building
 /// the quad list. With shot=FILE a PNG of the first battle's 150th frame (the clash) is written; lang=CODE plays in
-/// that language (default en-US).
+/// that language (default en-US); own-textures draws every sprite from its own texture, as before the atlas.
 /// Run: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Dorvatta.Bench -- battle-window 5 540x960
 /// </summary>
 public static class BattleWindowRun
@@ -26,10 +26,12 @@ public static class BattleWindowRun
         int rounds = 5, width = 540, height = 960;
         string? shot = null;
         string language = "en-US";
+        bool ownTextures = false;
         foreach (var a in args)
         {
             if (a.StartsWith("shot=", StringComparison.Ordinal)) shot = Path.GetFullPath(a[5..]);
             else if (a.StartsWith("lang=", StringComparison.Ordinal)) language = a[5..];
+            else if (a == "own-textures") ownTextures = true;
             else if (a.Split('x') is [var w, var h] && int.TryParse(w, out int pw) && int.TryParse(h, out int ph)) (width, height) = (pw, ph);
             else if (int.TryParse(a, out int n)) rounds = n;
         }
@@ -52,6 +54,7 @@ public static class BattleWindowRun
             host.EnsureOpen();
             GameScene.Build(host.Runtime);
             for (int i = 0; i < 300; i++) host.RunFrame();
+            if (ownTextures && host.Renderer is { } renderer) renderer.AtlasEnabled = false;
             if (host.Renderer?.Atlas is { } atlas)
                 Console.WriteLine(FormattableString.Invariant(
                     $"atlas: {atlas.Count} pictures on {atlas.Pages.Count} pages ({string.Join(", ", atlas.Pages.Select(p => $"{p.Width}x{p.Height}"))}), {atlas.PaintedPixels / 1e6:0.0} M pixels painted, {atlas.PackedPixels / 1e6:0.0} M packed"));
