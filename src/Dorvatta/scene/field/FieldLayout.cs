@@ -21,7 +21,7 @@ internal static class FieldLayout
     public static readonly Vector3 CameraEuler = new(58f, 0, 0);
 
     /// <summary>The camera's rest vertical field of view in degrees on a portrait screen (a wider window gets a narrower one).</summary>
-    public const float CameraFieldOfView = 81f;
+    public const float CameraFieldOfView = 55f;
 
     /// <summary>Height at which slots, and the squads on them, stand.</summary>
     public const float BoardHeight = 0f;
