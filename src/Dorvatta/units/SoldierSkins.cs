@@ -4,8 +4,8 @@ using Dorvatta.Platform;
 namespace Dorvatta.Units;
 
 /// <summary>
-/// How a soldier is dressed for its squad type and side: the display index of the figure's skin slots. Heads tell the
-/// sides apart; weapons, shields and wings grow at levels 4 and 5; a giant has a head per level and side; bombers and
+/// How a soldier is dressed for its squad type and side: the display index of the figure's skin slots. Bodies (a tabard,
+/// a robe or a sash in the side's colour) and heads tell the sides apart; weapons, shields and wings grow at levels 4 and 5; a giant has a head per level and side; bombers and
 /// mages change their hats at levels 4 and 5.
 /// </summary>
 public static class SoldierSkins
@@ -22,14 +22,14 @@ public static class SoldierSkins
         int side = isEnemy ? 1 : 0;
         return Constant.KindOf(type) switch
         {
-            0 => [("head", side), ("sword", grade)],
-            1 => [("head", side)],
-            2 => [("head", side), ("shield", grade)],
-            3 => [("head", side), ("spear1", grade)],
-            4 => [("head", isEnemy ? level + 4 : level - 1)],
-            5 or 6 => [("head", grade + (isEnemy ? 3 : 0))],
-            7 => [("head", side), ("wingl", grade), ("wingr", grade)],
-            _ => [("head", side), ("spear", grade)],
+            0 => [("body", side), ("head", side), ("sword", grade)],
+            1 => [("body", side), ("head", side)],
+            2 => [("body", side), ("head", side), ("shield", grade)],
+            3 => [("body", side), ("head", side), ("spear1", grade)],
+            4 => [("body", side), ("head", isEnemy ? level + 4 : level - 1)],
+            5 or 6 => [("body", side), ("head", grade + (isEnemy ? 3 : 0))],
+            7 => [("body", side), ("head", side), ("wingl", grade), ("wingr", grade)],
+            _ => [("body", side), ("head", side), ("spear", grade)],
         };
     }
 

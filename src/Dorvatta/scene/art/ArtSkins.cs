@@ -2,7 +2,7 @@ namespace Dorvatta.Scene.Art;
 
 /// <summary>
 /// The display index of each skin slot of a soldier on the field by kind, level and side; the figures' slots hold
-/// their pictures in exactly this numbering ("head" 0 own and 1 enemy for most kinds, 0..9 for the giant, 0..5 for the
+/// their pictures in exactly this numbering ("body" 0 own and 1 enemy for every kind, "head" 0 own and 1 enemy for most kinds, 0..9 for the giant, 0..5 for the
 /// bomber and the mage; weapons and wings 0, 1 at level 4, 2 at level 5).
 /// </summary>
 public static class ArtSkins
@@ -12,7 +12,7 @@ public static class ArtSkins
     {
         int grade = level == 5 ? 2 : level == 4 ? 1 : 0;
         int side = enemy ? 1 : 0;
-        return kind switch
+        var displays = kind switch
         {
             0 => new Dictionary<string, int> { ["head"] = side, ["sword"] = grade },
             1 => new Dictionary<string, int> { ["head"] = side },
@@ -24,5 +24,8 @@ public static class ArtSkins
             8 => new Dictionary<string, int> { ["head"] = side, ["spear"] = grade },
             _ => new Dictionary<string, int>(),
         };
+        // Every kind wears its side's colour on the body too.
+        if (kind is >= 0 and <= 8) displays["body"] = side;
+        return displays;
     }
 }

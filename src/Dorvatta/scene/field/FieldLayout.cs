@@ -26,8 +26,8 @@ internal static class FieldLayout
     /// <summary>Height at which slots, and the squads on them, stand.</summary>
     public const float BoardHeight = 0f;
 
-    /// <summary>A squad's pick box: as wide as a cell, shallower than one, low enough that the ray to the slot behind passes over it.</summary>
-    public static readonly Vector3 SquadBoxSize = new(0.9f, 0.7f, 0.8f);
+    /// <summary>A squad's pick box: as wide as a cell, shallower than one, so that the ray to the slot behind passes over it even where the camera looks down least.</summary>
+    public static readonly Vector3 SquadBoxSize = new(0.9f, 0.7f, 0.6f);
 
     /// <summary>A slot's pick box: a low block over the tile.</summary>
     public static readonly Vector3 SlotBoxSize = new(0.96f, 0.1f, 0.96f);
