@@ -16,8 +16,8 @@ public sealed class DesktopRunner : IHostRunner
             messages.WriteLine("dorvatta: no display to open the window on (DISPLAY is not set); run with --headless or under xvfb-run.");
             return 1;
         }
-        // The command line's default size is the headless one; the window starts smaller, at half of it.
-        bool sized = options.Width != 1080 || options.Height != 1920;
+        // The command line's default size is the headless one; without "--size" the window starts smaller, at half of it.
+        bool sized = options.SizeGiven || options.Width != 1080 || options.Height != 1920;
         var desktop = new DesktopOptions
         {
             Host = options,

@@ -135,9 +135,10 @@ internal static class BagContent
         for (int type = 1; type < (int)Constant.SquadType.Count; type++)
         {
             int kind = Constant.KindOf(type);
-            // Lances reach far ahead, so the lancers and the mounted kinds stand closer together.
-            float width = kind == 3 || kind >= 7 ? SlotSize.X - 110 : SlotSize.X - 60;
-            var group = soldiers.Group(holder, "Squad" + type, kind, SoldierStats.OfKind(kind).Soldiers, new Vector2(0, -70), width, 250);
+            // Lances reach far ahead, so the lancers and the mounted kinds stand closer together; shields, swords and
+            // the level-5 weapons stay inside the cell's window.
+            float width = kind == 3 || kind >= 7 ? SlotSize.X - 130 : SlotSize.X - 90;
+            var group = soldiers.Group(holder, "Squad" + type, kind, SoldierStats.OfKind(kind).Soldiers, new Vector2(0, -70), width, 215);
             group.SetActive(false);
         }
         holder.SetActive(false);
