@@ -38,7 +38,7 @@ public class PowerUpListTests
         using var s = AtFeatures(30, 0, 9, "zh-CN");
         s.Press(Feature + "PowerUp");
         var labels = new List<Label>();
-        s.Game.Ui("Village").GetComponentsInChildren(labels);
+        s.Game.Ui("Village").GetComponentsInChildren(labels, includeInactive: true);
         var english = labels.Where(l => l.GameObject.ActiveInHierarchy || l.GameObject.Name is "Text" or "Title")
             .Where(l => l.Text.Any(char.IsAsciiLetter)).Select(l => $"{l.GameObject.Name}: \"{l.Text}\"").ToList();
         Assert.Empty(english);
