@@ -99,7 +99,7 @@ internal static class ManualContent
             bow.GameObject.SetActive(false);
         }
 
-        var lvl = UiFactory.CreateLabel(cell, "lvl", "", new Vector2(0, 30), new Vector2(CellWidth, 40), 30, DarkText, TextAnchor.MiddleCenter, new Vector2(0.5f, 0));
+        var lvl = UiFactory.CreateLabel(cell, "lvl", "", new Vector2(0, 30), new Vector2(CellWidth, 44), 36, DarkText, TextAnchor.MiddleCenter, new Vector2(0.5f, 0));
         lvl.Wrap = false;
         var stars = UiFactory.CreateRect(cell, "stars", new Vector2(0, 2), new Vector2(CellWidth, 30), new Vector2(0.5f, 0)).GameObject;
         for (int s = 0; s <= i; s++)
