@@ -96,12 +96,13 @@ public class WindowLayoutTests
                 Check(obj.Name, BoxCorners(box));
             }
         Assert.True(picked >= (fullBoard ? 49 : 1), $"{picked} pickable pieces found");
-        // A first launch's one squad, on the tall default window, is large enough to see and to grab: 80 px across.
-        if (!fullBoard && width == 540)
+        // A first launch's one squad is large enough to see and to grab: 80 px across on the tall default window, and on
+        // every shape at least 15 % of the window's shorter side (the field is not left small in a corner of a wide one).
+        if (!fullBoard)
         {
             var squad = GameManager.InstanceIn(runtime)!.soldierSquadList.Single().Transform.Position;
             float across = camera.WorldToScreenPoint(squad + new Vector3(0.45f, 0, 0)).X - camera.WorldToScreenPoint(squad - new Vector3(0.45f, 0, 0)).X;
-            Assert.True(across >= 80, $"the first squad is {across:0} px wide");
+            Assert.True(across >= 0.15f * Math.Min(width, height) && (width != 540 || across >= 80), $"the first squad is {across:0} px wide");
         }
         Check("the bag target", BoxCorners(holder.Find(GameManager.BagTargetName)!.GetComponent<BoxCollider>()!));
         Check("the dial", SpriteCorners(holder.Find("Wheel/Face")!.GetComponent<SpriteRenderer>()!));

@@ -20,7 +20,7 @@ internal static class HomeFrame
     /// <summary>The dial's picture around its centre (it lies flat, its arc toward +x): from 0.08 behind it to 1.05 ahead, 1.05 to each side.</summary>
     private const float DialBack = 0.08f, DialAhead = 1.05f, DialSide = 1.05f;
 
-    /// <summary>Half the bag target's size on the ground.</summary>
+    /// <summary>Half the bag target's size on the ground (its pick box rises <see cref="FieldLayout.BagBoxSize"/>.Y above it).</summary>
     private const float BagHalf = 0.92f;
 
     /// <summary>The level board's picture, in its canvas units, and the largest scale it is shown at.</summary>
@@ -73,7 +73,7 @@ internal static class HomeFrame
         var clear = new List<Vector3>();
         foreach (var c in cells) AddBox(clear, c + CellLow, c + CellHigh);
         AddBox(clear, dial + new Vector3(-DialBack, 0, -DialSide), dial + new Vector3(DialAhead, 0.02f, DialSide));
-        AddBox(clear, bag - new Vector3(BagHalf, 0, BagHalf), bag + new Vector3(BagHalf, 0.05f, BagHalf));
+        AddBox(clear, bag - new Vector3(BagHalf, 0, BagHalf), bag + new Vector3(BagHalf, FieldLayout.BagBoxSize.Y, BagHalf));
         // The wave's front column, clear of the buttons too: the player sizes up what the army will meet.
         foreach (var f in front) AddBox(clear, f + CellLow, f + CellHigh);
         int groups = cells.Length + 2 + front.Length;
@@ -140,12 +140,17 @@ internal static class HomeFrame
         return best;
     }
 
-    /// <summary>How much room is left: the least gap between a piece and a button or the screen's edge (negative: something is covered).</summary>
+    /// <summary>
+    /// How much room is left: the least gap between a piece and a button or the screen's edge (negative: something is
+    /// covered, by as much as the worst overlap). A look point where the level board finds no room ranks below every
+    /// one where it does, and among themselves by the same gap, so the search still knows which way to move.
+    /// </summary>
     private static float Slack(View view, List<Vector3> clear, int groups, List<Vector3> seen, IReadOnlyList<Box> buttons, float margin)
     {
         float slack = float.PositiveInfinity;
         var screen = new Box(new Vector2(margin), new Vector2(view.Width - margin, view.Height - margin));
         float fieldTop = float.PositiveInfinity;
+        // Every piece counts, even past the first that is covered: the worst overlap is what the search compares.
         for (int g = 0; g < groups; g++)
         {
             var box = view.Project(clear, g * 8, 8);
@@ -153,17 +158,18 @@ internal static class HomeFrame
             fieldTop = MathF.Min(fieldTop, b.Min.Y);
             slack = MathF.Min(slack, Inside(b, screen));
             foreach (var button in buttons) slack = MathF.Min(slack, b.Gap(button));
-            if (slack < 0) return slack;
         }
         for (int g = 0; g < seen.Count / 8; g++)
         {
             if (view.Project(seen, g * 8, 8) is not { } b) return float.NegativeInfinity;
             slack = MathF.Min(slack, Inside(b, screen));
         }
-        if (slack < 0) return slack;
         PlaceSign(view, fieldTop, buttons, margin, out bool fits);
-        return fits ? slack : -1;
+        return fits ? slack : MathF.Min(slack, 0) - NoSignPenalty;
     }
+
+    /// <summary>How far below every look point that leaves room for the level board one that leaves none ranks.</summary>
+    private const float NoSignPenalty = 100000;
 
     private static float Inside(Box b, Box screen) =>
         MathF.Min(MathF.Min(b.Min.X - screen.Min.X, screen.Max.X - b.Max.X), MathF.Min(b.Min.Y - screen.Min.Y, screen.Max.Y - b.Max.Y));
@@ -192,7 +198,8 @@ internal static class HomeFrame
             corners.Clear();
             var half = SignSize * scale / 2;
             AddBox(corners, f + new Vector3(-half.X, 0, 0), f + new Vector3(half.X, 2 * half.Y, 0));
-            if (view.Project(corners, 0, 8) is not { } b) break;
+            // Too large a board reaches behind the camera: a smaller one may stand in view.
+            if (view.Project(corners, 0, 8) is not { } b) continue;
             float wide = b.Max.X - b.Min.X;
             if (wide > most) continue;
             if (wide < least) break;
