@@ -83,13 +83,13 @@ internal static class HomeFrame
         float margin = 0.015f * MathF.Min(width, height);
         var centre = new Vector3((clear.Min(p => p.X) + front.Max(p => p.X)) / 2, 0, (clear.Min(p => p.Z) + clear.Max(p => p.Z)) / 2);
 
-        // The least distance at which some look point fits everything: stepping out, then halving the last step. (Far
-        // enough out the level board no longer reads, so it is no use looking farther.)
-        float near = 2, far = near;
+        // The least distance at which some look point fits everything: stepping out from nearer than any board ever fits,
+        // then halving the last step. (Far enough out the level board no longer reads, so it is no use looking farther.)
+        float near = 4, far = near;
         (float slack, Vector3 camera) best = (float.NegativeInfinity, Vector3.Zero);
         while (far < 80)
         {
-            best = Search(view, far, centre, clear, groups, seen, buttons, margin);
+            best = Search(view, far, centre, clear, groups, seen, buttons, margin, anyFit: true);
             if (best.slack >= 0) break;
             near = far;
             far *= 1.15f;
@@ -98,7 +98,7 @@ internal static class HomeFrame
         for (int i = 0; i < 8; i++)
         {
             float mid = (near + far) / 2;
-            var s = Search(view, mid, centre, clear, groups, seen, buttons, margin);
+            var s = Search(view, mid, centre, clear, groups, seen, buttons, margin, anyFit: true);
             if (s.slack >= 0) far = mid; else near = mid;
         }
         // A little farther than the tightest fit, and centred within the room that leaves.
@@ -116,9 +116,12 @@ internal static class HomeFrame
         return new Result(camera, fov, dial, bag, sign, scale);
     }
 
-    /// <summary>The best look point at <paramref name="distance"/>: coarse steps, then fine ones around the best.</summary>
+    /// <summary>
+    /// The best look point at <paramref name="distance"/>: coarse steps, then fine ones around the best. With
+    /// <paramref name="anyFit"/> the first look point that fits everything will do.
+    /// </summary>
     private static (float slack, Vector3 camera) Search(View view, float distance, Vector3 centre, List<Vector3> clear, int groups,
-        List<Vector3> seen, IReadOnlyList<Box> buttons, float margin)
+        List<Vector3> seen, IReadOnlyList<Box> buttons, float margin, bool anyFit = false)
     {
         var best = (slack: float.NegativeInfinity, camera: Vector3.Zero);
         var look = new Vector2(centre.X, centre.Z);
@@ -133,8 +136,9 @@ internal static class HomeFrame
                     // The home page's pan reaches from x −5 to x 5.
                     if (camera.X < -5 || camera.X > 5) continue;
                     view.At = camera;
-                    float slack = Slack(view, clear, groups, seen, buttons, margin);
+                    float slack = Slack(view, clear, groups, seen, buttons, margin, best.slack);
                     if (slack > best.slack) { best = (slack, camera); look = l; }
+                    if (anyFit && slack >= 0) return best;
                 }
         }
         return best;
@@ -143,27 +147,36 @@ internal static class HomeFrame
     /// <summary>
     /// How much room is left: the least gap between a piece and a button or the screen's edge (negative: something is
     /// covered, by as much as the worst overlap). A look point where the level board finds no room ranks below every
-    /// one where it does, and among themselves by the same gap, so the search still knows which way to move.
+    /// one where it does, and among themselves by the same gap, so the search still knows which way to move. Once the
+    /// gap falls to <paramref name="floor"/> (the best found so far) the point cannot win, and the count stops there.
     /// </summary>
-    private static float Slack(View view, List<Vector3> clear, int groups, List<Vector3> seen, IReadOnlyList<Box> buttons, float margin)
+    private static float Slack(View view, List<Vector3> clear, int groups, List<Vector3> seen, IReadOnlyList<Box> buttons, float margin,
+        float floor = float.NegativeInfinity)
     {
         float slack = float.PositiveInfinity;
         var screen = new Box(new Vector2(margin), new Vector2(view.Width - margin, view.Height - margin));
         float fieldTop = float.PositiveInfinity;
-        // Every piece counts, even past the first that is covered: the worst overlap is what the search compares.
-        for (int g = 0; g < groups; g++)
+        // Every piece counts, even past the first that is covered: the worst overlap is what the search compares. The
+        // piece that was worst last time goes first, as it most often ends the count early for a near look point.
+        int worst = view.Worst < groups ? view.Worst : 0;
+        for (int k = 0; k < groups; k++)
         {
+            int g = k == 0 ? worst : k == worst ? 0 : k;
             var box = view.Project(clear, g * 8, 8);
             if (box is not { } b) return float.NegativeInfinity;
             fieldTop = MathF.Min(fieldTop, b.Min.Y);
+            float before = slack;
             slack = MathF.Min(slack, Inside(b, screen));
             foreach (var button in buttons) slack = MathF.Min(slack, b.Gap(button));
+            if (slack < before) view.Worst = g;
+            if (slack <= floor) return slack;
         }
         for (int g = 0; g < seen.Count / 8; g++)
         {
             if (view.Project(seen, g * 8, 8) is not { } b) return float.NegativeInfinity;
             slack = MathF.Min(slack, Inside(b, screen));
         }
+        if (slack <= floor) return slack;
         PlaceSign(view, fieldTop, buttons, margin, out bool fits);
         return fits ? slack : MathF.Min(slack, 0) - NoSignPenalty;
     }
@@ -193,7 +206,11 @@ internal static class HomeFrame
         var foot = view.Ground(new Vector2(view.Width / 2f, fieldTop - margin));
         if (foot is not { } f) return (Vector3.Zero, SignMaxScale);
         var corners = new List<Vector3>(8);
-        for (float scale = SignMaxScale; scale > 0.001f; scale *= 0.95f)
+        // The search starts where the board's foot alone is as wide as allowed, and narrows it from there.
+        float start = SignMaxScale, footHalf = SignSize.X * SignMaxScale / 2;
+        AddBox(corners, f - new Vector3(footHalf, 0, 0), f + new Vector3(footHalf, 0, 0));
+        if (view.Project(corners, 0, 8) is { } line && line.Max.X - line.Min.X > most) start *= most / (line.Max.X - line.Min.X);
+        for (float scale = start; scale > 0.001f; scale *= 0.95f)
         {
             corners.Clear();
             var half = SignSize * scale / 2;
@@ -230,6 +247,9 @@ internal static class HomeFrame
         public int Width => width;
         public int Height => height;
         public Vector3 At;
+
+        /// <summary>The piece that last had the least room, checked first next time.</summary>
+        public int Worst;
 
         public Box? Project(List<Vector3> points, int from, int count)
         {
