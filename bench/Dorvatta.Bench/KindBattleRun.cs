@@ -16,7 +16,7 @@ namespace Dorvatta.Bench;
 /// </summary>
 internal static class KindBattleRun
 {
-    private static readonly string[] Names = ["swordsman", "archer", "shield", "lancer", "giant", "bomber", "mage", "bird", "rider"];
+    private static readonly string[] Names = [.. Units.Kinds.All.Select(k => k.ArtName)];
 
     public static int Run(string[] args)
     {

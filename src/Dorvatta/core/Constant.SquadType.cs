@@ -3,7 +3,8 @@ namespace Dorvatta.Core;
 public static partial class Constant
 {
     /// <summary>
-    /// The 45 squad types by kind and level: value = kind index × 5 + level. The names are also badge keys.
+    /// The 45 squad types by kind and level: value = kind index × 5 + level. The names are also badge keys; they are
+    /// each kind's <see cref="Units.Kind.TypeName"/> and the level (a test holds the two to each other).
     /// </summary>
     public enum SquadType
     {
@@ -26,7 +27,8 @@ public static partial class Constant
     private static string[] BuildSquadTypeNames()
     {
         var names = new string[(int)SquadType.Count];
-        for (int t = 1; t < names.Length; t++) names[t] = ((SquadType)t).ToString();
+        for (int t = 1; t < names.Length; t++)
+            names[t] = Units.Kinds.Of(KindOf(t)).TypeName + LevelOf(t).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return names;
     }
 

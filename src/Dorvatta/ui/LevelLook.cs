@@ -18,18 +18,14 @@ public static class LevelLook
     {
         if (!Constant.IsSquadType(type)) return [];
         int level = Constant.LevelOf(type);
-        int grade = level == 5 ? 2 : level == 4 ? 1 : 0;
+        int grade = Units.SoldierSkins.Grade(level);
         bool grown = grade > 0;
-        return Constant.KindOf(type) switch
+        var kind = Units.Kinds.Of(Constant.KindOf(type));
+        return kind.Head switch
         {
-            0 => grown ? [("sword", grade)] : [],
-            2 => grown ? [("shield", grade)] : [],
-            3 => grown ? [("spear1", grade)] : [],
-            4 => [("head", level - 1)],
-            5 or 6 => grown || plainHats ? [("head", grade)] : [],
-            7 => grown ? [("wingl", grade), ("wingr", grade)] : [],
-            8 => grown ? [("spear", grade)] : [],
-            _ => [],
+            Units.HeadLook.ByLevel => [("head", level - 1)],
+            Units.HeadLook.Hat => grown || plainHats ? [("head", grade)] : [],
+            _ => grown ? [.. kind.GrownSlots.Select(slot => (slot, grade))] : [],
         };
     }
 

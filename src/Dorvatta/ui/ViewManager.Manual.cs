@@ -12,7 +12,7 @@ public sealed partial class ViewManager
     public const string ManualRowsPath = "ManualPopUp/Panel/ScrollView/Viewport/Content";
 
     /// <summary>Title and description text keys of the kinds, in row order.</summary>
-    public static readonly string[] ManualTitleKeys = ["swordsman", "archer", "shield", "lancer", "giant", "bomber", "wizard", "birdman", "rider"];
+    public static readonly string[] ManualTitleKeys = [.. Units.Kinds.All.Select(k => k.TextKey)];
 
     /// <summary>Seconds a pop-up's panel takes to rise into place.</summary>
     public const float PanelRiseTime = 0.3f;

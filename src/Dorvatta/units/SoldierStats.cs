@@ -1,8 +1,8 @@
 namespace Dorvatta.Units;
 
 /// <summary>
-/// The stats a squad template gives each of its soldiers, and how many soldiers a squad of the kind has. The table holds
-/// each kind's level-1 template; the templates of higher levels multiply its hit points and attack by
+/// The stats a squad template gives each of its soldiers, and how many soldiers a squad of the kind has. The table of
+/// kinds (<see cref="Kinds"/>) holds each kind's level-1 template; the templates of higher levels multiply its hit points and attack by
 /// <see cref="TemplateBoost"/>, on which the level factor of a battle's start (×1.5 at level 3, ×2 at 4, ×3 at 5) comes on top.
 /// </summary>
 /// <param name="Soldiers">Soldiers in a squad of the kind.</param>
@@ -17,27 +17,6 @@ namespace Dorvatta.Units;
 public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int BaseAttack, float AttackRange, float AttackForce,
     float TimeBeforeAtt, float TimeAfterAtt, float Mass)
 {
-    // One row per kind, in kind order, each kind's level-1 template, tuned with the battle simulator (scripts/balance.sh)
-    // so that nine squads of any one kind fare about alike against a wave of one squad of each kind: the swordsmen are
-    // many, the shields slow, heavy and tough, the lancers quick to strike with a long reach, the riders and
-    // birds few and hard-hitting. Archers, bombers and mages shoot from about a squad's width away, not much further
-    // than a lance reaches: from further, a mixed army's shooters fire freely behind its front line while a one-kind army
-    // can only do one of the two, and the mix won nearly every battle. The blasts of bombers, mages and giants hurt
-    // everyone they reach, so they hit softer than one aimed blow would. An archer's attack is at least half its hit
-    // points, so a level's arrow fells an archer of the level below in one shot (attack × LevelGrowth ≥ hit points).
-    private static readonly SoldierStats[] ByKind =
-    [
-        new(Soldiers: 6, Speed: 1.0f, BaseHp: 195, BaseAttack: 19, AttackRange: 0.65f, AttackForce: 100, TimeBeforeAtt: 0.4f, TimeAfterAtt: 0.4f, Mass: 1),   // swordsman
-        new(Soldiers: 5, Speed: 0.9f, BaseHp: 157, BaseAttack: 79, AttackRange: 1.0f, AttackForce: 50, TimeBeforeAtt: 0.55f, TimeAfterAtt: 0.65f, Mass: 1),  // archer
-        new(Soldiers: 5, Speed: 0.8f, BaseHp: 252, BaseAttack: 28, AttackRange: 0.65f, AttackForce: 120, TimeBeforeAtt: 0.575f, TimeAfterAtt: 0.575f, Mass: 2),  // shield
-        new(Soldiers: 5, Speed: 1.3f, BaseHp: 176, BaseAttack: 17, AttackRange: 0.8f, AttackForce: 80, TimeBeforeAtt: 0.3f, TimeAfterAtt: 0.3f, Mass: 1), // lancer
-        new(Soldiers: 4, Speed: 0.8f, BaseHp: 215, BaseAttack: 27, AttackRange: 0.8f, AttackForce: 250, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 5), // giant
-        new(Soldiers: 5, Speed: 0.8f, BaseHp: 135, BaseAttack: 33, AttackRange: 1.0f, AttackForce: 200, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.8f, Mass: 1),   // bomber
-        new(Soldiers: 4, Speed: 0.8f, BaseHp: 137, BaseAttack: 34, AttackRange: 1.0f, AttackForce: 60, TimeBeforeAtt: 0.7f, TimeAfterAtt: 0.7f, Mass: 1),    // mage
-        new(Soldiers: 4, Speed: 1.6f, BaseHp: 228, BaseAttack: 33, AttackRange: 0.6f, AttackForce: 100, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 1),  // bird rider
-        new(Soldiers: 4, Speed: 1.2f, BaseHp: 220, BaseAttack: 43, AttackRange: 0.7f, AttackForce: 300, TimeBeforeAtt: 0.5f, TimeAfterAtt: 0.5f, Mass: 3),  // horse rider
-    ];
-
     /// <summary>
     /// Linear drag of every soldier's body, per second: a pushed soldier stops within a fraction of a second, so hits
     /// knock it back rather than away across the field.
@@ -63,8 +42,8 @@ public sealed record SoldierStats(int Soldiers, float Speed, int BaseHp, int Bas
         return MathF.Pow(LevelGrowth, level - 1) / factor;
     }
 
-    /// <summary>The level-1 stats of kind index <paramref name="kind"/> (0 to 8; others get the swordsman's).</summary>
-    public static SoldierStats OfKind(int kind) => (uint)kind < (uint)ByKind.Length ? ByKind[kind] : ByKind[0];
+    /// <summary>The level-1 stats of kind index <paramref name="kind"/> (0 to 8; others get the swordsman's), from <see cref="Kinds"/>.</summary>
+    public static SoldierStats OfKind(int kind) => Kinds.Of(kind).Stats;
 
     /// <summary>The stats of the template of squad type <paramref name="type"/> (1 to 45): its kind's, boosted from level 2 on.</summary>
     public static SoldierStats OfType(int type)

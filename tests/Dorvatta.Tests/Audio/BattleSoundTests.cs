@@ -13,15 +13,10 @@ public class BattleSoundTests(ITestOutputHelper output)
     // A returning player's game at `level` with `board`, run past the logo until the wave stands.
     private static HeadlessHost Launch(int[,] board, int level, bool soundOn = true)
     {
-        var options = TestGame.Options();
-        int slots = Math.Max(1, board.Cast<int>().Count(v => v != 0));
-        TestGame.WriteSave(options.DataDir!, TestGame.SaveText(FormattableString.Invariant($"{level},50,1,{slots}"), board, BoardGame.Tail));
-        TestGame.SeedReturningPlayer(options.DataDir!);
-        TestGame.SeedSetting(options.DataDir!, Constant.reviewKey, 1);
-        for (int kind = 0; kind < Constant.kindCount; kind++) TestGame.SeedSetting(options.DataDir!, Constant.UnlockPopupKey(kind), 1);
-        if (!soundOn) TestGame.SeedSetting(options.DataDir!, Constant.soundKey, 0);
-        var host = new HeadlessHost(options);
-        GameScene.Build(host.Runtime);
+        var settings = new List<(string, int)> { (Constant.reviewKey, 1) };
+        settings.AddRange(Enumerable.Range(0, Constant.kindCount).Select(kind => (Constant.UnlockPopupKey(kind), 1)));
+        if (!soundOn) settings.Add((Constant.soundKey, 0));
+        var host = GameFixture.Start(board, level, coins: 50, tail: BoardGame.Tail, settings: settings, returning: true, frames: 0).Host;
         host.RunSeconds(3f);
         return host;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dorvatta.Core;
 using Dorvatta.Platform;
-using Dorvatta.Scene;
 using Dorvatta.Scene.Audio;
 using Dorvatta.Tests.Progress;
 using Xunit.Abstractions;
@@ -16,10 +15,11 @@ public class GameSoundTests(ITestOutputHelper output)
     // The whole game, with a pressable button of its own on the root canvas at the screen's centre.
     private static HeadlessHost Launch(Action<Services>? before = null, bool samples = false)
     {
-        var host = new HeadlessHost(TestGame.Options());
-        host.Audio.LoadSamples = samples;
-        before?.Invoke(host.Runtime.Services);
-        GameScene.Build(host.Runtime);
+        var host = GameFixture.Start(frames: 0, beforeBuild: h =>
+        {
+            h.Audio.LoadSamples = samples;
+            before?.Invoke(h.Runtime.Services);
+        }).Host;
         var canvas = host.Runtime.Find("/UICanvas")!;
         UiFactory.CreateButton(canvas, "TestBtn", Vector2.Zero, new Vector2(300, 150), text: "TEST");
         UiFactory.CreateButton(canvas, "QuietBtn", new Vector2(0, 400), new Vector2(300, 150)).ClickSound = "";
@@ -207,9 +207,8 @@ public class GameSoundTests(ITestOutputHelper output)
     [Fact]
     public void Launch_WithoutAnAudioSystem_RunsSilently()
     {
-        using var host = new HeadlessHost(TestGame.Options());
-        host.Runtime.FrameSystems.Remove(AudioSystem.Find(host.Runtime)!);
-        GameScene.Build(host.Runtime);
+        using var host = GameFixture.Start(TestGame.Options(), frames: 0,
+            beforeBuild: h => h.Runtime.FrameSystems.Remove(AudioSystem.Find(h.Runtime)!)).Host;
         UiFactory.CreateButton(host.Runtime.Find("/UICanvas")!, "TestBtn", Vector2.Zero, new Vector2(300, 150));
         Assert.Equal(PlayScriptResult.Success, Play(host, "frames 2", "click @TestBtn", "frames 60").ExitCode);
         Assert.False(Sfx.Play(host.Runtime, SoundId.Win));

@@ -8,18 +8,18 @@ using Dorvatta.Units;
 namespace Dorvatta.Tests.Battle;
 
 /// <summary>A whole headless game at a level of the test's choice, with the dial arrow held where the test wants it.</summary>
-internal sealed class BattleGame
+internal sealed class BattleGame : IDisposable
 {
-    private BattleGame(HeadlessHost host, string dataDir)
+    private BattleGame(GameFixture fixture)
     {
-        Host = host;
-        DataDir = dataDir;
+        Fixture = fixture;
         Game = GameManager.Instance!;
         Data = DataManager.Instance!;
     }
 
-    public HeadlessHost Host { get; }
-    public string DataDir { get; }
+    public GameFixture Fixture { get; }
+    public HeadlessHost Host => Fixture.Host;
+    public string DataDir => Fixture.DataDir;
     public GameManager Game { get; }
     public DataManager Data { get; }
     public Runtime Runtime => Host.Runtime;
@@ -27,15 +27,12 @@ internal sealed class BattleGame
     /// <summary>A game from a record at <paramref name="level"/> with <paramref name="board"/>; run until the wave stands.</summary>
     public static BattleGame Start(int[,] board, int level = 1, double coins = 50, int review = 0)
     {
-        var options = TestGame.Options();
-        int slots = Math.Max(1, board.Cast<int>().Count(v => v != 0));
-        TestGame.WriteSave(options.DataDir!, TestGame.SaveText(FormattableString.Invariant($"{level},{coins},1,{slots}"), board, BoardGame.Tail));
-        var host = new HeadlessHost(options);
-        host.Runtime.Services.Settings.SetInt(Constant.reviewKey, review);
-        Dorvatta.Scene.GameScene.Build(host.Runtime);
-        host.RunFrames(60);
-        return new BattleGame(host, options.DataDir!);
+        var fixture = GameFixture.Start(board, level, coins, tail: BoardGame.Tail, frames: 60,
+            beforeBuild: host => host.Runtime.Services.Settings.SetInt(Constant.reviewKey, review));
+        return new BattleGame(fixture);
     }
+
+    public void Dispose() => Fixture.Dispose();
 
     public GameObject Arrow => Runtime.Find("/GameManager/SlotsHolder/Wheel/Arrow")!;
 

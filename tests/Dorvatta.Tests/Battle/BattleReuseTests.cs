@@ -4,10 +4,50 @@ using static Dorvatta.Tests.Board.BoardGame;
 
 namespace Dorvatta.Tests.Battle;
 
-public class BattleReuseTests
+/// <summary>
+/// Four battles in a row at level 4, where every enemy is a swordsman, with two level-1 swordsman squads that lose each
+/// time (a lost battle keeps the level): the same wave every time. Each battle is followed by a second of standing and
+/// the next cycle's refresh, as between two battles in the game; what the field holds is read after each.
+/// </summary>
+public sealed class RepeatedBattles : IDisposable
+{
+    public RepeatedBattles()
+    {
+        Game = BattleGame.Start(Cells((0, 0, 1), (1, 0, 1)), level: 4);
+        var g = Game;
+        for (int battle = 0; battle < 4; battle++)
+        {
+            Ended.Add(g.Fight(angle: 45));
+            g.Host.RunSeconds(1);
+            Field.Add(BattleReuseTests.FieldObjects(g));
+            var signs = BattleReuseTests.GoldSigns(g);
+            Signs.Add((signs, [.. signs.Select(s => s.ActiveSelf)]));
+            Pooled.Add(g.Game.goldPool.Count);
+            var manager = g.Runtime.Find("/GameManager")!.Transform;
+            SignsByName.Add(Enumerable.Range(0, manager.ChildCount).Count(i => manager.GetChild(i).GameObject != g.Game.goldPrefab
+                && manager.GetChild(i).GameObject.Name.StartsWith(g.Game.goldPrefab!.Name, StringComparison.Ordinal)));
+            Squads.Add(g.Runtime.Find("/GameManager/BattleGround")!.Transform.ChildCount);
+            g.Game.RefreshBattle();
+            g.Host.RunFrames(30);
+        }
+    }
+
+    internal BattleGame Game { get; }
+    public List<bool> Ended { get; } = [];
+    public List<HashSet<GameObject>> Field { get; } = [];
+    public List<(List<GameObject> signs, bool[] active)> Signs { get; } = [];
+    public List<int> Pooled { get; } = [];
+    // The manager's children whose name starts with the gold template's (the template itself not counted).
+    public List<int> SignsByName { get; } = [];
+    public List<int> Squads { get; } = [];
+
+    public void Dispose() => Game.Dispose();
+}
+
+public class BattleReuseTests(RepeatedBattles battles) : IClassFixture<RepeatedBattles>
 {
     // Every object under the battle ground: the squads, their soldiers and all their parts.
-    private static HashSet<GameObject> FieldObjects(BattleGame g)
+    internal static HashSet<GameObject> FieldObjects(BattleGame g)
     {
         var found = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
         void Walk(Transform t)
@@ -19,7 +59,8 @@ public class BattleReuseTests
         return found;
     }
 
-    private static List<GameObject> GoldSigns(BattleGame g)
+    // Gold signs made so far: the manager's copies of the template (the template itself not counted).
+    internal static List<GameObject> GoldSigns(BattleGame g)
     {
         var manager = g.Runtime.Find("/GameManager")!.Transform;
         var signs = new List<GameObject>();
@@ -34,30 +75,31 @@ public class BattleReuseTests
     [Fact]
     public void Battles_AfterTheFirst_ReuseTheSameSquadAndSoldierObjects_AndPutEveryGoldSignBack()
     {
-        // Below level 5 every enemy is a swordsman; the level is put back after each win: the same wave every time.
-        var g = BattleGame.Start(Cells((0, 0, 3), (0, 1, 2), (1, 0, 1)), level: 4);
-        HashSet<GameObject>? first = null;
         for (int battle = 0; battle < 4; battle++)
         {
-            Assert.True(g.Fight(angle: 45));
-            g.Host.RunSeconds(1);
-            var now = FieldObjects(g);
-            first ??= now;
-            Assert.True(first.SetEquals(now), $"battle {battle + 1} made or destroyed squads or soldiers");
-            var signs = GoldSigns(g);
+            Assert.True(battles.Ended[battle]);
+            Assert.True(battles.Field[0].SetEquals(battles.Field[battle]), $"battle {battle + 1} made or destroyed squads or soldiers");
+            var (signs, active) = battles.Signs[battle];
             Assert.NotEmpty(signs);
-            Assert.Equal(signs.Count, g.Game.goldPool.Count);
-            Assert.All(signs, s => Assert.False(s.ActiveSelf));
-            g.Data.level = 4;
-            g.Game.RefreshBattle();
-            g.Host.RunFrames(30);
+            Assert.Equal(signs.Count, battles.Pooled[battle]);
+            Assert.All(active, a => Assert.False(a));
         }
+    }
+
+    [Fact]
+    public void Battles_AfterTheFirst_MakeNoNewSquadsOrGoldSigns()
+    {
+        Assert.All(battles.Ended, Assert.True);
+        Assert.Equal(4, battles.Game.Data.level);
+        Assert.All(battles.Squads, n => Assert.Equal(6, n));
+        Assert.All(battles.SignsByName.Zip(battles.Pooled), c => Assert.Equal(c.First, c.Second));
+        Assert.True(battles.SignsByName[0] > 0);
     }
 
     [Fact]
     public void AddGoldInBattle_TakesSignsFromThePool_AndMakesOneOnlyWhenItIsEmpty()
     {
-        var g = BattleGame.Start(Cells((0, 0, 1)), level: 1);
+        using var g = BattleGame.Start(Cells((0, 0, 1)), level: 1);
         int before = GoldSigns(g).Count;
         for (int i = 0; i < 3; i++) g.Game.AddGoldInBattle(10, new Vector3(i, 0, 0));
         var made = GoldSigns(g);

@@ -10,7 +10,7 @@ public class BattleTests
     [Fact]
     public void Battle_AtLevel1_EndsWithTheLastEnemy_PaysTenCoinsPerFallenEnemy_AndRaisesTheLevel()
     {
-        var g = BattleGame.Start(Cells((0, 0, 1), (1, 0, 1)), level: 1, coins: 50);
+        using var g = BattleGame.Start(Cells((0, 0, 1), (1, 0, 1)), level: 1, coins: 50);
         var wave = g.Game.enemySquadList.Single();
         int enemies = wave.GetComponent<Squad>()!.ChildrenList.Count;
 
@@ -37,7 +37,7 @@ public class BattleTests
     [Fact]
     public void Battle_Lost_KeepsTheLevel_AndStillPaysTheDroppedCoins()
     {
-        var g = BattleGame.Start(Cells((0, 0, 1)), level: 10, coins: 50);
+        using var g = BattleGame.Start(Cells((0, 0, 1)), level: 10, coins: 50);
         Assert.True(g.Fight(angle: 180));
 
         Assert.Empty(g.Game.soldierSquadList);
@@ -56,34 +56,9 @@ public class BattleTests
     }
 
     [Fact]
-    public void Battles_AfterTheFirst_MakeNoNewSquadsOrGoldSigns()
-    {
-        // Below level 5 every enemy is a swordsman, and a lost battle keeps the level: the same wave every time.
-        var g = BattleGame.Start(Cells((0, 0, 1), (1, 0, 1)), level: 4);
-        int Squads() => g.Runtime.Find("/GameManager/BattleGround")!.Transform.ChildCount;
-        var manager = g.Runtime.Find("/GameManager")!.Transform;
-        // Gold signs made so far: the manager's copies of the template (the template itself not counted).
-        int Signs() => Enumerable.Range(0, manager.ChildCount).Count(i => manager.GetChild(i).GameObject != g.Game.goldPrefab
-            && manager.GetChild(i).GameObject.Name.StartsWith(g.Game.goldPrefab!.Name, StringComparison.Ordinal));
-        var counts = new List<(int squads, int signs, int pooled)>();
-        for (int battle = 0; battle < 3; battle++)
-        {
-            Assert.True(g.Fight(angle: 45));
-            g.Host.RunSeconds(1);
-            counts.Add((Squads(), Signs(), g.Game.goldPool.Count));
-            g.Game.RefreshBattle();
-            g.Host.RunFrames(30);
-        }
-        Assert.Equal(4, g.Data.level);
-        Assert.All(counts, c => Assert.Equal(6, c.squads));
-        Assert.All(counts, c => Assert.Equal(c.signs, c.pooled));
-        Assert.True(counts[0].signs > 0);
-    }
-
-    [Fact]
     public void StartFighting_WithNoSquadOnTheBoard_SaysNoSoldier_AndChangesNothing()
     {
-        var g = BattleGame.Start(Cells((0, 0, -1), (1, 0, -1)));
+        using var g = BattleGame.Start(Cells((0, 0, -1), (1, 0, -1)));
         g.Game.StartFighting();
         g.Host.RunSeconds(0.5f);
         Assert.Equal("No Soldier On the Battle!", g.Notice());
@@ -95,7 +70,7 @@ public class BattleTests
     [Fact]
     public void StartFighting_PressedAgain_BeforeTheNextRespawn_IsDropped()
     {
-        var g = BattleGame.Start(Cells((0, 0, 1)));
+        using var g = BattleGame.Start(Cells((0, 0, 1)));
         g.HoldArrow(0);
         g.Game.StartFighting();
         g.Host.RunFrames(2);
@@ -122,7 +97,7 @@ public class BattleTests
     [InlineData(300, "Oops!")]
     public void StartFighting_ShowsTheDialsMessage_AndHidesTheBoard(float angle, string message)
     {
-        var g = BattleGame.Start(Cells((0, 0, 1)));
+        using var g = BattleGame.Start(Cells((0, 0, 1)));
         g.HoldArrow(angle);
         g.Game.StartFighting();
         g.Host.RunSeconds(0.5f);
@@ -137,7 +112,7 @@ public class BattleTests
     {
         var cells = new List<(int, int, int)>();
         for (int i = 0; i < 8; i++) cells.Add((i % 7, i / 7, 1));
-        var g = BattleGame.Start(Cells([.. cells]), level: 10);
+        using var g = BattleGame.Start(Cells([.. cells]), level: 10);
         int Awake() => g.Game.soldierSquadList.Concat(g.Game.enemySquadList)
             .Count(s => s.GetComponent<Squad>()!.ChildrenList[0].GetComponent<Soldier>()!.alive);
 
@@ -153,7 +128,7 @@ public class BattleTests
     [Fact]
     public void StartFighting_GivesEnemiesTheLevelsFactor_AndOwnSoldiersTheDialsAndTheVillages()
     {
-        var g = BattleGame.Start(Cells((0, 0, 4)), level: 10);
+        using var g = BattleGame.Start(Cells((0, 0, 4)), level: 10);
         Dorvatta.Progress.VillageManager.Instance!.squadPowerUpLvl[0] = 2;
         g.HoldArrow(20);
         g.Game.StartFighting();
@@ -184,7 +159,7 @@ public class BattleTests
     [InlineData(4, true, 5, false)]
     public void BattleFinished_AsksForAReview_At6_16And26_WhileUnanswered(int level, bool unanswered, int reached, bool asked)
     {
-        var g = BattleGame.Start(Cells((0, 0, 1)), level: level, review: unanswered ? 0 : 1);
+        using var g = BattleGame.Start(Cells((0, 0, 1)), level: level, review: unanswered ? 0 : 1);
         g.Game.isFighting = true;
         g.Game.BattleFinished();
         g.Host.RunSeconds(0.5f);

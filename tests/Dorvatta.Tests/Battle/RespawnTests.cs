@@ -16,7 +16,7 @@ public class RespawnTests
     [InlineData(784, 49, 5, 0)]
     public void Respawn_LaysOutTheLevelsWave_WithItsBandsLevels(int level, int size, int baseLevel, int upgraded)
     {
-        var g = BattleGame.Start(Cells((0, 0, 1)), level: level);
+        using var g = BattleGame.Start(Cells((0, 0, 1)), level: level);
         var wave = g.Game.enemySquadList;
         Assert.Equal(size, wave.Count);
         var levels = wave.Select(s => Constant.LevelOf(GameManager.ReadBoardName(s.Name).a)).ToList();
@@ -42,7 +42,7 @@ public class RespawnTests
     [Fact]
     public void Respawn_PlacesElevenSquadsInOneFrame_ThenOneAFrame_AndEnablesStartWithTheLast()
     {
-        var g = BattleGame.Start(Cells((0, 0, 1)), level: 49);
+        using var g = BattleGame.Start(Cells((0, 0, 1)), level: 49);
         var start = g.Runtime.Find("/UICanvas/HomePage/StartBtn")!.GetComponent<Dorvatta.Platform.Button>()!;
         var shape = g.Game.enemySquadList.Select(s => s.Name.Split(',', 2)[1]).ToList();
 
@@ -71,7 +71,7 @@ public class RespawnTests
     [Fact]
     public void Respawn_AtALevelBelow1_FromADamagedRecord_LaysOutLevel1sWave()
     {
-        var g = BattleGame.Start(Cells((0, 0, 1)), level: 0);
+        using var g = BattleGame.Start(Cells((0, 0, 1)), level: 0);
         Assert.Equal("1,0,0", Assert.Single(g.Game.enemySquadList).Name);
         Assert.True(g.Fight(angle: 0));
     }
@@ -79,7 +79,7 @@ public class RespawnTests
     [Fact]
     public void Respawn_OfASmallWave_PlacesItInOneFrame()
     {
-        var g = BattleGame.Start(Cells((0, 0, 1)), level: 11);
+        using var g = BattleGame.Start(Cells((0, 0, 1)), level: 11);
         g.Game.RefreshBattle();
         var counts = new List<int>();
         for (int f = 0; f < 10; f++)

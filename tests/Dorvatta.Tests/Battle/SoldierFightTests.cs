@@ -22,7 +22,7 @@ public class SoldierFightTests
     [InlineData(0, 1, 0.999f, 1)]
     public void FindTarget_TakesTheNearest_AndOfEqualOnesTheEarlierInTheList(int firstIndex, int secondIndex, float secondDistance, int expected)
     {
-        var g = Started();
+        using var g = Started();
         var soldier = g.Soldiers(g.Game.soldierSquadList).First();
         var foes = g.Soldiers(g.Game.soldierSquadList).Skip(1).Take(2).Select(s => s.GameObject).ToList();
         var here = soldier.Transform.Position;
@@ -43,7 +43,7 @@ public class SoldierFightTests
     [Fact]
     public void TakeDamage_PushesWithOneHitPerHalfSecond_ButEveryHitHurts()
     {
-        var g = Started();
+        using var g = Started();
         var soldier = g.Soldiers(g.Game.soldierSquadList).First();
         float hp = soldier.Hp;
         var push = new Vector3(0, 100, 0);
@@ -63,7 +63,7 @@ public class SoldierFightTests
     [Fact]
     public void TakeDamage_ToExactlyZero_Kills_AndTheSquadCountsItsDead()
     {
-        var g = Started();
+        using var g = Started();
         var squad = g.Game.soldierSquadList[0].GetComponent<Squad>()!;
         var first = squad.ChildrenList[0].GetComponent<Soldier>()!;
         var second = squad.ChildrenList[1].GetComponent<Soldier>()!;
@@ -105,7 +105,7 @@ public class SoldierFightTests
     [InlineData(90, false)]
     public void StartFighting_FlashesThePowerUp_OnlyForTheTwoBestPresses(float angle, bool flash)
     {
-        var g = BattleGame.Start(Cells((0, 0, 1)), level: 1);
+        using var g = BattleGame.Start(Cells((0, 0, 1)), level: 1);
         g.HoldArrow(angle);
         g.Game.StartFighting();
         var own = g.Soldiers(g.Game.soldierSquadList).First();
@@ -122,7 +122,7 @@ public class SoldierFightTests
     [InlineData(true)] // B falls during the wind-up: flash and buzz still come, no damage and no blow's sound, full time
     public void AttackCo_LandsAfterTheWindUp_WithFlashBuzzAndSound_AndRunsAgainAfterItsEnd(bool targetFalls)
     {
-        var g = Started();
+        using var g = Started();
         g.Runtime.Services.Settings.SetInt(Dorvatta.Core.Constant.vibrateKey, 1);
         var all = g.Soldiers(g.Game.soldierSquadList).Concat(g.Soldiers(g.Game.enemySquadList)).ToList();
         all.ForEach(s => s.StopAllCoroutines());

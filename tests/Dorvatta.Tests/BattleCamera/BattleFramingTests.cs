@@ -21,19 +21,6 @@ public class BattleFramingTests
         return TestGame.Board(rows);
     }
 
-    // The home page of a returning player on a window of the given size, a full board at level 60 or a first launch's one squad.
-    private static HeadlessHost Home(int width, int height, bool fullBoard)
-    {
-        var options = TestGame.Options() with { Width = width, Height = height };
-        if (fullBoard) TestGame.WriteSave(options.DataDir!, TestGame.SaveText("60,5000,40,49", FullBoard(), BoardGame.Tail));
-        TestGame.SeedReturningPlayer(options.DataDir!);
-        ScreenGame.SeedKindsAnnounced(options.DataDir!);
-        var host = new HeadlessHost(options);
-        Dorvatta.Scene.GameScene.Build(host.Runtime);
-        host.RunFrames(120);
-        return host;
-    }
-
     // Once the camera has had a few seconds to take in the fight, every second of a big battle shows most of the
     // soldiers on the field, and shows them large: the median soldier's height (one unit) is at least the given share
     // of the window's height (about 1.3 % and 1.9 % here). A camera resting half as far again from the field shows them
@@ -45,7 +32,9 @@ public class BattleFramingTests
     [InlineData(800, 800, 0.017f)]
     public void BigBattle_StaysInView_WithReadableSoldiers(int width, int height, float tallShare)
     {
-        using var host = Home(width, height, fullBoard: true);
+        using var fixture = GameFixture.Start(save: TestGame.SaveText("60,5000,40,49", FullBoard(), BoardGame.Tail),
+            settings: ScreenGame.KindsAnnounced, width: width, height: height, returning: true, frames: 120);
+        var host = fixture.Host;
         var game = GameManager.Instance!;
         var camera = Camera.FindMain(host.Runtime)!;
 
@@ -73,7 +62,8 @@ public class BattleFramingTests
     [Fact]
     public void LevelOneBattle_ShowsItsSoldiersLarge_OnTheDefaultWindow()
     {
-        using var host = Home(540, 960, fullBoard: false);
+        using var fixture = GameFixture.Start(settings: ScreenGame.KindsAnnounced, width: 540, height: 960, returning: true, frames: 120);
+        var host = fixture.Host;
         var game = GameManager.Instance!;
         var camera = Camera.FindMain(host.Runtime)!;
         game.StartFighting();

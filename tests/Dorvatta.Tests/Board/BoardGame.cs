@@ -11,20 +11,20 @@ namespace Dorvatta.Tests.Board;
 /// A whole headless game started from a board of the test's choice, with a player's pointer: presses, moves and releases
 /// at the screen points where the main camera sees the objects.
 /// </summary>
-internal sealed class BoardGame
+internal sealed class BoardGame : IDisposable
 {
     public const string Tail = "\n";
 
-    private BoardGame(HeadlessHost host, string dataDir)
+    private BoardGame(GameFixture fixture)
     {
-        Host = host;
-        DataDir = dataDir;
+        Fixture = fixture;
         Game = GameManager.Instance!;
         Data = DataManager.Instance!;
     }
 
-    public HeadlessHost Host { get; }
-    public string DataDir { get; }
+    public GameFixture Fixture { get; }
+    public HeadlessHost Host => Fixture.Host;
+    public string DataDir => Fixture.DataDir;
     public GameManager Game { get; }
     public DataManager Data { get; }
 
@@ -44,14 +44,13 @@ internal sealed class BoardGame
     /// </summary>
     public static BoardGame Start(int[,] board, double coins = 50, int width = 1080, int height = 1920, string language = "en-US")
     {
-        var options = TestGame.Options(language: language) with { Width = width, Height = height };
-        TestGame.WriteSave(options.DataDir!, TestGame.SaveText(FormattableString.Invariant($"1,{coins},1,{Slots(board)}"), board, Tail));
-        TestGame.SeedReturningPlayer(options.DataDir!);
-        var host = TestGame.Launch(options, frames: 10);
-        var logo = host.Runtime.Find("/UICanvas/LogoPanel");
-        for (int i = 0; i < 300 && logo is { ActiveSelf: true }; i++) host.RunFrame();
-        return new BoardGame(host, options.DataDir!);
+        var fixture = GameFixture.Start(board, level: 1, coins, tail: Tail, lang: language, width: width, height: height,
+            returning: true, frames: 10);
+        fixture.WaitForLogo();
+        return new BoardGame(fixture);
     }
+
+    public void Dispose() => Fixture.Dispose();
 
     /// <summary>A board with the given cells set; every other cell has no slot.</summary>
     public static int[,] Cells(params (int row, int col, int value)[] cells)
@@ -59,14 +58,6 @@ internal sealed class BoardGame
         var board = new int[SaveFile.BoardSize, SaveFile.BoardSize];
         foreach (var (r, c, v) in cells) board[r, c] = v;
         return board;
-    }
-
-    private static int Slots(int[,] board)
-    {
-        int n = 0;
-        foreach (var v in board)
-            if (v != 0) n++;
-        return Math.Max(1, n);
     }
 
     public GameObject Squad(int row, int col) =>

@@ -11,7 +11,7 @@ public class BoardOperationsTests
     [Fact]
     public void AddOneSlot_OpensCellsColumnMajor_PayingTheRisingPrice()
     {
-        var g = Start(Cells((0, 0, 1)), coins: 1000);
+        using var g = Start(Cells((0, 0, 1)), coins: 1000);
         var opened = new List<(int, int)>();
         var prices = new List<double>();
         for (int i = 0; i < 7; i++)
@@ -42,7 +42,7 @@ public class BoardOperationsTests
     [Fact]
     public void AddSlotButton_BuysTheNextSlot_AndTheHomePageShowsTheNewBalance()
     {
-        var g = Start(Cells((0, 0, 1)), coins: 100);
+        using var g = Start(Cells((0, 0, 1)), coins: 100);
         var button = g.Runtime.Find("/UICanvas/HomePage/AddSlot")!.GetComponent<RectTransform>()!;
         var p = UiSystem.For(g.Runtime).ScreenCenterOf(button);
         g.Host.Click(p.X, p.Y);
@@ -61,7 +61,7 @@ public class BoardOperationsTests
         var all = new int[7, 7];
         for (int r = 0; r < 7; r++)
             for (int c = 0; c < 7; c++) all[r, c] = -1;
-        var g = Start(all, coins: 0, language: language);
+        using var g = Start(all, coins: 0, language: language);
         g.Game.AddOneSlot();
         g.Host.RunSeconds(0.1f);
         Assert.Equal(notice, g.Notice());
@@ -71,7 +71,7 @@ public class BoardOperationsTests
     [Fact]
     public void AddOneSlot_ShortOfCoins_SaysNoCoins_AndChangesNothing()
     {
-        var g = Start(Cells((0, 0, 1)), coins: 9);
+        using var g = Start(Cells((0, 0, 1)), coins: 9);
         var board = Copy(g.Data.armySlots);
         int slotObjects = g.Runtime.Find("/GameManager/SlotsHolder")!.Transform.ChildCount;
         g.Game.AddOneSlot();
@@ -86,7 +86,7 @@ public class BoardOperationsTests
     [Fact]
     public void AddOneSquad_FillsTheFirstEmptySlotInColumnOrder_WithItsEffect_AndSaves()
     {
-        var g = Start(Cells((0, 0, 1), (0, 5, -1), (3, 2, -1)));
+        using var g = Start(Cells((0, 0, 1), (0, 5, -1), (3, 2, -1)));
         g.Game.AddOneSquad(6);
         Assert.Equal(6, g.Data.armySlots[3, 2]);
         Assert.Equal(-1, g.Data.armySlots[0, 5]);
@@ -108,7 +108,7 @@ public class BoardOperationsTests
     [Fact]
     public void UpgradeEffect_PlaysItsFramesOnce_AndHidesThemAgain()
     {
-        var g = Start(Cells((0, 0, -1)));
+        using var g = Start(Cells((0, 0, -1)));
         var burst = g.Game.upgradeAnim!.Find("Burst")!;
         g.Game.AddOneSquad(1);
         int shownAtSomePoint = 0;
@@ -129,14 +129,14 @@ public class BoardOperationsTests
     [InlineData(-4, true)]
     public void HasEmptySlot_CountsEmptySlots(int num, bool expected)
     {
-        var g = Start(Cells((0, 0, 1), (4, 6, -1), (6, 0, -1), (2, 2, 3)));
+        using var g = Start(Cells((0, 0, 1), (4, 6, -1), (6, 0, -1), (2, 2, 3)));
         Assert.Equal(expected, g.Game.HasEmptySlot(num));
     }
 
     [Fact]
     public void HasEmptySlot_AndHasSoldierOnBattle_OnAFullBoardWithoutSquads()
     {
-        var g = Start(Cells((0, 0, 7)));
+        using var g = Start(Cells((0, 0, 7)));
         Assert.False(g.Game.HasEmptySlot(0));
         Assert.True(g.Game.HasSoldierOnBattle());
         g.Data.armySlots[0, 0] = -1;
@@ -147,7 +147,7 @@ public class BoardOperationsTests
     [Fact]
     public void HighLightOn_PlacesTheMarkerOnTheCell_AndARowBelowZeroHidesIt()
     {
-        var g = Start(Cells((0, 0, 1), (2, 3, -1)));
+        using var g = Start(Cells((0, 0, 1), (2, 3, -1)));
         g.Game.HighLightOn(2, 3);
         Assert.True(g.HighLight.ActiveSelf);
         Assert.Equal(g.Game.slotPos[2, 3], g.HighLight.Transform.Position);
@@ -158,7 +158,7 @@ public class BoardOperationsTests
     [Fact]
     public void RefreshBattle_LaysTheArmyOutFromTheBoard_ReusingThePooledSquads()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, 12), (0, 1, 45), (1, 1, -1)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, 12), (0, 1, 45), (1, 1, -1)));
         Assert.Equal(["1,0,0", "45,0,1", "12,1,0"], g.Game.soldierSquadList.Select(s => s.Name));
         var first = g.Game.soldierSquadList.ToList();
         int soldiers = first.Sum(s => s.GetComponent<Squad>()!.ChildrenList.Count);
@@ -184,7 +184,7 @@ public class BoardOperationsTests
     [Fact]
     public void RotateArrow_SwingsFromPlus90ThroughZeroToMinus90AndBack_OneSecondEachWay()
     {
-        var g = Start(Cells((0, 0, 1)));
+        using var g = Start(Cells((0, 0, 1)));
         var arrow = g.Runtime.Find("/GameManager/SlotsHolder/Wheel/Arrow")!;
         g.Runtime.Tweens.Kill(arrow.Transform);
         g.Game.RotateArrow();
@@ -209,7 +209,7 @@ public class BoardOperationsTests
     [Fact]
     public void DialPoint_LiesTowardTheEnemySide_AtZeroDegrees_AndTowardTheBackRowsAtPlus90()
     {
-        var g = Start(Cells((0, 0, 1)));
+        using var g = Start(Cells((0, 0, 1)));
         var wheel = g.Runtime.Find("/GameManager/SlotsHolder/Wheel")!;
         var arrow = wheel.Find("Arrow")!;
         var point = arrow.Find("Point")!;

@@ -7,28 +7,22 @@ public class BoardSoundTests
 {
     private static string[] HeardSince(BoardGame g, int from) => [.. g.Host.Audio.Plays.Skip(from).Select(p => p.Sound)];
 
-    [Fact]
-    public void AMoveToAnEmptySlot_IsALiftAndASetDown()
+    // A move to an empty slot is a lift and a set-down; a merge is a lift and the merge alone.
+    [Theory]
+    [InlineData(0, 0, 1, 3, 4, -1, "squadDrop")]
+    [InlineData(1, 0, 6, 0, 0, 6, "merge")]
+    public void ADrag_IsALift_AndOneSoundWhereTheSquadLands(int fromRow, int fromCol, int type, int toRow, int toCol, int target, string landing)
     {
-        var g = Start(Cells((0, 0, 1), (3, 4, -1)));
+        using var g = Start(Cells((fromRow, fromCol, type), (toRow, toCol, target)));
         int from = g.Host.Audio.Plays.Count;
-        g.Drag(g.Squad(0, 0), g.Slot(3, 4));
-        Assert.Equal(["squadLift", "squadDrop"], HeardSince(g, from));
-    }
-
-    [Fact]
-    public void AMerge_IsALiftAndTheMergeAlone()
-    {
-        var g = Start(Cells((0, 0, 6), (1, 0, 6)));
-        int from = g.Host.Audio.Plays.Count;
-        g.Drag(g.Squad(1, 0), g.Squad(0, 0));
-        Assert.Equal(["squadLift", "merge"], HeardSince(g, from));
+        g.Drag(g.Squad(fromRow, fromCol), target > 0 ? g.Squad(toRow, toCol) : g.Slot(toRow, toCol));
+        Assert.Equal(["squadLift", landing], HeardSince(g, from));
     }
 
     [Fact]
     public void ABoughtSlot_SoundsOnce_ARefusedOneDoesNot()
     {
-        var g = Start(Cells((0, 0, 1)), coins: 10);
+        using var g = Start(Cells((0, 0, 1)), coins: 10);
         int from = g.Host.Audio.Plays.Count;
         g.Game.AddOneSlot();
         Assert.Equal(["slotBought"], HeardSince(g, from));

@@ -22,7 +22,7 @@ public class BoardWindowTests
     [DisplayFact]
     public void Window_PlayScript_BuysASlot_MovesMergesSwapsAndStoresSquads()
     {
-        string dir = TestGame.NewDataDir();
+        using var dir = new TestFolder();
         var board = BoardGame.Cells((0, 0, 6), (1, 0, 6), (2, 0, 1), (0, 1, 11), (3, 0, -1));
         TestGame.WriteSave(dir, TestGame.SaveText("3,5000,3,5", board, BoardGame.Tail));
         TestGame.SeedReturningPlayer(dir);

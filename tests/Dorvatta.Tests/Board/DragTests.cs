@@ -9,7 +9,7 @@ public class DragTests
     [Fact]
     public void Press_LiftsTheSquad_HighlightsItsSlot_ShowsYes_AndOffersTheBag()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, -1)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, -1)));
         var squad = g.Squad(0, 0);
         var scroll = g.Runtime.Find("/UICanvas/HomePage/ScrollView")!;
         Assert.True(scroll.ActiveSelf);
@@ -41,7 +41,7 @@ public class DragTests
     [MemberData(nameof(Targets))]
     public void Hover_ShowsTheMarkerOfWhatAReleaseWouldDo_AndHighlightsTheTarget(int target, int own, string marker)
     {
-        var g = Start(Cells((0, 0, own), (1, 0, target)));
+        using var g = Start(Cells((0, 0, own), (1, 0, target)));
         var squad = g.Squad(0, 0);
         g.Press(squad);
         g.Host.RunSeconds(0.2f);
@@ -57,7 +57,7 @@ public class DragTests
     [Fact]
     public void Hover_OverASlotRightBehindAnotherSquad_FindsTheSlot()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, -1), (2, 0, 2), (1, 1, 3)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, -1), (2, 0, 2), (1, 1, 3)));
         var squad = g.Squad(2, 0);
         g.Press(squad);
         g.Host.RunSeconds(0.2f);
@@ -70,7 +70,7 @@ public class DragTests
     [Fact]
     public void Hover_OverTheBag_ShowsBag_AndHidesTheHighlight()
     {
-        var g = Start(Cells((0, 0, 3), (1, 0, 3)));
+        using var g = Start(Cells((0, 0, 3), (1, 0, 3)));
         var squad = g.Squad(0, 0);
         g.Press(squad);
         g.Host.RunSeconds(0.2f);
@@ -82,7 +82,7 @@ public class DragTests
     [Fact]
     public void Merge_OfTwoLevel1Archers_LeavesOneLevel2ArcherOnTheTarget_RecordsItInTheManual_AndSaves()
     {
-        var g = Start(Cells((0, 0, 6), (1, 0, 6), (0, 1, 2)));
+        using var g = Start(Cells((0, 0, 6), (1, 0, 6), (0, 1, 2)));
         var moved = g.Squad(1, 0);
         var hit = g.Squad(0, 0);
         Assert.Equal(0, g.Runtime.Services.Settings.GetInt("manualType1lvl1", 0));
@@ -106,44 +106,34 @@ public class DragTests
         Assert.Equal(g.Game.slotPos[0, 0], g.Game.upgradeAnim!.Transform.Position);
     }
 
-    [Fact]
-    public void Drop_OfALevel5SquadOnAnEqualOne_SwapsThem_InsteadOfMerging()
+    [Theory]
+    // Two kinds cannot merge; two level-5 squads of one type cannot either (there is no level 6): both swap.
+    [InlineData(0, 0, 1, 2, 3, 16)]
+    [InlineData(1, 0, 45, 0, 0, 45)]
+    public void Drop_OnASquadItCannotMergeWith_SwapsCellsPlacesAndNames_AndSaves(int fromRow, int fromCol, int fromType,
+        int toRow, int toCol, int toType)
     {
-        var g = Start(Cells((0, 0, 45), (1, 0, 45)));
-        var moved = g.Squad(1, 0);
-        var hit = g.Squad(0, 0);
+        using var g = Start(Cells((fromRow, fromCol, fromType), (toRow, toCol, toType)));
+        var moved = g.Squad(fromRow, fromCol);
+        var hit = g.Squad(toRow, toCol);
         g.Drag(moved, hit);
-        Assert.Equal(45, g.Data.armySlots[0, 0]);
-        Assert.Equal(45, g.Data.armySlots[1, 0]);
-        Assert.Equal("45,0,0", moved.Name);
-        Assert.Equal("45,1,0", hit.Name);
-        Assert.Equal(g.Game.slotPos[0, 0], moved.Transform.Position);
-        Assert.Equal(g.Game.slotPos[1, 0], hit.Transform.Position);
+        Assert.Equal(toType, g.Data.armySlots[fromRow, fromCol]);
+        Assert.Equal(fromType, g.Data.armySlots[toRow, toCol]);
+        Assert.Equal($"{fromType},{toRow},{toCol}", moved.Name);
+        Assert.Equal($"{toType},{fromRow},{fromCol}", hit.Name);
+        Assert.Equal(g.Game.slotPos[toRow, toCol], moved.Transform.Position);
+        Assert.Equal(g.Game.slotPos[fromRow, fromCol], hit.Transform.Position);
+        Assert.Equal(toType, g.SavedBoard()[fromRow, fromCol]);
+        Assert.Equal(fromType, g.SavedBoard()[toRow, toCol]);
         Assert.Equal(2, g.Game.soldierSquadList.Count);
-        Assert.Equal(0, g.Runtime.Services.Settings.GetInt("manualType8lvl5", 0));
-    }
-
-    [Fact]
-    public void Drop_OnAnotherSquad_SwapsCellsPlacesAndNames_AndSaves()
-    {
-        var g = Start(Cells((0, 0, 1), (2, 3, 16)));
-        var moved = g.Squad(0, 0);
-        var hit = g.Squad(2, 3);
-        g.Drag(moved, hit);
-        Assert.Equal(16, g.Data.armySlots[0, 0]);
-        Assert.Equal(1, g.Data.armySlots[2, 3]);
-        Assert.Equal("1,2,3", moved.Name);
-        Assert.Equal("16,0,0", hit.Name);
-        Assert.Equal(g.Game.slotPos[2, 3], moved.Transform.Position);
-        Assert.Equal(g.Game.slotPos[0, 0], hit.Transform.Position);
-        Assert.Equal(16, g.SavedBoard()[0, 0]);
-        Assert.Equal(1, g.SavedBoard()[2, 3]);
+        // Nothing merged, so the manual cell of the level above stays closed.
+        Assert.Equal(0, g.Runtime.Services.Settings.GetInt(Constant.ManualLvlKey(Constant.KindOf(fromType), Constant.LevelOf(fromType)), 0));
     }
 
     [Fact]
     public void Drop_OnAnEmptySlot_MovesTheSquad_InMemoryOnly()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, 12), (3, 4, -1)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, 12), (3, 4, -1)));
         var saved = g.SavedBoard();
         var squad = g.Squad(1, 0);
         g.Drag(squad, g.Slot(3, 4));
@@ -162,7 +152,7 @@ public class DragTests
     [Fact]
     public void Drop_OnTheBag_StoresTheType_AndFreesTheSlot()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, 33)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, 33)));
         var squad = g.Squad(1, 0);
         g.Press(squad);
         g.Host.RunSeconds(0.2f);
@@ -180,7 +170,7 @@ public class DragTests
     [Fact]
     public void Release_OverItsOwnSlot_ShowsYes_AndLeavesEverythingAsItWas()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, -1)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, -1)));
         var squad = g.Squad(0, 0);
         var at = squad.Transform.Position;
         var board = Copy(g.Data.armySlots);
@@ -200,7 +190,7 @@ public class DragTests
     [Fact]
     public void Release_WithoutATarget_PutsTheSquadBackWhereItWasLifted()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, -1)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, -1)));
         var squad = g.Squad(0, 0);
         var at = squad.Transform.Position;
         g.Press(squad);
@@ -214,7 +204,7 @@ public class DragTests
     [Fact]
     public void Release_OffTheBoard_AppliesTheDropToTheLastTargetRecognised()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, -1)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, -1)));
         var squad = g.Squad(0, 0);
         g.Press(squad);
         g.Host.RunSeconds(0.2f);
@@ -229,7 +219,7 @@ public class DragTests
     [Fact]
     public void Drag_DuringTheLift_IsDropped_TheSquadMovesInHops()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, -1)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, -1)));
         var squad = g.Squad(0, 0).GetComponent<Squad>()!;
         var target = g.ScreenOf(g.Slot(1, 0));
         g.Press(squad.GameObject);
@@ -243,7 +233,7 @@ public class DragTests
     [Fact]
     public void Press_WhileAnotherSquadIsHeld_DoesNothing()
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, 2)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, 2)));
         var squad = g.Squad(0, 0);
         var at = squad.Transform.Position;
         g.Game.squadSelected = true;
@@ -258,7 +248,7 @@ public class DragTests
     [Fact]
     public void Press_OnAnEnemySquad_DoesNothing()
     {
-        var g = Start(Cells((0, 0, 1)));
+        using var g = Start(Cells((0, 0, 1)));
         var enemy = g.Game.TakeSquad(6)!;
         enemy.Name = "6,0,0";
         enemy.Transform.Position = new System.Numerics.Vector3(2, 0, 0);
@@ -278,7 +268,7 @@ public class DragTests
     [InlineData("BagPopUp")]
     public void Press_WhileAScreenCoversTheHomePage_DoesNothing(string screen)
     {
-        var g = Start(Cells((0, 0, 1), (1, 0, 2)));
+        using var g = Start(Cells((0, 0, 1), (1, 0, 2)));
         g.Runtime.Find("/UICanvas/" + screen)!.SetActive(true);
         var squad = g.Squad(0, 0);
         var at = squad.Transform.Position;

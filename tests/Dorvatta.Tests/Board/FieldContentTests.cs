@@ -11,7 +11,7 @@ public class FieldContentTests
     [Fact]
     public void SquadPrefabs_HoldTheSlotTemplate_ThenEveryTypesSquad_WithSoldiersAndTheMarkersLast()
     {
-        var g = Start(Cells((0, 0, 1)));
+        using var g = Start(Cells((0, 0, 1)));
         var prefabs = g.Runtime.Find("/GameManager/SquadPrefabs")!;
         Assert.Equal(46, prefabs.Transform.ChildCount);
         var slot = prefabs.Transform.GetChild(0).GameObject;
@@ -54,7 +54,7 @@ public class FieldContentTests
     [InlineData(42)]
     public void EveryFigure_HasItsFourAnimations_AndEachOneMovesIt(int type)
     {
-        var g = Start(Cells((0, 0, type)));
+        using var g = Start(Cells((0, 0, type)));
         var figure = g.Squad(0, 0).GetComponent<Squad>()!.ChildrenList[0].GetComponent<Soldier>()!.Figure!;
         foreach (var name in new[] { "standby", "walk", "attack", "dead" })
         {
@@ -72,7 +72,7 @@ public class FieldContentTests
     [Fact]
     public void PickBoxes_AreRayTargetsOnly_AndTheDialHighlightAndGoldSignHaveNoShape()
     {
-        var g = Start(Cells((0, 0, 1)));
+        using var g = Start(Cells((0, 0, 1)));
         var world = (PhysicsWorld)g.Runtime.Physics!;
         var squad = g.Squad(0, 0);
         int pick = squad.GetComponent<BoxCollider>()!.Layer;
@@ -95,7 +95,7 @@ public class FieldContentTests
     [Fact]
     public void Field_HasItsNamedPieces_AndTheGameManagerHoldsThem()
     {
-        var g = Start(Cells((0, 0, 1)));
+        using var g = Start(Cells((0, 0, 1)));
         var game = g.Game;
         Assert.NotNull(game.GameObject.Find("SlotsHolder/Wheel/Arrow/Point"));
         Assert.NotNull(game.GameObject.Find("BattleGround"));
@@ -117,7 +117,7 @@ public class FieldContentTests
     [InlineData("zh-CN", "board/bag/zh")]
     public void BagTarget_CarriesTheLetteringOfThePlayersLanguage(string language, string picture)
     {
-        var g = Start(Cells((0, 0, 1)), language: language);
+        using var g = Start(Cells((0, 0, 1)), language: language);
         Assert.Equal(picture, g.BagTarget.GetComponent<SpriteRenderer>()!.Sprite!.Name);
     }
 
@@ -132,7 +132,7 @@ public class FieldContentTests
         // Every slot open: the home page frames the open slots, here the whole board.
         var full = new int[7, 7];
         for (int r = 0; r < 7; r++) for (int c = 0; c < 7; c++) full[r, c] = 1;
-        var g = Start(full, width: width, height: height);
+        using var g = Start(full, width: width, height: height);
         var whole = new List<Vector3>();
         var middles = new List<Vector3>();
         for (int r = 0; r < 7; r++)
@@ -157,7 +157,7 @@ public class FieldContentTests
     public void RestFieldOfView_FollowsTheWindowsShape()
     {
         float portrait = Dorvatta.Scene.Field.FieldLayout.CameraFieldOfView;
-        var g = Start(Cells((0, 0, 1)), width: 540, height: 960);
+        using var g = Start(Cells((0, 0, 1)), width: 540, height: 960);
         var camera = g.Camera;
         Assert.Equal(portrait, camera.FieldOfView, 0.01);
         g.Host.SetScreenSize(1280, 720);
@@ -173,7 +173,7 @@ public class FieldContentTests
     [Fact]
     public void CameraController_StopFollowing_GlidesBackToRest_AndDoesNothingWhenNotFollowing()
     {
-        var g = Start(Cells((0, 0, 1)));
+        using var g = Start(Cells((0, 0, 1)));
         var camera = g.Game.gameCamera!;
         var rest = camera.dirVector;
         camera.StopFollowing();

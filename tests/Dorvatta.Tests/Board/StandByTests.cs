@@ -34,7 +34,7 @@ public class StandByTests
     [MemberData(nameof(Skins))]
     public void StandBy_DressesTheFigure_ByTypeAndSide(int type, bool enemy, string expected)
     {
-        var g = Start(Cells((0, 0, 1)));
+        using var g = Start(Cells((0, 0, 1)));
         var squad = Place(g, type, enemy);
         foreach (var soldier in squad.GetComponent<Squad>()!.ChildrenList)
         {
@@ -53,7 +53,7 @@ public class StandByTests
     [Fact]
     public void StandBy_ForAnEnemy_MirrorsTagsAndListsItsSoldiers_AndTurnsTheSquadRound()
     {
-        var g = Start(Cells((0, 0, 1)));
+        using var g = Start(Cells((0, 0, 1)));
         var squad = Place(g, 16, enemy: true).GetComponent<Squad>()!;
         Assert.False(squad.PickBox!.Enabled);
         Assert.Equal(180, squad.Transform.EulerAngles.Y, 0.01);
@@ -86,7 +86,7 @@ public class StandByTests
     [Fact]
     public void StandBy_LeavesTheSoldiersAtRest_StandingFromDifferentMomentsOfTheirLoop()
     {
-        var g = Start(Cells((0, 0, 6)));
+        using var g = Start(Cells((0, 0, 6)));
         var squad = g.Squad(0, 0).GetComponent<Squad>()!;
         var times = new List<float>();
         foreach (var soldier in squad.ChildrenList)
@@ -106,7 +106,7 @@ public class StandByTests
     [Fact]
     public void StandBy_TurnsTheFlatFigures_TowardTheCamerasRestPosition()
     {
-        var g = Start(Cells((0, 0, 1)));
+        using var g = Start(Cells((0, 0, 1)));
         var camera = g.Game.gameCamera!;
         var soldier = g.Squad(0, 0).GetComponent<Squad>()!.ChildrenList[0];
         var away = Vector3.Normalize(new Vector3(0, -camera.dirVector.Y, -camera.dirVector.Z));
@@ -121,7 +121,7 @@ public class StandByTests
     [Fact]
     public void ToggleShadow_HidesAndShowsEverySoldiersShadow()
     {
-        var g = Start(Cells((0, 0, 21)));
+        using var g = Start(Cells((0, 0, 21)));
         var squad = g.Squad(0, 0).GetComponent<Squad>()!;
         squad.ToggleShadow(false);
         Assert.All(squad.ChildrenList, s => Assert.False(s.Find("Shadow")!.ActiveSelf));

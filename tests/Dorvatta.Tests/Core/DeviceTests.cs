@@ -1,6 +1,5 @@
 using Dorvatta.Core;
 using Dorvatta.Platform;
-using Dorvatta.Scene;
 using Dorvatta.Tests.Progress;
 
 namespace Dorvatta.Tests.Core;
@@ -13,7 +12,7 @@ public class DeviceTests
     [Fact]
     public void Vibrate_DropsRequestsDuringTheCoolDown_AndPassesOneAfterIt()
     {
-        var host = TestGame.Launch();
+        using var host = TestGame.Launch();
         var game = GameManager.Instance!;
         game.Vibrate(0.01f);
         Assert.Equal(["0.01"], Assert.Single(Vibrations(host)).Args);
@@ -35,7 +34,7 @@ public class DeviceTests
     [Fact]
     public void Vibrate_DoesNothing_WhenSwitchedOff()
     {
-        var host = TestGame.Launch();
+        using var host = TestGame.Launch();
         host.Runtime.Services.Settings.SetInt(Constant.vibrateKey, 0);
         GameManager.Instance!.Vibrate(0.02f);
         Assert.Empty(Vibrations(host));
@@ -45,8 +44,8 @@ public class DeviceTests
     [Fact]
     public void ToggleVibrate_StoresZeroThenOne_AndBuzzesOnceWhenSwitchedOn()
     {
-        var dir = TestGame.NewDataDir();
-        var host = TestGame.Launch(TestGame.Options(dir));
+        using var dir = new TestFolder();
+        using var host = TestGame.Launch(TestGame.Options(dir));
         var game = GameManager.Instance!;
         var settings = host.Runtime.Services.Settings;
         Assert.Equal(1, settings.GetInt(Constant.vibrateKey, 0));
@@ -63,7 +62,7 @@ public class DeviceTests
 
         game.ToggleVibrate();
         Dorvatta.Progress.DataManager.Instance!.SaveData(); // a saved record: the next launch is not a first one
-        var again = TestGame.Launch(TestGame.Options(dir));
+        using var again = TestGame.Launch(TestGame.Options(dir));
         Assert.Equal(0, again.Runtime.Services.Settings.GetInt(Constant.vibrateKey, -1)); // kept across launches
     }
 
@@ -72,7 +71,7 @@ public class DeviceTests
     [InlineData("zh-CN", "快来 Dorvatta 一起战斗吧！https://dorvatta.games")]
     public void Bridge_PassesEachRequestToTheHostMethodOfItsName(string language, string shareText)
     {
-        var host = TestGame.Launch(TestGame.Options(language: language));
+        using var host = TestGame.Launch(TestGame.Options(language: language));
         var game = GameManager.Instance!;
         JavaManager.Share();
         game.EmailFeedback();
@@ -85,10 +84,7 @@ public class DeviceTests
     [Fact]
     public void Bridge_SkipsEveryCall_WithoutAHost()
     {
-        var host = new HeadlessHost(TestGame.Options());
-        host.Host.IsAvailable = false;
-        GameScene.Build(host.Runtime);
-        host.RunFrames(1);
+        using var host = GameFixture.Start(TestGame.Options(), beforeBuild: h => h.Host.IsAvailable = false).Host;
         var game = GameManager.Instance!;
         Assert.Null(JavaManager.Target);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
-using Dorvatta.Scene;
 using Dorvatta.Tests.Progress;
 using Dorvatta.Ui;
 
@@ -28,7 +27,7 @@ public class StartupTests
     [Fact]
     public void FirstLaunch_StandsOneSlotWithASwordsmanSquad_AndSwitchesTheDefaultsOn()
     {
-        var host = TestGame.Launch();
+        using var host = TestGame.Launch();
         var game = GameManager.Instance!;
         var data = DataManager.Instance!;
         Assert.Equal(DataManager.NewBoard(), data.armySlots);
@@ -57,7 +56,7 @@ public class StartupTests
         var options = TestGame.Options();
         var board = TestGame.Board([17, -1], [0, 0, 3], [], [], [], [], [0, 0, 0, 0, 0, 0, -1]);
         TestGame.WriteSave(options.DataDir!, TestGame.SaveText("20,900,4,4", board, "\n"));
-        var host = TestGame.Launch(options);
+        using var host = TestGame.Launch(options);
         var game = GameManager.Instance!;
         Assert.Equal(["-1,0,0", "-1,0,1", "-1,1,2", "-1,6,6"], Slots(host).Select(s => s.Name));
         Assert.Equal(new Vector3(-3 - 0.15f, 0, 1), game.slotPos[1, 2]);
@@ -69,8 +68,7 @@ public class StartupTests
     [Fact]
     public void SlotObjects_KeepTheTemplatesHeight()
     {
-        var host = new HeadlessHost(TestGame.Options());
-        GameScene.Build(host.Runtime);
+        using var host = GameFixture.Start(TestGame.Options(), frames: 0).Host;
         host.Runtime.Find("/GameManager/SquadPrefabs")!.Transform.GetChild(0).LocalPosition = new Vector3(5, 0.25f, 9);
         host.RunFrames(1);
         Assert.Equal(new Vector3(-1, 0.25f, 0), Assert.Single(Slots(host)).Transform.Position);
@@ -79,27 +77,26 @@ public class StartupTests
     [Fact]
     public void SecondLaunch_OnTheDayTheShareRewardWasPaid_ShowsNoShareBadge()
     {
-        var dir = TestGame.NewDataDir();
-        var first = TestGame.Launch(TestGame.Options(dir));
+        using var dir = new TestFolder();
+        using var first = TestGame.Launch(TestGame.Options(dir));
         Assert.True(ShareBadgeLit());
         // What paying the share reward leaves behind: the day stored, the badge off, the record saved.
         first.Runtime.Services.Settings.SetString(Constant.shareDateKey, first.Clock.TodayShortDate());
         RedDotManager.Instance!.UpdateRedDot("shareBtn", false, 0, false);
         DataManager.Instance!.SaveData();
 
-        var sameDay = TestGame.Launch(TestGame.Options(dir, now: TestGame.Morning.AddHours(8)));
+        using var sameDay = TestGame.Launch(TestGame.Options(dir, now: TestGame.Morning.AddHours(8)));
         Assert.False(ShareBadgeLit());
         Assert.Equal(1, sameDay.Runtime.Services.Settings.GetInt(Constant.tipsKey, 0));
 
-        TestGame.Launch(TestGame.Options(dir, now: TestGame.Morning.AddDays(1)));
+        using var launched = TestGame.Launch(TestGame.Options(dir, now: TestGame.Morning.AddDays(1)));
         Assert.True(ShareBadgeLit());
     }
 
     [Fact]
     public void SecondManager_DestroysItsOwnObject_AndTheFirstStays()
     {
-        var host = new HeadlessHost(TestGame.Options());
-        GameScene.Build(host.Runtime);
+        using var host = GameFixture.Start(TestGame.Options(), frames: 0).Host;
         var first = GameManager.Instance!;
         host.Runtime.Time.TargetFrameRate = 30;
         var extra = host.Runtime.CreateObject("ExtraGameManager");
@@ -118,7 +115,7 @@ public class StartupTests
     [Fact]
     public void Startup_InSimplifiedChinese_ChoosesTheChineseTexts()
     {
-        TestGame.Launch(TestGame.Options(language: "zh-CN"));
+        using var launched = TestGame.Launch(TestGame.Options(language: "zh-CN"));
         Assert.Equal(2, LanguageManager.Instance!.lanIndex);
         Assert.Equal("裤兜掏干净也没钱啦！", LanguageManager.Instance.GetLocalStr("noCoins"));
     }
@@ -140,7 +137,7 @@ public class StartupTests
     {
         var options = TestGame.Options();
         if (text is not null) TestGame.WriteSave(options.DataDir!, text);
-        var host = TestGame.Launch(options, frames: 60);
+        using var host = TestGame.Launch(options, frames: 60);
         Assert.Equal(0, host.Runtime.ErrorCount);
         var data = DataManager.Instance!;
         Assert.InRange(data.level, 1, int.MaxValue);
@@ -156,7 +153,7 @@ public class StartupTests
     [InlineData("\u0000\u0001,,\n,,,\r\r\n")]
     public void Program_RunsHeadlessSixtyFrames_AndExitsZero(string? text)
     {
-        var dir = TestGame.NewDataDir();
+        using var dir = new TestFolder();
         if (text is not null) TestGame.WriteSave(dir, text);
         Assert.Equal(0, Program.Main(["--headless", "--frames", "60", "--data-dir", dir]));
         Assert.True(File.Exists(Path.Combine(dir, "settings.txt")), "the start-up ran and stored the first-run flags");

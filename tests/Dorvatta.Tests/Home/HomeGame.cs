@@ -14,12 +14,10 @@ namespace Dorvatta.Tests.Home;
 internal sealed class HomeGame : IDisposable
 {
     public HomeGame(string language = "en-US", int width = 1080, int height = 1920, string? save = null, string? dataDir = null,
-        bool waitForLogo = true, DateTime? now = null)
+        bool waitForLogo = true, DateTime? now = null, IEnumerable<(string key, int value)>? settings = null)
     {
-        var options = TestGame.Options(dataDir, language, now) with { Width = width, Height = height };
-        if (save is not null) TestGame.WriteSave(options.DataDir!, save);
-        if (waitForLogo) TestGame.SeedReturningPlayer(options.DataDir!);
-        Host = TestGame.Launch(options);
+        Fixture = GameFixture.Start(save: save, settings: settings, lang: language, width: width, height: height, now: now,
+            returning: waitForLogo, dataDir: dataDir);
         // The sky belongs to the main camera; a scene without one yet gets a plain camera so the sky can be read.
         if (Camera.FindMain(Runtime) is null)
         {
@@ -37,7 +35,9 @@ internal sealed class HomeGame : IDisposable
         for (int i = 0; i < 300 && Ui("LogoPanel").ActiveSelf; i++) Host.RunFrame();
     }
 
-    public HeadlessHost Host { get; }
+    public GameFixture Fixture { get; }
+
+    public HeadlessHost Host => Fixture.Host;
 
     public Runtime Runtime => Host.Runtime;
 
@@ -69,5 +69,5 @@ internal sealed class HomeGame : IDisposable
 
     public bool Lit(string key) => RedDotManager.Instance!.RedDotDict!.TryGetValue(key, out var node) && node.nodeState;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Fixture.Dispose();
 }

@@ -15,6 +15,7 @@ public class DamagedSaveFileTests
             ",,manual,,\n" +
             "17,0,46,abc,-3,45,3";
         var data = TestGame.LoadRecord(text, out var host);
+        using var hostScope = host;
         Assert.Equal((1, 0.0, 1, 1), (data.level, data.coins, data.starNum, data.slotNum));
         int[,] expected = TestGame.Board(
             [1, -1, -1, 0, 0, -1, 12], [2], [-1], [], [], [], [0, 0, 0, 0, 0, 0, 45]);
@@ -30,7 +31,8 @@ public class DamagedSaveFileTests
     [InlineData("1,50,1,1\r1,0,0,0,0,0,0,\r0,0,0,0,0,0,0,\r0,0,0,0,0,0,0,\r0,0,0,0,0,0,0,\r0,0,0,0,0,0,0,\r0,0,0,0,0,0,0,\r0,-1,0,0,0,0,0,\rmanual,\r3,")]
     public void LoadData_ReadsTheSameRecord_WithOtherLineEnds(string text)
     {
-        var data = TestGame.LoadRecord(text, out _);
+        var data = TestGame.LoadRecord(text, out var host);
+        using var hostScope = host;
         Assert.Equal(-1, data.armySlots[6, 1]);
         Assert.Equal(["3"], data.itemsInBag);
         Assert.Contains("manual", TestGame.LitBadges(data));
@@ -41,7 +43,7 @@ public class DamagedSaveFileTests
     {
         var options = TestGame.Options();
         TestGame.WriteSave(options.DataDir!, "8,120,3,4\n", byteOrderMark: false);
-        var host = TestGame.Record(options);
+        using var host = TestGame.Record(options);
         DataManager.Instance!.LoadData();
         Assert.Equal((8, 120.0), (DataManager.Instance.level, DataManager.Instance.coins));
         Assert.Equal(0, host.Runtime.ErrorCount);
@@ -52,7 +54,7 @@ public class DamagedSaveFileTests
     {
         var options = TestGame.Options();
         File.WriteAllBytes(Path.Combine(options.DataDir!, SaveFile.FileName), [0xFF, 0xFE, 0x00, 0x31, 0x0A, 0xC3, 0x28, 0x2C, 0x0A]);
-        TestGame.Record(options);
+        using var launched = TestGame.Record(options);
         var data = DataManager.Instance!;
         data.LoadData();
         Assert.Equal((1, 0.0), (data.level, data.coins));

@@ -30,6 +30,7 @@ public class DataManagerSaveTests
     public void SaveData_WritesTheFirstSaveOfANewRecord_ByteForByte()
     {
         var data = TestGame.LoadRecord(null, out var host);
+        using var hostScope = host;
         data.SaveData();
         var expected = "\uFEFF" + "1,50,1,1\n" + "1,0,0,0,0,0,0,\n" + SixEmptyRows + "Swordsman1,manual,\n";
         Assert.Equal(System.Text.Encoding.UTF8.GetBytes(expected), TestGame.ReadSaveBytes(host.DataFolder));
@@ -38,7 +39,7 @@ public class DataManagerSaveTests
     [Fact]
     public void SaveData_WritesTheFirstSaveOfTheStartedGame_WithTheShareBadge()
     {
-        var host = TestGame.Launch();
+        using var host = TestGame.Launch();
         DataManager.Instance!.SaveData();
         Assert.Equal("1,50,1,1\n1,0,0,0,0,0,0,\n" + SixEmptyRows + "Swordsman1,manual,shareBtn,\n", TestGame.ReadSave(host.DataFolder));
     }
@@ -63,6 +64,7 @@ public class DataManagerSaveTests
         {
             Thread.CurrentThread.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
             var data = TestGame.LoadRecord(null, out var host);
+            using var hostScope = host;
             data.coins = 1234.5;
             data.armySlots[0, 1] = -1;
             data.SaveData();
@@ -79,7 +81,7 @@ public class DataManagerSaveTests
     {
         CrashingFileStore? store = null;
         var options = TestGame.Options(files: dir => store = new CrashingFileStore(dir));
-        var host = TestGame.Record(options);
+        using var host = TestGame.Record(options);
         var data = DataManager.Instance!;
         data.LoadData();
         data.coins = 777;
@@ -102,8 +104,8 @@ public class DataManagerSaveTests
     public void SaveData_LosesNothing_WhenTheGameDiesDuringTheWrite()
     {
         CrashingFileStore? store = null;
-        var dir = TestGame.NewDataDir();
-        TestGame.Record(TestGame.Options(dir, files: d => store = new CrashingFileStore(d)));
+        using var dir = new TestFolder();
+        using var launched = TestGame.Record(TestGame.Options(dir, files: d => store = new CrashingFileStore(d)));
         var data = DataManager.Instance!;
         data.LoadData();
         data.coins = 321;
@@ -114,7 +116,7 @@ public class DataManagerSaveTests
         store!.CrashWith = new InvalidOperationException("the process ends here");
         Assert.Throws<InvalidOperationException>(data.SaveData);
 
-        var next = TestGame.Record(TestGame.Options(dir));
+        using var next = TestGame.Record(TestGame.Options(dir));
         var reloaded = DataManager.Instance!;
         Assert.NotSame(data, reloaded);
         reloaded.LoadData();

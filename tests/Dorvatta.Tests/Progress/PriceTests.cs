@@ -6,7 +6,8 @@ public class PriceTests
 {
     private static DataManager Record(int level, int starNum = 1, int slotNum = 1)
     {
-        var data = TestGame.LoadRecord(null, out _);
+        var data = TestGame.LoadRecord(null, out var host);
+        using var hostScope = host;
         (data.level, data.starNum, data.slotNum) = (level, starNum, slotNum);
         return data;
     }
@@ -67,6 +68,7 @@ public class PriceTests
     public void GetRandomTypeOfSoldier_ReseedsFromTheClock_ReplacingAnyEarlierSeed()
     {
         var data = TestGame.LoadRecord(null, out var host);
+        using var hostScope = host;
         data.level = 40;
         var services = host.Runtime.Services;
         var at = new DateTime(2027, 3, 4, 5, 6, 7);
@@ -86,7 +88,8 @@ public class PriceTests
     [Fact]
     public void SpendCoins_SucceedsWithExactlyTheCoinsOwned_AndRefusesMore()
     {
-        var data = TestGame.LoadRecord(null, out _);
+        var data = TestGame.LoadRecord(null, out var host);
+        using var hostScope = host;
         Assert.False(data.SpendCoins(50.5));
         Assert.Equal(50, data.coins);
         Assert.True(data.SpendCoins(50));
@@ -104,6 +107,7 @@ public class PriceTests
     public void ManualFlags_FollowTheLevelAndTheSquadsReached()
     {
         var data = TestGame.LoadRecord(null, out var host);
+        using var hostScope = host;
         var settings = host.Runtime.Services.Settings;
         data.level = 12;
         data.UpdateManualTypeLock();

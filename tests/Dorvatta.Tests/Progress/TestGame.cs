@@ -1,7 +1,6 @@
 using System.Text;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
-using Dorvatta.Scene;
 using Dorvatta.Ui;
 
 namespace Dorvatta.Tests.Progress;
@@ -11,48 +10,27 @@ internal static class TestGame
 {
     public static readonly DateTime Morning = new(2026, 12, 23, 10, 0, 0);
 
-    private static readonly string Scratch = MakeScratch();
+    /// <summary>A fresh data folder below the run's folder; a host given it through <see cref="Options"/> does not remove it.</summary>
+    public static string NewDataDir() => TestData.NewFolder();
 
-    // One folder for the whole run, removed when the test process ends.
-    private static string MakeScratch()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "dorvatta-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        };
-        return dir;
-    }
-
-    public static string NewDataDir()
-    {
-        var dir = Path.Combine(Scratch, Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
-
+    /// <summary>A host's options over <paramref name="dataDir"/>; without one, over a fresh folder that the host removes when disposed.</summary>
     public static HostOptions Options(string? dataDir = null, string language = "en-US", DateTime? now = null,
         Func<string, FileStore>? files = null) =>
-        new() { DataDir = dataDir ?? NewDataDir(), Language = language, Now = now ?? Morning, Files = files };
+        new() { DataDir = dataDir ?? NewDataDir(), RemoveDataDir = dataDir is null, Language = language, Now = now ?? Morning, Files = files };
 
     /// <summary>The whole game, started: the scene is built and its first frame has run.</summary>
-    public static HeadlessHost Launch(HostOptions? options = null, int frames = 1)
-    {
-        var host = new HeadlessHost(options ?? Options());
-        GameScene.Build(host.Runtime);
-        host.RunFrames(frames);
-        return host;
-    }
+    public static HeadlessHost Launch(HostOptions? options = null, int frames = 1) =>
+        GameFixture.Start(options ?? Options(), frames: frames).Host;
 
     /// <summary>Only the record and the badge tree (and the village it saves first); nothing is loaded yet.</summary>
-    public static HeadlessHost Record(HostOptions? options = null)
+    public static HeadlessHost Record(HostOptions? options = null) => GameFixture.Start(options ?? Options(), Build.Record).Host;
+
+    /// <summary>Adds the record's managers to <paramref name="runtime"/>: the village, the record and the badge tree.</summary>
+    public static void AddRecordManagers(Runtime runtime)
     {
-        var host = new HeadlessHost(options ?? Options());
-        host.Runtime.CreateObject("VillageManager").AddComponent<VillageManager>();
-        host.Runtime.CreateObject("DataManager").AddComponent<DataManager>();
-        host.Runtime.CreateObject("RedDotManager").AddComponent<RedDotManager>();
-        return host;
+        runtime.CreateObject("VillageManager").AddComponent<VillageManager>();
+        runtime.CreateObject("DataManager").AddComponent<DataManager>();
+        runtime.CreateObject("RedDotManager").AddComponent<RedDotManager>();
     }
 
     /// <summary>The record loaded from <paramref name="saveText"/> (null: no file).</summary>

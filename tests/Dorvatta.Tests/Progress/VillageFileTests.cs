@@ -36,7 +36,7 @@ public class VillageFileTests
         {
             // Swedish writes minus signs as U+2212; the stamp is negative.
             Thread.CurrentThread.CurrentCulture = new CultureInfo("sv-SE");
-            var g = VillageGame.Start(coins: 10000);
+            using var g = VillageGame.Start(coins: 10000);
             g.Host.Clock.Set(TestGame.Morning);
             g.Village.UnlockVillage();
             g.Village.level = 12;
@@ -57,7 +57,7 @@ public class VillageFileTests
     [Fact]
     public void LoadData_ReadsTheStartState_WithTheStampOfTheFile()
     {
-        var g = VillageGame.Start(villageText: "1;False;False;" + VillageGame.StampAt(-3) + "#VM#0;0;0;0;0;0;0;0;0;");
+        using var g = VillageGame.Start(villageText: "1;False;False;" + VillageGame.StampAt(-3) + "#VM#0;0;0;0;0;0;0;0;0;");
         Assert.Equal((1, false, false), (g.Village.level, g.Village.ifUnlock, g.Village.tapTip));
         Assert.All(g.Village.squadPowerUpLvl, p => Assert.Equal(0, p));
         g.At(0);
@@ -67,14 +67,14 @@ public class VillageFileTests
     [Fact]
     public void LoadData_ReadsBackWhatTheLastRunWrote()
     {
-        var dir = TestGame.NewDataDir();
-        var first = VillageGame.Start(coins: 10400, unlocked: true, options: TestGame.Options(dir));
+        using var dir = new TestFolder();
+        using var first = VillageGame.Start(coins: 10400, unlocked: true, options: TestGame.Options(dir));
         first.Village.LevelUpVillage();
         first.Village.PowerUpSquad(6);
         first.Village.tapTip = true;
         first.Data.SaveData();
 
-        var next = VillageGame.Start(options: TestGame.Options(dir, now: TestGame.Morning + TimeSpan.FromHours(4.5)));
+        using var next = VillageGame.Start(options: TestGame.Options(dir, now: TestGame.Morning + TimeSpan.FromHours(4.5)));
         Assert.NotSame(first.Village, next.Village);
         Assert.Equal((2, true, true), (next.Village.level, next.Village.ifUnlock, next.Village.tapTip));
         Assert.Equal([0, 0, 0, 0, 0, 0, 1, 0, 0], next.Village.squadPowerUpLvl);
@@ -100,7 +100,7 @@ public class VillageFileTests
     [MemberData(nameof(DamagedFiles))]
     public void LoadData_ReadsADamagedFileSafely(string text, int level, bool ifUnlock, bool tapTip, int[] powerUps, int hoursLater)
     {
-        var g = VillageGame.Start(villageText: text);
+        using var g = VillageGame.Start(villageText: text);
         Assert.Equal((level, ifUnlock, tapTip), (g.Village.level, g.Village.ifUnlock, g.Village.tapTip));
         Assert.Equal(powerUps, g.Village.squadPowerUpLvl);
         g.At(2, 1);
@@ -111,7 +111,7 @@ public class VillageFileTests
     [Fact]
     public void LoadData_StartsANewVillage_WithoutAFile_AndLogsItsPath()
     {
-        var g = VillageGame.Start();
+        using var g = VillageGame.Start();
         Assert.Equal((1, false, false), (g.Village.level, g.Village.ifUnlock, g.Village.tapTip));
         Assert.Contains("file:" + g.Host.DataFolder + "/VillageData not exist!", g.Host.Log.Lines);
     }
@@ -124,7 +124,7 @@ public class VillageFileTests
     {
         var options = TestGame.Options();
         File.WriteAllBytes(VillageGame.PathOf(options.DataDir!), bytes);
-        var g = VillageGame.Start(options: options);
+        using var g = VillageGame.Start(options: options);
         Assert.Equal((false, 0), (g.Village.ifUnlock, g.Host.Runtime.ErrorCount));
         Assert.InRange(g.Village.level, 0, 1);
         Assert.All(g.Village.squadPowerUpLvl, p => Assert.InRange(p, 0, VillageManager.MaxPowerUpLvl));
@@ -136,7 +136,7 @@ public class VillageFileTests
     {
         var options = TestGame.Options();
         VillageGame.WriteVillage(options.DataDir!, "7;maybe;;-1#VM#1;;-1;2");
-        var host = TestGame.Launch(options, frames: 5);
+        using var host = TestGame.Launch(options, frames: 5);
         var village = VillageManager.Instance!;
         Assert.Equal((7, false, 0), (village.level, village.ifUnlock, host.Runtime.ErrorCount));
         Assert.Equal([1, 0, 0, 0, 0, 0, 0, 0, 0], village.squadPowerUpLvl);
@@ -146,7 +146,7 @@ public class VillageFileTests
     public void TheVillageFile_IsWrittenBeforeTheSaveFile_AndOnItsOwnWhenTheStampIsRenewed()
     {
         WatchedFileStore? store = null;
-        var g = VillageGame.Start(coins: 10000, options: TestGame.Options(files: d => store = new WatchedFileStore(d)));
+        using var g = VillageGame.Start(coins: 10000, options: TestGame.Options(files: d => store = new WatchedFileStore(d)));
         Assert.Empty(store!.Written);
         g.Data.SaveData();
         Assert.Equal(["VillageData", "SaveData.csv"], store.Written);
@@ -171,8 +171,8 @@ public class VillageFileTests
     public void SaveData_KeepsTheOldVillageFileWhole_WhenAWriteDiesHalfWay()
     {
         WatchedFileStore? store = null;
-        var dir = TestGame.NewDataDir();
-        var g = VillageGame.Start(coins: 10000, options: TestGame.Options(dir, files: d => store = new WatchedFileStore(d)));
+        using var dir = new TestFolder();
+        using var g = VillageGame.Start(coins: 10000, options: TestGame.Options(dir, files: d => store = new WatchedFileStore(d)));
         g.Village.UnlockVillage();
         var good = File.ReadAllBytes(VillageGame.PathOf(dir));
 
@@ -184,7 +184,7 @@ public class VillageFileTests
 
         store.CrashWith = new InvalidOperationException("the process ends here");
         Assert.Throws<InvalidOperationException>(g.Village.SaveData);
-        var next = VillageGame.Start(options: TestGame.Options(dir));
+        using var next = VillageGame.Start(options: TestGame.Options(dir));
         Assert.Equal((1, true), (next.Village.level, next.Village.ifUnlock));
     }
 }

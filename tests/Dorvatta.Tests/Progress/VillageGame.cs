@@ -5,7 +5,7 @@ using Dorvatta.Progress;
 namespace Dorvatta.Tests.Progress;
 
 /// <summary>A headless record with its village, loaded at <see cref="TestGame.Morning"/>, and the village file's helpers.</summary>
-internal sealed class VillageGame
+internal sealed class VillageGame : IDisposable
 {
     /// <summary>The tick form of <see cref="TestGame.Morning"/> (the test clock's UTC is its local time).</summary>
     public const long MorningStamp = -8584035868854775808;
@@ -37,6 +37,8 @@ internal sealed class VillageGame
         if (coins is { } c) data.coins = c;
         return new VillageGame { Host = host, Data = data, Village = village };
     }
+
+    public void Dispose() => Host.Dispose();
 
     /// <summary>Sets the clock <paramref name="hours"/> and <paramref name="minutes"/> after <see cref="TestGame.Morning"/>.</summary>
     public void At(int hours, int minutes = 0) => Host.Clock.Set(TestGame.Morning + new TimeSpan(hours, minutes, 0));

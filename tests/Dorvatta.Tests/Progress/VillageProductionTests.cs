@@ -7,7 +7,7 @@ public class VillageProductionTests
     [Fact]
     public void UnlockVillage_TakesTenThousandCoins_AndStartsCountingNow()
     {
-        var g = VillageGame.Start(coins: 10000);
+        using var g = VillageGame.Start(coins: 10000);
         g.At(3);
         g.Village.UnlockVillage();
 
@@ -21,7 +21,7 @@ public class VillageProductionTests
     [Fact]
     public void UnlockVillage_ChangesNothing_WithoutTheCoins()
     {
-        var g = VillageGame.Start(coins: 9999);
+        using var g = VillageGame.Start(coins: 9999);
         g.Village.UnlockVillage();
 
         Assert.False(g.Village.ifUnlock);
@@ -41,7 +41,7 @@ public class VillageProductionTests
     [InlineData(24 * 400, 0, 24 * 400, 3000)]
     public void CollectCoins_PaysWholeHoursUpToTheStorage(int hours, int minutes, int hoursPassed, double paid)
     {
-        var g = VillageGame.Start(coins: 7, unlocked: true);
+        using var g = VillageGame.Start(coins: 7, unlocked: true);
         g.At(hours, minutes);
         Assert.Equal(hoursPassed, g.Village.GetHourPassed());
         Assert.Equal(paid, g.Village.GetStoredCoins());
@@ -54,7 +54,7 @@ public class VillageProductionTests
     [Fact]
     public void CollectCoins_StartsAgainFromNow_LosingThePartOfAnHour()
     {
-        var g = VillageGame.Start(coins: 0, unlocked: true);
+        using var g = VillageGame.Start(coins: 0, unlocked: true);
         g.At(2, 59);
         g.Village.CollectCoins();
         Assert.Equal(1200, g.Data.coins);
@@ -69,7 +69,7 @@ public class VillageProductionTests
     [Fact]
     public void CollectCoins_KeepsTheStamp_WhenThereIsNothingToPay()
     {
-        var g = VillageGame.Start(coins: 0, unlocked: true);
+        using var g = VillageGame.Start(coins: 0, unlocked: true);
         g.At(0, 59);
         g.Village.CollectCoins();
         g.At(1);
@@ -80,7 +80,7 @@ public class VillageProductionTests
     [Fact]
     public void CollectCoins_PaysNothing_WhileTheClockStandsBehindTheStamp()
     {
-        var g = VillageGame.Start(coins: 0, unlocked: true);
+        using var g = VillageGame.Start(coins: 0, unlocked: true);
         var before = VillageGame.ReadVillage(g.Host.DataFolder);
         g.At(-2);
         Assert.Equal(0, g.Village.GetHourPassed());
@@ -96,7 +96,7 @@ public class VillageProductionTests
     [Fact]
     public void CollectCoins_ClearsTheFullStorageBadge_EvenWithNothingToPay()
     {
-        var g = VillageGame.Start(unlocked: true);
+        using var g = VillageGame.Start(unlocked: true);
         var badges = Dorvatta.Ui.RedDotManager.Instance!;
         badges.UpdateRedDot(VillageManager.CollectCoinKey, true, 0, false);
         g.Village.CollectCoins();
@@ -111,7 +111,7 @@ public class VillageProductionTests
     [InlineData(10, 1050, 5250, 1008)]
     public void Formulas_FollowTheVillageLevel(int level, double income, double storage, double cost)
     {
-        var g = VillageGame.Start();
+        using var g = VillageGame.Start();
         g.Village.level = level;
         Assert.Equal((income, storage, cost), (g.Village.GetIncomePerHour(), g.Village.GetCoinStorage(), g.Village.GetLvlUpCost()));
     }

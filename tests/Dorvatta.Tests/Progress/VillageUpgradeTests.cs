@@ -8,7 +8,7 @@ public class VillageUpgradeTests
     [Fact]
     public void LevelUpVillage_PaysTheCost_CollectsAtTheOldRates_AndSaves()
     {
-        var g = VillageGame.Start(coins: 1000, unlocked: true);
+        using var g = VillageGame.Start(coins: 1000, unlocked: true);
         RedDotManager.Instance!.UpdateRedDot(VillageManager.VillageLvlupKey, true, 0, false);
         g.At(2);
         g.Village.LevelUpVillage();
@@ -24,7 +24,7 @@ public class VillageUpgradeTests
     [Fact]
     public void LevelUpVillage_ClearsTheBadge_WhenTheCoinsLeftFallShortOfTheNextLevel()
     {
-        var g = VillageGame.Start(coins: 150, unlocked: true);
+        using var g = VillageGame.Start(coins: 150, unlocked: true);
         RedDotManager.Instance!.UpdateRedDot(VillageManager.VillageLvlupKey, true, 0, false);
         g.Village.LevelUpVillage();
         Assert.Equal((2, 47.0), (g.Village.level, g.Data.coins));
@@ -34,7 +34,7 @@ public class VillageUpgradeTests
     [Fact]
     public void LevelUpVillage_ChangesNothingButTheBadge_WithoutTheCoins()
     {
-        var g = VillageGame.Start(coins: 102, unlocked: true);
+        using var g = VillageGame.Start(coins: 102, unlocked: true);
         var village = VillageGame.ReadVillage(g.Host.DataFolder);
         RedDotManager.Instance!.UpdateRedDot(VillageManager.VillageLvlupKey, true, 0, false);
         g.At(2);
@@ -52,7 +52,7 @@ public class VillageUpgradeTests
     [InlineData(999, 50150)]
     public void GetPowerSquadCost_Is200Plus50PerLevel(int powerUp, double cost)
     {
-        var g = VillageGame.Start();
+        using var g = VillageGame.Start();
         g.Village.squadPowerUpLvl[5] = powerUp;
         Assert.Equal(cost, g.Village.GetPowerSquadCost(5));
         Assert.Equal(200, g.Village.GetPowerSquadCost(4));
@@ -61,7 +61,7 @@ public class VillageUpgradeTests
     [Fact]
     public void PowerUpSquad_RaisesOneKind_AndSavesBoth()
     {
-        var g = VillageGame.Start(coins: 500);
+        using var g = VillageGame.Start(coins: 500);
         g.Village.PowerUpSquad(1);
         g.Village.PowerUpSquad(1);
         Assert.Equal([0, 2, 0, 0, 0, 0, 0, 0, 0], g.Village.squadPowerUpLvl);
@@ -76,7 +76,7 @@ public class VillageUpgradeTests
     [Fact]
     public void PowerUpSquad_ReachesTheLastLevel_AndGoesNoFurther()
     {
-        var g = VillageGame.Start(coins: 100000);
+        using var g = VillageGame.Start(coins: 100000);
         g.Village.squadPowerUpLvl[8] = 999;
         g.Village.PowerUpSquad(8);
         Assert.Equal((1000, 49850.0), (g.Village.squadPowerUpLvl[8], g.Data.coins));
@@ -90,7 +90,7 @@ public class VillageUpgradeTests
     [InlineData(9)]
     public void PowerUpSquad_IgnoresANumberThatIsNotAKind(int type)
     {
-        var g = VillageGame.Start(coins: 1000);
+        using var g = VillageGame.Start(coins: 1000);
         g.Village.PowerUpSquad(type);
         Assert.Equal(1000, g.Data.coins);
         Assert.All(g.Village.squadPowerUpLvl, p => Assert.Equal(0, p));
@@ -101,7 +101,7 @@ public class VillageUpgradeTests
     [Fact]
     public void GetPowerUpFactor_AddsFivePercentPerLevel_ToTheKind()
     {
-        var g = VillageGame.Start();
+        using var g = VillageGame.Start();
         g.Village.squadPowerUpLvl[3] = 2;
         float factor = g.Village.GetPowerUpFactor(3);
         Assert.Equal(16.5f, 5 * 2 * 1.5f * factor, 4);

@@ -11,7 +11,7 @@ public class MenuScreenTests
     [Fact]
     public void Tips_OnTheFirstLaunchOnly_TwoPagesThenTheHomePage()
     {
-        var dir = TestGame.NewDataDir();
+        using var dir = new TestFolder();
         TestGame.SeedSetting(dir, Constant.startAnimKey, 1);
         using (var first = new HomeGame(dataDir: dir, waitForLogo: false))
         {

@@ -25,7 +25,7 @@ public class RewardWindowTests
 
     private static void Play(string language, string pack, string sound)
     {
-        string dir = TestGame.NewDataDir();
+        using var dir = new TestFolder();
         TestGame.SeedSetting(dir, Constant.startAnimKey, 1);
         string Out(string name) => Path.Combine(dir, name);
         string script = Out("menus.txt");

@@ -72,7 +72,7 @@ public class SquadBuyingTests
     public void FreeSquad_OpensAfterEveryBattle_AndIsTakenOnce()
     {
         var board = Dorvatta.Tests.Board.BoardGame.Cells((0, 0, 5), (0, 1, 5), (1, 0, -1), (2, 0, -1), (3, 0, -1));
-        var battle = Dorvatta.Tests.Battle.BattleGame.Start(board, coins: 1000);
+        using var battle = Dorvatta.Tests.Battle.BattleGame.Start(board, coins: 1000);
         using var host = battle.Host;
         var game = battle.Game;
         Assert.False(game.adsForSoldier);

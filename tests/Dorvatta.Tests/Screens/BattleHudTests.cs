@@ -57,15 +57,11 @@ public class BattleHudTests
     [InlineData("zh-CN", 1024, 768)]
     public void BattlePage_CounterAndVerdictKeepClearOfTheLevelBoard_ThenOfTheFinishPanel(string language, int width, int height)
     {
-        var options = TestGame.Options(language: language) with { Width = width, Height = height };
-        var board = TestGame.Board([1], [2], [1]);
-        TestGame.WriteSave(options.DataDir!, TestGame.SaveText("1,50,3,3", board, BoardGame.Tail));
-        TestGame.SeedReturningPlayer(options.DataDir!);
-        ScreenGame.SeedKindsAnnounced(options.DataDir!);
-        using var host = new HeadlessHost(options);
+        using var fixture = GameFixture.Start(TestGame.Board([1], [2], [1]), level: 1, coins: 50, starNum: 3, slots: 3,
+            tail: BoardGame.Tail, settings: ScreenGame.KindsAnnounced, lang: language, width: width, height: height,
+            returning: true, frames: 120);
+        var host = fixture.Host;
         var runtime = host.Runtime;
-        Dorvatta.Scene.GameScene.Build(runtime);
-        host.RunFrames(120);
         var game = GameManager.Instance!;
         var counter = runtime.Find("/UICanvas/GoldIncome")!;
         var notice = runtime.Find("/UICanvas/PopUp")!;

@@ -46,7 +46,7 @@ public class FinishPageWindowTests
     [InlineData("zh-CN", true, 1280, 720)]
     public void Window_FinishPage_RollsTheWheel_ThenOffersContinueAndTriple(string language, bool win, int width, int height)
     {
-        string dir = TestGame.NewDataDir();
+        using var dir = new TestFolder();
         TestGame.SeedReturningPlayer(dir);
         string Out(string name) => Path.Combine(dir, name);
         string tag = $"{language}-{(win ? "win" : "lose")}-{width}";

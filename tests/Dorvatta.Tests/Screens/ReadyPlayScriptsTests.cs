@@ -20,18 +20,17 @@ public class ReadyPlayScriptsTests
     }
 
     /// <summary>Runs the script headless as the window would (portrait, the same start time); its dumps go to the data folder.</summary>
-    private static (PlayScriptResult result, string dataDir) Play(string name)
+    private static (PlayScriptResult result, TestFolder dataDir) Play(string name)
     {
         var folder = PlayFolder(name);
-        var dataDir = TestGame.NewDataDir();
+        var dataDir = new TestFolder();
         foreach (var file in Directory.GetFiles(folder).Where(f => Path.GetFileName(f) != "play.txt"))
             File.Copy(file, Path.Combine(dataDir, Path.GetFileName(file)));
         // Screenshots need a window; dumps land beside the data instead of in the test's folder.
         var text = Regex.Replace(File.ReadAllText(Path.Combine(folder, "play.txt")), @"^(\s*)dump\s+(\S+)", m => $"{m.Groups[1].Value}dump \"{Path.Combine(dataDir, m.Groups[2].Value)}\"", RegexOptions.Multiline);
         Assert.True(PlayScript.TryParse(text, name, out var script, out var error), $"line {error.Line}: {error.Message}");
         var options = TestGame.Options(dataDir, now: new DateTime(2026, 12, 23, 10, 0, 0)) with { Width = 540, Height = 960 };
-        using var host = new HeadlessHost(options);
-        Dorvatta.Scene.GameScene.Build(host.Runtime);
+        using var host = GameFixture.Start(options, frames: 0).Host;
         return (host.Play(script), dataDir);
     }
 
@@ -48,6 +47,7 @@ public class ReadyPlayScriptsTests
     public void CycleLevel1_RunsThrough_AndSavesTheLevelAndTheCoinsTheBattlePaid()
     {
         var (result, dir) = Play("cycle-level1");
+        using var scope = dir;
         Assert.True(result.ExitCode == 0, $"line {result.Line}: {result.Message}");
 
         var (level0, coins0) = Record(File.ReadAllText(Path.Combine(PlayFolder("cycle-level1"), SaveFile.FileName)));
@@ -63,14 +63,16 @@ public class ReadyPlayScriptsTests
     [Fact]
     public void BattleLevel60_RunsThrough()
     {
-        var (result, _) = Play("battle-level60");
+        var (result, folder) = Play("battle-level60");
+        using var scope = folder;
         Assert.True(result.ExitCode == 0, $"line {result.Line}: {result.Message}");
     }
 
     [Fact]
     public void WaveFacing_RunsThrough()
     {
-        var (result, _) = Play("wave-facing");
+        var (result, folder) = Play("wave-facing");
+        using var scope = folder;
         Assert.True(result.ExitCode == 0, $"line {result.Line}: {result.Message}");
     }
 }

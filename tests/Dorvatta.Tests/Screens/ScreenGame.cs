@@ -16,20 +16,20 @@ internal static class ScreenGame
     public static HomeGame Launch(int level = 1, int coins = 50, int starNum = 1, int[,]? board = null, string bag = "",
         (int kind, int lvl, int state)[]? cells = null, string language = "en-US")
     {
-        var dir = TestGame.NewDataDir();
         board ??= TestGame.Board([1]);
         var header = string.Create(CultureInfo.InvariantCulture, $"{level},{coins},{starNum},1");
-        TestGame.WriteSave(dir, TestGame.SaveText(header, board, "\n" + bag));
-        foreach (var (kind, lvl, state) in cells ?? []) TestGame.SeedSetting(dir, Constant.ManualLvlKey(kind, lvl), state);
-        SeedKindsAnnounced(dir);
-        return new HomeGame(language: language, dataDir: dir);
+        var settings = (cells ?? []).Select(c => (Constant.ManualLvlKey(c.kind, c.lvl), c.state)).Concat(KindsAnnounced);
+        return new HomeGame(language: language, save: TestGame.SaveText(header, board, "\n" + bag), settings: settings);
     }
 
     /// <summary>A returning player has read the first launch's tips and seen every new kind announced, so nothing covers the home page.</summary>
+    public static IEnumerable<(string key, int value)> KindsAnnounced =>
+        [(Constant.tipsKey, 1), .. Enumerable.Range(0, Constant.kindCount).Select(k => (Constant.UnlockPopupKey(k), 1))];
+
+    /// <summary>Seeds <see cref="KindsAnnounced"/> in the settings of <paramref name="dir"/>.</summary>
     public static void SeedKindsAnnounced(string dir)
     {
-        TestGame.SeedSetting(dir, Constant.tipsKey, 1);
-        for (int k = 0; k < Constant.kindCount; k++) TestGame.SeedSetting(dir, Constant.UnlockPopupKey(k), 1);
+        foreach (var (key, value) in KindsAnnounced) TestGame.SeedSetting(dir, key, value);
     }
 
     /// <summary>Drags the list of the scroll view at <paramref name="viewPath"/> until <paramref name="path"/>'s centre lies well inside it.</summary>

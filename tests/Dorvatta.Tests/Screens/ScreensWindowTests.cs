@@ -23,7 +23,7 @@ public class ScreensWindowTests
 
     private static void Play(string language, string bonusText, string sellText)
     {
-        string dir = TestGame.NewDataDir();
+        using var dir = new TestFolder();
         // Level 22 with a swordsman, an archer, a shield and a giant on the board, five free slots, and six squads in the bag.
         var board = TestGame.Board([3, -1], [9, -1], [14], [22], [-1], [-1], [-1]);
         TestGame.WriteSave(dir, TestGame.SaveText("22,500,3,8", board, "\n5,10,45,17,23,35,"));

@@ -13,9 +13,9 @@ public partial class BattleSimulatorTests
     private static string Rows(string first) => first + ";" + string.Join(';', Enumerable.Repeat(Empty, 6));
 
     // A player's data folder: a level-1 record with one level-1 swordsman squad, a village file and settings.
-    private static string PlayerFolder()
+    private static TestFolder PlayerFolder()
     {
-        var dir = TestGame.NewDataDir();
+        var dir = new TestFolder();
         TestGame.WriteSave(dir, "1,50,1,1\n1,0,0,0,0,0,0,\n0,0,0,0,0,0,0,\n0,0,0,0,0,0,0,\n0,0,0,0,0,0,0,\n0,0,0,0,0,0,0,\n0,0,0,0,0,0,0,\n0,0,0,0,0,0,0,\n\n\n");
         File.WriteAllText(Path.Combine(dir, "VillageData"), "1\n0\n0\n0,0,0,0,0,0,0,0,0\n");
         TestGame.SeedSetting(dir, "tips", 1);
@@ -47,7 +47,8 @@ public partial class BattleSimulatorTests
     [Fact]
     public void Simulate_PrintsOneLinePerBattleInSeedOrder_AndASummaryThatAddsThemUp()
     {
-        var (status, output, messages) = Run("--simulate", "3", "--seed", "5", "--data-dir", PlayerFolder());
+        using var folder = PlayerFolder();
+        var (status, output, messages) = Run("--simulate", "3", "--seed", "5", "--data-dir", folder);
 
         Assert.Equal(0, status);
         Assert.Empty(messages);
@@ -75,7 +76,7 @@ public partial class BattleSimulatorTests
     [Fact]
     public void Simulate_NeverTouchesThePlayersFolder()
     {
-        var dir = PlayerFolder();
+        using var dir = PlayerFolder();
         var before = Snapshot(dir);
 
         var (status, _, _) = Run("--simulate", "2", "--level", "3", "--board", Rows("1,1,0,0,0,0,0"), "--data-dir", dir);
@@ -89,7 +90,7 @@ public partial class BattleSimulatorTests
     [Fact]
     public void Simulate_SameSeed_SameBattle_AndAnotherSeedDrawsAnotherPress()
     {
-        var dir = PlayerFolder();
+        using var dir = PlayerFolder();
         var options = SimulatorOptions.Parse(["--simulate", "1", "--data-dir", dir, "--level", "2"], out _)!;
 
         var first = BattleSimulator.RunBattle(dir, options, 11);
@@ -110,7 +111,8 @@ public partial class BattleSimulatorTests
         var wave = string.Join(';', Empty, Empty, "0,11,0,0,0,0,0", Empty, Empty, Empty, Empty);
         var board = string.Join(';', "5,0,0,0,0,0,0", "5,0,0,0,0,0,0", "5,0,0,0,0,0,0", "5,0,0,0,0,0,0", Empty, Empty, Empty);
 
-        var (status, output, _) = Run("--simulate", "1", "--level", "3", "--board", board, "--wave", wave, "--data-dir", TestGame.NewDataDir());
+        using var scratch = new TestFolder();
+        var (status, output, _) = Run("--simulate", "1", "--level", "3", "--board", board, "--wave", wave, "--data-dir", scratch);
 
         Assert.Equal(0, status);
         var line = BattleLine().Match(output.Split('\n')[0]);
@@ -121,7 +123,8 @@ public partial class BattleSimulatorTests
     [Fact]
     public void Simulate_WithoutASquadOnTheBoard_SaysSo_AndFails()
     {
-        var (status, output, messages) = Run("--simulate", "1", "--board", Rows("-1,-1,0,0,0,0,0"), "--data-dir", TestGame.NewDataDir());
+        using var scratch = new TestFolder();
+        var (status, output, messages) = Run("--simulate", "1", "--board", Rows("-1,-1,0,0,0,0,0"), "--data-dir", scratch);
 
         Assert.Equal(BattleSimulator.RunError, status);
         Assert.DoesNotContain("wins", output);

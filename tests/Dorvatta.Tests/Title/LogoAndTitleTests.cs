@@ -17,12 +17,7 @@ public class LogoAndTitleTests
         Assert.True(MathF.Abs(expected - actual!.Value) <= Slack, $"{what} at {actual:0.000} s, expected {expected:0.000} s");
     }
 
-    private static TitleTimeline ReturningPlayer(string language = "en-US")
-    {
-        var dir = TestGame.NewDataDir();
-        TestGame.SeedReturningPlayer(dir);
-        return new TitleTimeline(language, dir);
-    }
+    private static TitleTimeline ReturningPlayer(string language = "en-US") => new(language, returning: true);
 
     [Theory]
     [InlineData(true)]
@@ -57,7 +52,7 @@ public class LogoAndTitleTests
     [Fact]
     public void Title_PlaysOnlyWhileTheKeyIsZero_StoringOneAsItStarts()
     {
-        var dir = TestGame.NewDataDir();
+        using var dir = new TestFolder();
         using (var first = new TitleTimeline(dataDir: dir).Run(2f))
         {
             Assert.All(first.Frames.Where(f => f.Logo), f => Assert.Equal(0, f.StartAnimKey));

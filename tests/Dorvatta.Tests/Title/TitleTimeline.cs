@@ -1,5 +1,4 @@
 using Dorvatta.Platform;
-using Dorvatta.Scene;
 using Dorvatta.Tests.Progress;
 using Dorvatta.Ui;
 
@@ -15,11 +14,11 @@ internal sealed class TitleTimeline : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public TitleTimeline(string language = "en-US", string? dataDir = null, Action<ViewManager>? beforeStart = null)
+    public TitleTimeline(string language = "en-US", string? dataDir = null, Action<ViewManager>? beforeStart = null, bool returning = false)
     {
         Options = TestGame.Options(dataDir, language);
-        Host = new HeadlessHost(Options);
-        GameScene.Build(Host.Runtime);
+        if (returning) TestGame.SeedReturningPlayer(Options.DataDir!);
+        Host = GameFixture.Start(Options, frames: 0).Host;
         beforeStart?.Invoke(ViewManager.Instance!);
     }
 

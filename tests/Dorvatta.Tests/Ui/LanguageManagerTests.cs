@@ -43,6 +43,7 @@ public class LanguageManagerTests
     public void LoadData_ChoosesTheColumnFromTheSystemLanguage(string language, int index, string start)
     {
         var manager = Load(language, out var host);
+        using var hostScope = host;
         Assert.Equal(index, manager.lanIndex);
         Assert.Equal(start, manager.GetLocalStr("start"));
         Assert.Contains(host.Log.Lines, l => l.Contains("language index: " + index));
@@ -60,7 +61,7 @@ public class LanguageManagerTests
     [Fact]
     public void GetLocalStr_GivesNull_BeforeTheTableIsLoaded()
     {
-        var host = new HeadlessHost(new HostOptions { Language = "en-US" });
+        using var host = new HeadlessHost(new HostOptions { Language = "en-US" });
         var manager = host.Runtime.CreateObject("GameManager").AddComponent<LanguageManager>();
         Assert.Equal("null", manager.GetLocalStr("start"));
     }

@@ -18,7 +18,7 @@ public class LetteredImageTests
     // Every lettered object with its English image, and a language manager holding the Chinese ones.
     private static (LanguageManager manager, Dictionary<string, Func<Sprite?>> shown) Scene(string language, bool withBagTarget = true)
     {
-        var host = new HeadlessHost(new HostOptions { Language = language });
+        using var host = new HeadlessHost(new HostOptions { Language = language });
         var runtime = host.Runtime;
         var canvas = runtime.CreateObject("UICanvas");
         var shown = new Dictionary<string, Func<Sprite?>>();

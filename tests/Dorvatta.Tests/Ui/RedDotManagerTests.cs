@@ -135,6 +135,7 @@ public class RedDotManagerTests
     public void Delay_AboveATenthOfASecondWaitsRealTime(float delay, bool waits)
     {
         var tree = Tree(out var host);
+        using var hostScope = host;
         host.Runtime.Time.TimeScale = 0;
         tree.UpdateRedDot("later", true, delay, false);
         var pending = DataManager.Instance!.redDotEventList;
@@ -152,6 +153,7 @@ public class RedDotManagerTests
     public void Init_ReArmsPendingEvents_CountedFromTheBadgeEpoch()
     {
         var tree = Tree(out var host);
+        using var hostScope = host;
         var data = DataManager.Instance!;
         float now = tree.SecondsSinceBadgeEpoch();
         Assert.InRange(now, 2.5e8f, 2.6e8f);
@@ -170,7 +172,7 @@ public class RedDotManagerTests
     [Fact]
     public void Badges_RegisterBeforeAndAfterInit_AndShowTheirImages()
     {
-        var host = TestGame.Record();
+        using var host = TestGame.Record();
         var early = Badge(host, "Archer2", "manual", out var earlyImage);
         var manualBadge = Badge(host, "manual", null, out var manualImage);
         host.RunFrames(1);
@@ -199,7 +201,7 @@ public class RedDotManagerTests
     [Fact]
     public void Badge_WithoutAManager_LogsAndKeepsItsImage()
     {
-        var host = new HeadlessHost(new HostOptions { Language = "en-US" });
+        using var host = new HeadlessHost(new HostOptions { Language = "en-US" });
         var button = host.Runtime.CreateObject("ShareBtn");
         var image = host.Runtime.CreateObject("RedDot", button);
         var dot = button.AddComponent<RedDot>();
@@ -214,8 +216,8 @@ public class RedDotManagerTests
     [Fact]
     public void LitBadges_SurviveARestart_WithTheirParents()
     {
-        var dir = TestGame.NewDataDir();
-        var first = TestGame.Launch(TestGame.Options(dir));
+        using var dir = new TestFolder();
+        using var first = TestGame.Launch(TestGame.Options(dir));
         var tree = RedDotManager.Instance!;
         tree.AddRedDotNode("collectCoin", "village", false, null);
         tree.UpdateRedDot("collectCoin", true, 0, false);
@@ -223,7 +225,7 @@ public class RedDotManagerTests
         DataManager.Instance!.SaveData();
         Assert.EndsWith("\nmanual,shareBtn,village,collectCoin,\n", TestGame.ReadSave(first.DataFolder));
 
-        var second = new HeadlessHost(TestGame.Options(dir));
+        using var second = new HeadlessHost(TestGame.Options(dir));
         var button = second.Runtime.CreateObject("VillageBtn");
         var image = second.Runtime.CreateObject("RedDot", button);
         image.SetActive(false);

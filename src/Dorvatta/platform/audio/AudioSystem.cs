@@ -47,7 +47,7 @@ public sealed partial class AudioSystem : IFrameSystem
             return installed;
         }
         var made = new AudioSystem(runtime, device);
-        runtime.FrameSystems.Add(made);
+        runtime.AddFrameSystem(made);
         return made;
     }
 
@@ -193,6 +193,9 @@ public sealed partial class AudioSystem : IFrameSystem
             if (!switchedOn) device.PauseMusic(true);
         }
     }
+
+    /// <inheritdoc/>
+    public FrameStage Stage => FrameStage.Audio;
 
     /// <inheritdoc/>
     public void Update(float scaledDt, float unscaledDt)

@@ -13,7 +13,7 @@ public sealed partial class Runtime
     ///    (with its contact notifications), routines waiting for the physics step;
     /// 4. components' frame steps;
     /// 5. routines waiting for a frame or for seconds;
-    /// 6. frame systems (tweens, figure animation);
+    /// 6. frame systems in their fixed order (<see cref="FrameStage"/>): tweens, audio, the interface's layout, figure animation;
     /// 7. drawing;
     /// 8. routines waiting for the end of the frame.
     /// </summary>

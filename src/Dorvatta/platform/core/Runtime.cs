@@ -22,7 +22,7 @@ public sealed partial class Runtime
         Keys = new KeyQueue(this);
         InputSystems.Add(Keys);
         Tweens = new TweenManager(ReportError);
-        FrameSystems.Add(Tweens);
+        AddFrameSystem(Tweens);
     }
 
     /// <summary>The runtime's tweens and sequences, stepped as the first frame system.</summary>
@@ -55,8 +55,22 @@ public sealed partial class Runtime
     /// <summary>Draws the frame; null in the headless host.</summary>
     public IRenderer? Renderer { get; set; }
 
-    /// <summary>Systems that run once per frame after the frame steps and routines (tweens, animation).</summary>
+    /// <summary>
+    /// Systems that run once per frame after the frame steps and routines, in the order of their
+    /// <see cref="IFrameSystem.Stage"/> whatever the order they were installed in (<see cref="AddFrameSystem"/>).
+    /// </summary>
     public List<IFrameSystem> FrameSystems { get; } = [];
+
+    /// <summary>
+    /// Installs <paramref name="system"/> among the frame systems after every system of its stage or an earlier one,
+    /// so the frame runs them in stage order.
+    /// </summary>
+    public void AddFrameSystem(IFrameSystem system)
+    {
+        int at = FrameSystems.Count;
+        while (at > 0 && FrameSystems[at - 1].Stage > system.Stage) at--;
+        FrameSystems.Insert(at, system);
+    }
 
     /// <summary>Systems that take input at the start of a frame (pointer routing, keys).</summary>
     public List<IInputSystem> InputSystems { get; } = [];
@@ -135,9 +149,36 @@ public interface IRenderer
     void Draw(Runtime runtime);
 }
 
+/// <summary>
+/// The places of the frame systems in a frame, in the order they run: tweens move and fade things first; the audio
+/// system then follows the switch and fades the music; the interface's layout places its rectangles where this frame's
+/// updates and tweens left them, so drawing and the next frame's pointer see the same places; the figures' animation
+/// poses their bones last. Systems of one stage run in the order they were installed.
+/// </summary>
+public enum FrameStage
+{
+    /// <summary>Tweens and sequences.</summary>
+    Tweens,
+
+    /// <summary>The audio system: the switch, the music's fades, the device.</summary>
+    Audio,
+
+    /// <summary>The interface's layout pass.</summary>
+    Layout,
+
+    /// <summary>Figure animation.</summary>
+    Figures,
+
+    /// <summary>Anything else, after the rest.</summary>
+    Other,
+}
+
 /// <summary>A system updated once per frame after the frame steps and routines.</summary>
 public interface IFrameSystem
 {
+    /// <summary>Where in the frame the system runs.</summary>
+    FrameStage Stage => FrameStage.Other;
+
     /// <summary>Advances by the frame's scaled and real seconds.</summary>
     void Update(float scaledDt, float unscaledDt);
 }

@@ -10,9 +10,11 @@ internal sealed class FigureSystem : IFrameSystem
         foreach (var s in runtime.FrameSystems)
             if (s is FigureSystem f) return f;
         var made = new FigureSystem();
-        runtime.FrameSystems.Add(made);
+        runtime.AddFrameSystem(made);
         return made;
     }
+
+    public FrameStage Stage => FrameStage.Figures;
 
     public void Add(Armature a) => figures.Add(a);
 

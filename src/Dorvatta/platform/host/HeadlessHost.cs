@@ -6,7 +6,7 @@ namespace Dorvatta.Platform;
 /// <summary>
 /// Runs a game without a window or GPU: one frame per 1/60 s of game time, as fast as the machine allows.
 /// Tests drive it frame by frame, set its clock and screen size, and inject pointer and key input. Its sounds go to a
-/// <see cref="RecordingAudioDevice"/>, which makes no samples unless a test asks. Disposing it removes the temporary data folder it made (a folder given in the options stays).
+/// <see cref="RecordingAudioDevice"/>, which makes no samples unless a test asks. Disposing it removes the temporary data folder it made (a folder given in the options stays, unless <see cref="HostOptions.RemoveDataDir"/> hands it over).
 /// </summary>
 public sealed class HeadlessHost : IPlayScriptHost, IDisposable
 {
@@ -24,7 +24,7 @@ public sealed class HeadlessHost : IPlayScriptHost, IDisposable
     public HeadlessHost(HostOptions? options = null)
     {
         options ??= new HostOptions();
-        ownsDataFolder = options.DataDir is null;
+        ownsDataFolder = options.DataDir is null || options.RemoveDataDir;
         DataFolder = options.DataDir ?? Path.Combine(Path.GetTempPath(), "dorvatta-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(options.Now ?? new DateTime(2026, 12, 23, 10, 0, 0));
         Log = new MemoryLog(options.EchoLog ? new ConsoleLog() : null);
@@ -115,7 +115,7 @@ public sealed class HeadlessHost : IPlayScriptHost, IDisposable
     /// <summary>Runs a play script from its first step; see <see cref="PlayScriptRunner"/>.</summary>
     public PlayScriptResult Play(PlayScript script, int? frameLimit = null) => new PlayScriptRunner(this, frameLimit).Run(script);
 
-    /// <summary>Removes the data folder when the host made it.</summary>
+    /// <summary>Removes the data folder when the host made it or was handed it.</summary>
     public void Dispose()
     {
         if (!ownsDataFolder) return;
@@ -144,6 +144,9 @@ public sealed record HostOptions
 {
     /// <summary>Data folder; null: the default (headless: a fresh temporary folder).</summary>
     public string? DataDir { get; init; }
+
+    /// <summary>The headless host removes the given data folder when it is disposed, as it does one it made itself.</summary>
+    public bool RemoveDataDir { get; init; }
 
     /// <summary>Language to stand in for the system language ("en", "zh-CN"); null: the system's.</summary>
     public string? Language { get; init; }

@@ -1,319 +1,165 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
+using SkiaSharp;
 
 namespace Dorvatta.Platform;
 
-// Layers, image drawing, blur and shadows.
+// Layers, image drawing, blur and shadows. A blur of radius r is a Gaussian of standard deviation r / 2; shadow offsets
+// and blurs are in pixels, whatever the transform. Each works only on the box its source has painted in.
 public sealed partial class Painter
 {
-    /// <summary>A transparent painter of the same size with the same transform and tolerance: a layer to compose.</summary>
-    public Painter NewLayer() => new(Width, Height) { Transform = Transform, Tolerance = Tolerance };
+    private static readonly SKSamplingOptions Bilinear = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest, SKMipmapMode.None);
+
+    /// <summary>A transparent painter of the same size with the same transform: a layer to compose.</summary>
+    public Painter NewLayer() => new(Width, Height) { Transform = Transform };
 
     /// <summary>
     /// Draws another painter's image of the same size pixel for pixel over this one, with this painter's blend, clip
     /// and opacity times <paramref name="opacity"/>; the transform is not used.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawLayer(Painter layer, float opacity = 1f)
     {
-        float o = Opacity * opacity;
-        if (o <= 0) return;
-        var (lx, ly, lw, lh) = layer.PaintedBounds;
-        int xEnd = Math.Min(Math.Min(Width, layer.Width), lx + lw), yEnd = Math.Min(Math.Min(Height, layer.Height), ly + lh);
-        if (xEnd > lx && yEnd > ly && Blend is PainterBlend.SourceOver or PainterBlend.Add) MarkPainted(lx, ly, xEnd, yEnd);
-        var src = layer.Pixels;
-        for (int y = ly; y < yEnd; y++)
-        {
-            if (clip is { } c0 && (y < c0.Y0 || y >= c0.Y0 + c0.H)) continue;
-            for (int x = lx; x < xEnd; x++)
-            {
-                int si = (y * layer.Width + x) * 4;
-                byte sA = src[si + 3];
-                if (sA == 0) continue;
-                float k = o * (clip is { } c ? c.At(x, y) / 255f : 1f);
-                if (k <= 0) continue;
-                int di = (y * Width + x) * 4;
-                if (Blend == PainterBlend.SourceOver)
-                {
-                    if (sA == 255 && k >= 0.999f)
-                    {
-                        Pixels[di] = src[si]; Pixels[di + 1] = src[si + 1]; Pixels[di + 2] = src[si + 2]; Pixels[di + 3] = 255;
-                        continue;
-                    }
-                    float a = sA / 255f * k, f = a / 255f;
-                    BlendOver(Pixels, di, src[si] * f, src[si + 1] * f, src[si + 2] * f, a);
-                    continue;
-                }
-                var s = PainterBrush.Premultiply(new PainterColor(src[si], src[si + 1], src[si + 2], sA));
-                BlendPixel(Pixels, di, s * k);
-            }
-        }
+        float o = this.opacity * opacity;
+        if (o <= 0 || layer.dirty.IsEmpty) return;
+        canvas.ResetMatrix();
+        DrawPart(layer, layer.dirty, ImagePaint(o));
+        Touched(layer.dirty);
     }
 
     /// <summary>
     /// Draws an RGBA image (<paramref name="width"/> × <paramref name="height"/>, not premultiplied) placed by
     /// <paramref name="placement"/> (image pixels to user space) and then the current transform, sampled bilinearly.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void DrawImage(byte[] rgba, int width, int height, Matrix3x2 placement, float opacity = 1f)
+    public unsafe void DrawImage(byte[] rgba, int width, int height, Matrix3x2 placement, float opacity = 1f)
     {
-        float o = Opacity * opacity;
+        float o = this.opacity * opacity;
         if (o <= 0 || width <= 0 || height <= 0) return;
-        var m = placement * Transform;
-        if (m.M11 == 1 && m.M22 == 1 && m.M12 == 0 && m.M21 == 0 && m.M31 == MathF.Floor(m.M31) && m.M32 == MathF.Floor(m.M32))
+        ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, width * height * 4, nameof(rgba));
+        var m = ToSk(placement * transform);
+        fixed (byte* p = rgba)
         {
-            CopyImage(rgba, width, height, (int)m.M31, (int)m.M32, o);
-            return;
+            using var image = SKImage.FromPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)p, width * 4);
+            canvas.SetMatrix(m);
+            canvas.DrawImage(image, 0, 0, Bilinear, ImagePaint(o));
         }
-        if (!Matrix3x2.Invert(m, out var inv)) return;
-        Span<Vector2> corners = [Vector2.Transform(Vector2.Zero, m), Vector2.Transform(new Vector2(width, 0), m),
-                                 Vector2.Transform(new Vector2(0, height), m), Vector2.Transform(new Vector2(width, height), m)];
-        float bx0 = float.MaxValue, by0 = float.MaxValue, bx1 = float.MinValue, by1 = float.MinValue;
-        foreach (var p in corners) { bx0 = MathF.Min(bx0, p.X); by0 = MathF.Min(by0, p.Y); bx1 = MathF.Max(bx1, p.X); by1 = MathF.Max(by1, p.Y); }
-        int x0 = Math.Max(0, (int)MathF.Floor(bx0)), y0 = Math.Max(0, (int)MathF.Floor(by0));
-        int x1 = Math.Min(Width, (int)MathF.Ceiling(bx1)), y1 = Math.Min(Height, (int)MathF.Ceiling(by1));
-        if (x1 > x0 && y1 > y0 && Blend is PainterBlend.SourceOver or PainterBlend.Add) MarkPainted(x0, y0, x1, y1);
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                var sp = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), inv) - new Vector2(0.5f, 0.5f);
-                var s = SampleBilinear(rgba, width, height, sp.X, sp.Y);
-                if (s.W <= 0) continue;
-                float k = o * (clip is { } c ? c.At(x, y) / 255f : 1f);
-                if (k <= 0) continue;
-                if (Blend == PainterBlend.SourceOver) BlendOver(Pixels, (y * Width + x) * 4, s.X * k, s.Y * k, s.Z * k, s.W * k);
-                else BlendPixel(Pixels, (y * Width + x) * 4, s * k);
-            }
-    }
-
-    // Whole-pixel placement without scaling: each source pixel lands on one pixel.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void CopyImage(byte[] rgba, int width, int height, int ox, int oy, float o)
-    {
-        int x0 = Math.Max(0, ox), y0 = Math.Max(0, oy), x1 = Math.Min(Width, ox + width), y1 = Math.Min(Height, oy + height);
-        if (x1 <= x0 || y1 <= y0) return;
-        if (Blend is PainterBlend.SourceOver or PainterBlend.Add) MarkPainted(x0, y0, x1, y1);
-        for (int y = y0; y < y1; y++)
-        {
-            if (clip is { } c0 && (y < c0.Y0 || y >= c0.Y0 + c0.H)) continue;
-            for (int x = x0; x < x1; x++)
-            {
-                int si = ((y - oy) * width + x - ox) * 4;
-                byte sA = rgba[si + 3];
-                if (sA == 0) continue;
-                float k = o * (clip is { } c ? c.At(x, y) / 255f : 1f);
-                if (k <= 0) continue;
-                int di = (y * Width + x) * 4;
-                float a = sA / 255f * k, f = a / 255f;
-                if (Blend == PainterBlend.SourceOver) BlendOver(Pixels, di, rgba[si] * f, rgba[si + 1] * f, rgba[si + 2] * f, a);
-                else BlendPixel(Pixels, di, new Vector4(rgba[si] * f, rgba[si + 1] * f, rgba[si + 2] * f, a));
-            }
-        }
+        Touched(m.MapRect(new SKRect(0, 0, width, height)));
     }
 
     /// <summary>Draws another painter's image placed by <paramref name="placement"/> (see <see cref="DrawImage(byte[], int, int, Matrix3x2, float)"/>).</summary>
-    public void DrawImage(Painter image, Matrix3x2 placement, float opacity = 1f) =>
-        DrawImage(image.Pixels, image.Width, image.Height, placement, opacity);
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Vector4 SampleBilinear(byte[] rgba, int w, int h, float fx, float fy)
+    public void DrawImage(Painter image, Matrix3x2 placement, float opacity = 1f)
     {
-        int ix = (int)MathF.Floor(fx), iy = (int)MathF.Floor(fy);
-        if (ix < -1 || iy < -1 || ix >= w || iy >= h) return Vector4.Zero;
-        float tx = fx - ix, ty = fy - iy;
-        var top = Vector4.Lerp(Texel(rgba, w, h, ix, iy), Texel(rgba, w, h, ix + 1, iy), tx);
-        var bottom = Vector4.Lerp(Texel(rgba, w, h, ix, iy + 1), Texel(rgba, w, h, ix + 1, iy + 1), tx);
-        return Vector4.Lerp(top, bottom, ty);
+        float o = this.opacity * opacity;
+        if (o <= 0 || image.dirty.IsEmpty) return;
+        var m = ToSk(placement * transform);
+        canvas.SetMatrix(m);
+        DrawPart(image, image.dirty, ImagePaint(o), Bilinear);
+        Touched(m.MapRect(image.dirty));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector4 Texel(byte[] rgba, int w, int h, int x, int y)
-    {
-        if ((uint)x >= (uint)w || (uint)y >= (uint)h) return Vector4.Zero;
-        int i = (y * w + x) * 4;
-        byte a = rgba[i + 3];
-        if (a == 0) return Vector4.Zero;
-        float f = a * (1f / 65025f);
-        return new Vector4(rgba[i] * f, rgba[i + 1] * f, rgba[i + 2] * f, a * (1f / 255f));
-    }
-
-    /// <summary>
-    /// Blurs the whole image with a Gaussian-like blur of about <paramref name="radius"/> pixels (three box passes,
-    /// premultiplied, transparent beyond the edges).
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>Blurs the whole image by about <paramref name="radius"/> pixels (transparent beyond the edges), clip or not.</summary>
     public void Blur(float radius)
     {
-        if (radius < 0.5f) return;
-        var (rx, ry, rw, rh) = Grow(PaintedBounds, radius);
-        if (rw <= 0 || rh <= 0) return;
-        MarkPainted(rx, ry, rx + rw, ry + rh);
-        int n = rw * rh;
-        var pool = System.Buffers.ArrayPool<float>.Shared;
-        var ch = new float[4][];
-        for (int c = 0; c < 4; c++) ch[c] = pool.Rent(n);
-        var tmp = pool.Rent(n);
-        for (int y = 0; y < rh; y++)
-            for (int x = 0; x < rw; x++)
-            {
-                int i = ((ry + y) * Width + rx + x) * 4, j = y * rw + x;
-                float a = Pixels[i + 3] / 255f;
-                ch[3][j] = a;
-                for (int c = 0; c < 3; c++) ch[c][j] = Pixels[i + c] / 255f * a;
-            }
-        foreach (var plane in ch) BlurPlane(plane, tmp, rw, rh, radius);
-        for (int y = 0; y < rh; y++)
-            for (int x = 0; x < rw; x++)
-            {
-                int i = ((ry + y) * Width + rx + x) * 4, j = y * rw + x;
-                float a = ch[3][j];
-                Pixels[i + 3] = ToByte(a * 255f);
-                float inv = a > 1e-5f ? 255f / a : 0;
-                for (int c = 0; c < 3; c++) Pixels[i + c] = ToByte(ch[c][j] * inv);
-            }
-        foreach (var plane in ch) pool.Return(plane);
-        pool.Return(tmp);
-    }
-
-    // The box grown by the reach of a blur of this radius, within the image.
-    private (int x, int y, int w, int h) Grow((int X, int Y, int Width, int Height) box, float radius)
-    {
-        if (box.Width <= 0 || box.Height <= 0) return (0, 0, 0, 0);
-        int m = (int)MathF.Ceiling(radius * 1.6f) + 2;
-        int x0 = Math.Max(0, box.X - m), y0 = Math.Max(0, box.Y - m);
-        int x1 = Math.Min(Width, box.X + box.Width + m), y1 = Math.Min(Height, box.Y + box.Height + m);
-        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        if (radius < 0.5f || dirty.IsEmpty) return;
+        float sigma = radius / 2f;
+        var box = dirty;
+        using var copy = new SKBitmap();
+        if (!bitmap.ExtractSubset(copy, box)) return;
+        using var part = SKImage.FromPixelCopy(copy.PeekPixels());
+        bitmap.Erase(SKColors.Transparent, box);
+        // A canvas of its own: the blur ignores this painter's clip.
+        using var whole = new SKCanvas(bitmap);
+        using var plain = new SKPaint();
+        DrawBlurred(whole, part, new SKRectI(0, 0, box.Width, box.Height), box.Left, box.Top, sigma, null, plain);
+        Touched(Grown(box, sigma));
     }
 
     /// <summary>
     /// Paints the shadow of <paramref name="layer"/>'s pixels: their alpha moved by (<paramref name="dx"/>,
     /// <paramref name="dy"/>) pixels, blurred by <paramref name="blur"/> and filled with <paramref name="color"/>.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Shadow(Painter layer, float dx, float dy, float blur, PainterColor color)
     {
-        int ox = (int)MathF.Round(dx), oy = (int)MathF.Round(dy);
-        var lb = layer.PaintedBounds;
-        var (rx, ry, rw, rh) = Grow((lb.X + ox, lb.Y + oy, lb.Width, lb.Height), MathF.Max(blur, 0));
-        if (rw <= 0 || rh <= 0) return;
-        var pool = System.Buffers.ArrayPool<float>.Shared;
-        var mask = pool.Rent(rw * rh);
-        var tmp = pool.Rent(rw * rh);
-        try
-        {
-        Array.Clear(mask, 0, rw * rh);
-        for (int y = 0; y < rh; y++)
-        {
-            int sy = ry + y - oy;
-            if ((uint)sy >= (uint)layer.Height) continue;
-            for (int x = 0; x < rw; x++)
-            {
-                int sx = rx + x - ox;
-                if ((uint)sx < (uint)layer.Width) mask[y * rw + x] = layer.Pixels[(sy * layer.Width + sx) * 4 + 3] / 255f;
-            }
-        }
-        if (blur >= 0.5f) BlurPlane(mask, tmp, rw, rh, blur);
-        if (Blend is PainterBlend.SourceOver or PainterBlend.Add) MarkPainted(rx, ry, rx + rw, ry + rh);
-        var s = PainterBrush.Premultiply(color);
-        for (int y = 0; y < rh; y++)
-        {
-            int py = ry + y;
-            if (clip is { } c0 && (py < c0.Y0 || py >= c0.Y0 + c0.H)) continue;
-            for (int x = 0; x < rw; x++)
-            {
-                int px = rx + x;
-                float k = mask[y * rw + x] * Opacity * (clip is { } c ? c.At(px, py) / 255f : 1f);
-                if (k <= 0.0005f) continue;
-                if (Blend == PainterBlend.SourceOver) BlendOver(Pixels, (py * Width + px) * 4, s.X * k, s.Y * k, s.Z * k, s.W * k);
-                else BlendPixel(Pixels, (py * Width + px) * 4, s * k);
-            }
-        }
-        }
-        finally
-        {
-            pool.Return(mask);
-            pool.Return(tmp);
-        }
+        if (opacity <= 0 || layer.dirty.IsEmpty) return;
+        float sigma = MathF.Max(blur, 0) / 2f;
+        PaintShadow(layer, dx, dy, sigma, color);
     }
 
     /// <summary>
     /// Paints what <paramref name="draw"/> paints (on a fresh layer with this transform) with a soft shadow under it:
-    /// moved by (<paramref name="dx"/>, <paramref name="dy"/>) pixels and blurred by <paramref name="blur"/>.
+    /// moved by (<paramref name="dx"/>, <paramref name="dy"/>) pixels and blurred by <paramref name="blur"/>. The two go
+    /// down together with this painter's opacity, blend and clip.
     /// </summary>
     public void DropShadow(Action<Painter> draw, float dx, float dy, float blur, PainterColor color)
     {
-        // The layer lives only for this call: its pixels come from the shared pool and go back to it.
-        int size = Width * Height * 4;
-        var pixels = System.Buffers.ArrayPool<byte>.Shared.Rent(size);
-        try
-        {
-            Array.Clear(pixels, 0, size);
-            var layer = new Painter(pixels, Width, Height) { Transform = Transform, Tolerance = Tolerance };
-            draw(layer);
-            Shadow(layer, dx, dy, blur, color);
-            DrawLayer(layer);
-        }
-        finally
-        {
-            System.Buffers.ArrayPool<byte>.Shared.Return(pixels);
-        }
+        using var layer = NewLayer();
+        draw(layer);
+        if (layer.dirty.IsEmpty || opacity <= 0) return;
+        PaintShadow(layer, dx, dy, MathF.Max(blur, 0) / 2f, color);
+        canvas.ResetMatrix();
+        DrawPart(layer, layer.dirty, ImagePaint(opacity));
+        Touched(layer.dirty);
     }
 
     /// <summary>Paints what <paramref name="draw"/> paints with a soft glow of <paramref name="color"/> around it.</summary>
     public void Glow(Action<Painter> draw, float blur, PainterColor color) => DropShadow(draw, 0, 0, blur, color);
 
-    // Three running-box passes each way approximate a Gaussian of standard deviation radius / 2.
-    private static void BlurPlane(float[] plane, float[] tmp, int w, int h, float radius)
+    // The shadow of the layer's pixels in `color`, with this painter's opacity, blend and clip.
+    private void PaintShadow(Painter layer, float dx, float dy, float sigma, PainterColor color)
     {
-        float sigma = radius / 2f;
-        float ideal = MathF.Sqrt(12f * sigma * sigma / 3f + 1f);
-        int wl = (int)MathF.Floor(ideal);
-        if (wl % 2 == 0) wl--;
-        int wu = wl + 2;
-        int mIdeal = (int)MathF.Round((12f * sigma * sigma - 3 * wl * wl - 12 * wl - 9) / (-4f * wl - 4));
-        for (int pass = 0; pass < 3; pass++)
-        {
-            int r = ((pass < mIdeal ? wl : wu) - 1) / 2;
-            if (r <= 0) continue;
-            BoxRows(plane, tmp, w, h, r);
-            BoxColumns(tmp, plane, w, h, r);
-        }
+        using var tint = SKColorFilter.CreateBlendMode(ToSk(color), SKBlendMode.SrcIn);
+        using (var map = layer.bitmap.PeekPixels())
+        using (var image = SKImage.FromPixels(map))
+            DrawBlurred(canvas, image, layer.dirty, layer.dirty.Left + dx, layer.dirty.Top + dy, sigma, tint, ImagePaint(opacity));
+        Touched(Shifted(Grown(layer.dirty, sigma), dx, dy));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void BoxRows(float[] src, float[] dst, int w, int h, int r)
+    // Draws the box of `source` blurred by `sigma`, its top left at (x, y), through `paint`, tinted by `tint` if given.
+    // A wide blur is worked out at half the size and drawn back stretched: Skia's blur is slow on the CPU, and half the
+    // pixels lose nothing of a soft shadow. The tint goes on before the blur, on the fewer pixels: a tint that keeps
+    // only the alpha commutes with it.
+    private static void DrawBlurred(SKCanvas target, SKImage source, SKRectI box, float x, float y, float sigma, SKColorFilter? tint, SKPaint paint)
     {
-        float inv = 1f / (2 * r + 1);
-        for (int y = 0; y < h; y++)
+        int f = sigma >= 3 ? 2 : 1;
+        float s = sigma / f;
+        int reach = (int)MathF.Ceiling(s * 3) + 1;
+        int w = (box.Width + f - 1) / f, h = (box.Height + f - 1) / f;
+        var size = Native32.WithSize(w + 2 * reach, h + 2 * reach);
+        using var small = new SKBitmap(size, SKBitmapAllocFlags.ZeroPixels);
+        using (var c = new SKCanvas(small))
+        using (var tinted = new SKPaint { ColorFilter = tint })
+            c.DrawImage(source, box, SKRect.Create(reach, reach, box.Width / (float)f, box.Height / (float)f), f == 1 ? Nearest : Bilinear, tinted);
+        using var blurred = new SKBitmap(size, SKBitmapAllocFlags.ZeroPixels);
+        if (s >= 0.1f)
         {
-            int row = y * w;
-            float sum = 0;
-            for (int x = 0; x <= r && x < w; x++) sum += src[row + x];
-            for (int x = 0; x < w; x++)
-            {
-                dst[row + x] = sum * inv;
-                int add = x + r + 1, sub = x - r;
-                if (add < w) sum += src[row + add];
-                if (sub >= 0) sum -= src[row + sub];
-            }
+            using var c = new SKCanvas(blurred);
+            using var filter = SKImageFilter.CreateBlur(s, s, SKShaderTileMode.Decal);
+            using var blurPaint = new SKPaint { ImageFilter = filter };
+            using var map = small.PeekPixels();
+            using var image = SKImage.FromPixels(map);
+            c.DrawImage(image, 0, 0, Nearest, blurPaint);
         }
+        else small.CopyTo(blurred);
+        using var blurredMap = blurred.PeekPixels();
+        using var result = SKImage.FromPixels(blurredMap);
+        target.SetMatrix(SKMatrix.CreateScaleTranslation(f, f, x - reach * f, y - reach * f));
+        target.DrawImage(result, 0, 0, f == 1 ? Nearest : Bilinear, paint);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void BoxColumns(float[] src, float[] dst, int w, int h, int r)
+    // Draws the box of another painter's image at the same place, under the canvas's matrix, without copying it.
+    private void DrawPart(Painter source, SKRectI box, SKPaint with, SKSamplingOptions? sampling = null)
     {
-        float inv = 1f / (2 * r + 1);
-        for (int x = 0; x < w; x++)
-        {
-            float sum = 0;
-            for (int y = 0; y <= r && y < h; y++) sum += src[y * w + x];
-            for (int y = 0; y < h; y++)
-            {
-                dst[y * w + x] = sum * inv;
-                int add = y + r + 1, sub = y - r;
-                if (add < h) sum += src[add * w + x];
-                if (sub >= 0) sum -= src[sub * w + x];
-            }
-        }
+        using var map = source.bitmap.PeekPixels();
+        using var image = SKImage.FromPixels(map);
+        canvas.DrawImage(image, box, box, sampling ?? Nearest, with);
     }
+
+    // The box grown by the reach of a blur of standard deviation `sigma`, within the image.
+    private SKRectI Grown(SKRectI box, float sigma)
+    {
+        int m = (int)MathF.Ceiling(sigma * 3) + 1;
+        var r = new SKRectI(box.Left - m, box.Top - m, box.Right + m, box.Bottom + m);
+        return SKRectI.Intersect(r, new SKRectI(0, 0, Width, Height));
+    }
+
+    private static SKRect Shifted(SKRectI box, float dx, float dy) => new(box.Left + dx, box.Top + dy, box.Right + dx, box.Bottom + dy);
 }

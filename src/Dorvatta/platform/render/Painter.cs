@@ -1,37 +1,44 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using SkiaSharp;
 
 namespace Dorvatta.Platform;
 
 /// <summary>
-/// A small anti-aliased 2D painter over an RGBA image (8 bits a channel, not premultiplied, rows from the top), used to
-/// draw the game's own art at start-up. It fills and strokes <see cref="PainterPath"/> shapes with a
-/// <see cref="PainterBrush"/>, honours a transform, an opacity, a blend mode and a clip, and offers layers, blur and
-/// drop shadows (<c>Painter.Effects.cs</c>). Coordinates are pixels from the top left, y down, through
-/// <see cref="Transform"/>. Pure managed code: it needs no window and is not thread-safe (use one painter per thread).
+/// The 2D painter the game's own art is drawn with at start-up: it fills and strokes <see cref="PainterPath"/> shapes
+/// with a <see cref="PainterBrush"/>, honours a transform, an opacity, a blend mode and a clip, and offers layers, blur
+/// and drop shadows (<c>Painter.Effects.cs</c>). Coordinates are pixels from the top left, y down, through
+/// <see cref="Transform"/>. It paints through Skia on an image of its own (premultiplied, in the machine's fastest pixel
+/// order), anti-aliased; <see cref="Pixels"/> gives the result as RGBA bytes, not premultiplied. It keeps the box it has
+/// painted in, so layers, blur, shadows and the copy into <see cref="Pixels"/> work only there. It needs no window and
+/// is not thread-safe (use one painter per thread).
 /// </summary>
-public sealed partial class Painter
+public sealed partial class Painter : IDisposable
 {
+    private readonly SKBitmap bitmap;
+    private readonly SKCanvas canvas;
+    private readonly SKPaint paint = new() { IsAntialias = true };
+    private readonly SKPathBuilder builder = new();
     private readonly Stack<SavedState> saved = new();
-    private ClipMask? clip;
+    private byte[]? pixels;
+    private bool pixelsStale = true;
+    private Matrix3x2 transform = Matrix3x2.Identity;
+    private float opacity = 1f;
+    private PainterBlend blend = PainterBlend.SourceOver;
+    // The pixels that may hold paint, in whole pixels within the image; empty for a fresh image.
+    private SKRectI dirty = SKRectI.Empty;
+    private static readonly SKImageInfo Native32 = new(1, 1, SKColorType.Bgra8888, SKAlphaType.Premul);
 
     /// <summary>Makes a transparent image of <paramref name="width"/> × <paramref name="height"/> pixels to paint on.</summary>
-    public Painter(int width, int height) : this(new byte[checked(Math.Max(1, width) * Math.Max(1, height) * 4)], width, height)
-    {
-    }
-
-    /// <summary>Paints on an existing RGBA buffer of <paramref name="width"/> × <paramref name="height"/> pixels (4 bytes each).</summary>
-    public Painter(byte[] rgba, int width, int height)
+    public Painter(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, width * height * 4, nameof(rgba));
         Width = width;
         Height = height;
-        Pixels = rgba;
-        cover = new float[width + 2];
-        carry = new float[width + 2];
-        // A buffer handed in may hold anything: treat all of it as painted.
-        if (rgba.AsSpan(0, width * height * 4).ContainsAnyExcept((byte)0)) MarkPainted(0, 0, width, height);
+        bitmap = new SKBitmap(Native32.WithSize(width, height), SKBitmapAllocFlags.ZeroPixels);
+        canvas = new SKCanvas(bitmap);
     }
 
     /// <summary>Width in pixels.</summary>
@@ -40,32 +47,60 @@ public sealed partial class Painter
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
-    /// <summary>The pixels: r, g, b, a bytes per pixel, row by row from the top left, not premultiplied.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>
+    /// The pixels: r, g, b, a bytes per pixel, row by row from the top left, not premultiplied. The array is the
+    /// painter's own copy, brought up to date when asked for after painting; writing into it changes nothing painted.
+    /// </summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (pixels is null)
+            {
+                pixels = new byte[Width * Height * 4];
+                pixelsStale = !dirty.IsEmpty;
+            }
+            if (pixelsStale)
+            {
+                CopyPixelsTo(pixels, dirty);
+                pixelsStale = false;
+            }
+            return pixels;
+        }
+    }
 
     /// <summary>Maps user coordinates to pixels (default identity). Kept and restored by <see cref="Save"/>/<see cref="Restore"/>.</summary>
-    public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
+    public Matrix3x2 Transform
+    {
+        get => transform;
+        set => transform = value;
+    }
 
     /// <summary>Multiplies the alpha of everything painted (0..1, default 1).</summary>
-    public float Opacity { get; set; } = 1f;
+    public float Opacity
+    {
+        get => opacity;
+        set => opacity = value;
+    }
 
     /// <summary>How new paint combines with what is there (default <see cref="PainterBlend.SourceOver"/>).</summary>
-    public PainterBlend Blend { get; set; } = PainterBlend.SourceOver;
-
-    /// <summary>How far, in pixels, flattened curves may stray from the true curve (default 0.05).</summary>
-    public float Tolerance { get; set; } = 0.05f;
+    public PainterBlend Blend
+    {
+        get => blend;
+        set => blend = value;
+    }
 
     /// <summary>Remembers the transform, opacity, blend mode and clip until the matching <see cref="Restore"/>.</summary>
-    public void Save() => saved.Push(new SavedState(Transform, Opacity, Blend, clip));
+    public void Save() => saved.Push(new SavedState(transform, opacity, blend, canvas.Save()));
 
     /// <summary>Returns to the state of the matching <see cref="Save"/>; does nothing without one.</summary>
     public void Restore()
     {
         if (!saved.TryPop(out var s)) return;
-        Transform = s.Transform;
-        Opacity = s.Opacity;
-        Blend = s.Blend;
-        clip = s.Clip;
+        transform = s.Transform;
+        opacity = s.Opacity;
+        blend = s.Blend;
+        canvas.RestoreToCount(s.CanvasDepth);
     }
 
     /// <summary>Moves user space by (<paramref name="x"/>, <paramref name="y"/>) user units.</summary>
@@ -82,47 +117,77 @@ public sealed partial class Painter
         Transform = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, new Vector2(cx, cy)) * Transform;
 
     /// <summary>
-    /// The box (x, y, width, height in pixels) that holds every pixel painted so far; empty (zero size) for an image
-    /// never painted. Layers, blur and shadows work only inside it.
+    /// The box (x, y, width, height in pixels) that holds every pixel with any paint on it; empty (zero size) for an
+    /// image with nothing on it.
     /// </summary>
-    public (int X, int Y, int Width, int Height) PaintedBounds =>
-        paintedX1 <= paintedX0 || paintedY1 <= paintedY0 ? (0, 0, 0, 0) : (paintedX0, paintedY0, paintedX1 - paintedX0, paintedY1 - paintedY0);
-
-    private int paintedX0 = int.MaxValue, paintedY0 = int.MaxValue, paintedX1 = int.MinValue, paintedY1 = int.MinValue;
-
-    private void MarkPainted(int x0, int y0, int x1, int y1)
+    public (int X, int Y, int Width, int Height) PaintedBounds
     {
-        if (x0 < paintedX0) paintedX0 = Math.Max(0, x0);
-        if (y0 < paintedY0) paintedY0 = Math.Max(0, y0);
-        if (x1 > paintedX1) paintedX1 = Math.Min(Width, x1);
-        if (y1 > paintedY1) paintedY1 = Math.Min(Height, y1);
+        get
+        {
+            var px = bitmap.GetPixelSpan();
+            int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+            for (int y = dirty.Top; y < dirty.Bottom; y++)
+            {
+                var row = px.Slice((y * Width + dirty.Left) * 4, dirty.Width * 4);
+                int first = -1, last = -1;
+                for (int i = 3; i < row.Length; i += 4)
+                    if (row[i] != 0) { first = i / 4; break; }
+                if (first < 0) continue;
+                for (int i = row.Length - 1; i >= 3; i -= 4)
+                    if (row[i] != 0) { last = i / 4; break; }
+                if (y0 == int.MaxValue) y0 = y;
+                y1 = y;
+                x0 = Math.Min(x0, dirty.Left + first);
+                x1 = Math.Max(x1, dirty.Left + last);
+            }
+            return y1 < 0 ? (0, 0, 0, 0) : (x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+        }
     }
 
     /// <summary>Sets every pixel to <paramref name="color"/>, ignoring transform, clip and blend.</summary>
     public void Clear(PainterColor color)
     {
-        MarkPainted(0, 0, Width, Height);
-        var px = Pixels.AsSpan(0, Width * Height * 4);
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            px[i] = color.R; px[i + 1] = color.G; px[i + 2] = color.B; px[i + 3] = color.A;
-        }
+        bitmap.Erase(ToSk(color));
+        Touched(new SKRect(0, 0, Width, Height));
     }
 
     /// <summary>The colour of pixel (<paramref name="x"/>, <paramref name="y"/>); transparent outside the image.</summary>
     public PainterColor GetPixel(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return PainterColor.Transparent;
+        var px = Pixels;
         int i = (y * Width + x) * 4;
-        return new PainterColor(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        return new PainterColor(px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
 
     /// <summary>Fills <paramref name="path"/> (every contour taken as closed) with <paramref name="brush"/>.</summary>
     public void Fill(PainterPath path, PainterBrush brush, PainterFillRule rule = PainterFillRule.NonZero)
     {
-        if (path.IsEmpty || brush.IsInvisible || Opacity <= 0) return;
-        PaintContours(FlattenForFill(path), brush, rule);
+        if (path.IsEmpty || brush.IsInvisible || opacity <= 0) return;
+        using var sk = Native(path, rule);
+        using var shader = Begin(brush, SKPaintStyle.Fill);
+        canvas.DrawPath(sk, paint);
+        Touched(sk.Bounds, 0);
     }
+
+    /// <summary>
+    /// Strokes <paramref name="path"/> with a line <paramref name="width"/> user units wide, round joins and
+    /// <paramref name="cap"/> ends (closed contours have no ends).
+    /// </summary>
+    public void Stroke(PainterPath path, PainterBrush brush, float width, PainterCap cap = PainterCap.Round)
+    {
+        if (path.IsEmpty || width <= 0 || brush.IsInvisible || opacity <= 0) return;
+        using var sk = Native(path, PainterFillRule.NonZero);
+        using var shader = Begin(brush, SKPaintStyle.Stroke);
+        paint.StrokeWidth = width;
+        paint.StrokeCap = cap == PainterCap.Round ? SKStrokeCap.Round : SKStrokeCap.Butt;
+        canvas.DrawPath(sk, paint);
+        Touched(sk.Bounds, width / 2);
+    }
+
+    /// <summary>A straight line from (<paramref name="x0"/>, <paramref name="y0"/>) to (<paramref name="x1"/>, <paramref name="y1"/>).</summary>
+    public void Line(float x0, float y0, float x1, float y1, PainterBrush brush, float width, PainterCap cap = PainterCap.Round) =>
+        Stroke(new PainterPath().MoveTo(x0, y0).LineTo(x1, y1), brush, width, cap);
 
     /// <summary>
     /// Narrows the clip to the inside of <paramref name="path"/> (anti-aliased): later painting shows only there,
@@ -130,59 +195,190 @@ public sealed partial class Painter
     /// </summary>
     public void Clip(PainterPath path, PainterFillRule rule = PainterFillRule.NonZero)
     {
-        var contours = FlattenForFill(path);
-        var (bx0, by0, bx1, by1) = contours.Bounds();
-        int x0 = Math.Max(0, (int)MathF.Floor(bx0)), y0 = Math.Max(0, (int)MathF.Floor(by0));
-        int x1 = Math.Min(Width, (int)MathF.Ceiling(bx1)), y1 = Math.Min(Height, (int)MathF.Ceiling(by1));
-        if (clip is { } old)
-        {
-            x0 = Math.Max(x0, old.X0); y0 = Math.Max(y0, old.Y0);
-            x1 = Math.Min(x1, old.X0 + old.W); y1 = Math.Min(y1, old.Y0 + old.H);
-        }
-        var mask = new ClipMask(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-        if (mask.W > 0 && mask.H > 0)
-        {
-            var previous = clip;
-            Rasterize(contours, rule, (y, rx0, rx1, cov) => FillMaskRow(mask, previous, y, rx0, rx1, cov));
-        }
-        clip = mask;
-    }
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private static void FillMaskRow(ClipMask mask, ClipMask? previous, int y, int rx0, int rx1, float[] cov)
-    {
-        if (y < mask.Y0 || y >= mask.Y0 + mask.H) return;
-        int from = Math.Max(rx0, mask.X0), to = Math.Min(rx1, mask.X0 + mask.W);
-        int row = (y - mask.Y0) * mask.W - mask.X0;
-        var data = mask.Data;
-        if (previous is null)
-            for (int x = from; x < to; x++) data[row + x] = (byte)(cov[x] * 255f + 0.5f);
+        canvas.SetMatrix(ToSk(transform));
+        if (path.IsEmpty) canvas.ClipRect(SKRect.Empty);
         else
-            for (int x = from; x < to; x++) data[row + x] = (byte)(cov[x] * previous.At(x, y) + 0.5f);
-    }
-
-    private readonly PainterPolylines flat = new();
-    private readonly PainterPolylines pieces = new();
-
-    private PainterPolylines FlattenForFill(PainterPath path)
-    {
-        flat.Clear();
-        path.Flatten(Transform, Tolerance, flat);
-        return flat;
-    }
-
-    private readonly record struct SavedState(Matrix3x2 Transform, float Opacity, PainterBlend Blend, ClipMask? Clip);
-
-    /// <summary>Coverage 0..255 of a rectangle of the image; everything outside it is clipped away.</summary>
-    private sealed class ClipMask(int x0, int y0, int w, int h)
-    {
-        public readonly int X0 = x0, Y0 = y0, W = w, H = h;
-        public readonly byte[] Data = new byte[w * h];
-
-        public byte At(int x, int y)
         {
-            x -= X0; y -= Y0;
-            return (uint)x < (uint)W && (uint)y < (uint)H ? Data[y * W + x] : (byte)0;
+            using var sk = Native(path, rule);
+            canvas.ClipPath(sk, SKClipOperation.Intersect, antialias: true);
         }
     }
+
+    /// <summary>Frees the painter's image; painting afterwards fails.</summary>
+    public void Dispose()
+    {
+        canvas.Dispose();
+        bitmap.Dispose();
+        paint.Dispose();
+        builder.Dispose();
+    }
+
+    // The path as Skia's, built in the painter's one reusable builder; the caller disposes it.
+    private SKPath Native(PainterPath p, PainterFillRule rule)
+    {
+        builder.Reset();
+        builder.FillType = rule == PainterFillRule.EvenOdd ? SKPathFillType.EvenOdd : SKPathFillType.Winding;
+        p.AddTo(builder);
+        return builder.Detach();
+    }
+
+    // Readies the shared paint for one drawing with the brush, the opacity and the blend mode, and the canvas with the
+    // transform. The gradient's shader (if any) is handed back for the caller to dispose once drawn.
+    private SKShader? Begin(in PainterBrush brush, SKPaintStyle style)
+    {
+        canvas.SetMatrix(ToSk(transform));
+        paint.Style = style;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        paint.ImageFilter = null;
+        paint.BlendMode = ToSk(blend);
+        var shader = brush.Kind == PainterBrush.BrushKind.Solid ? null : Shader(brush);
+        paint.Shader = shader;
+        var c = brush.Kind == PainterBrush.BrushKind.Solid ? brush.Color : PainterColor.White;
+        paint.ColorF = new SKColorF(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f * Math.Clamp(opacity, 0f, 1f));
+        return shader;
+    }
+
+    // The paint for drawing an image: no shader, the opacity as alpha, the blend mode.
+    private SKPaint ImagePaint(float alpha)
+    {
+        paint.Shader = null;
+        paint.ImageFilter = null;
+        paint.Style = SKPaintStyle.Fill;
+        paint.BlendMode = ToSk(blend);
+        paint.ColorF = new SKColorF(1, 1, 1, Math.Clamp(alpha, 0f, 1f));
+        return paint;
+    }
+
+    // Skia's gradient shaders are slow to fill with on the CPU; a gradient that runs straight up, down or across the
+    // image is drawn as an image of its colour ramp stretched into place instead (a strip, or a disc for a radial one),
+    // which Skia fills many times faster. Others take Skia's gradients.
+    private SKShader Shader(in PainterBrush brush)
+    {
+        bool upright = transform.M12 == 0 && transform.M21 == 0;
+        var d = brush.P1 - brush.P0;
+        if (brush.Kind == PainterBrush.BrushKind.Linear)
+        {
+            if (d == Vector2.Zero) return SKShader.CreateColor(ToSk(brush.Stops![0].Color));
+            if (upright && d.X == 0)
+                return GradientRamps.For(brush, GradientRamps.Shape.Column).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Nearest,
+                    SKMatrix.CreateScaleTranslation(1, d.Y / GradientRamps.Size, brush.P0.X, brush.P0.Y));
+            if (upright && d.Y == 0)
+                return GradientRamps.For(brush, GradientRamps.Shape.Row).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Nearest,
+                    SKMatrix.CreateScaleTranslation(d.X / GradientRamps.Size, 1, brush.P0.X, brush.P0.Y));
+        }
+        else if (upright)
+        {
+            // The disc spans the square round the unit circle, stretched to the radii and moved to the centre.
+            float k = 2f / GradientRamps.DiscSize;
+            return GradientRamps.For(brush, GradientRamps.Shape.Disc).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Bilinear,
+                SKMatrix.CreateScaleTranslation(brush.P1.X * k, brush.P1.Y * k, brush.P0.X - brush.P1.X, brush.P0.Y - brush.P1.Y));
+        }
+        var (colors, places) = GradientRamps.PremultipliedStops(brush.Stops!);
+        if (brush.Kind == PainterBrush.BrushKind.Linear)
+            return SKShader.CreateLinearGradient(new SKPoint(brush.P0.X, brush.P0.Y), new SKPoint(brush.P1.X, brush.P1.Y),
+                colors, null, places, SKShaderTileMode.Clamp);
+        // A circle of radius 1 at the origin, stretched to the radii and moved to the centre.
+        return SKShader.CreateRadialGradient(new SKPoint(0, 0), 1f, colors, null, places, SKShaderTileMode.Clamp,
+            SKMatrix.CreateScaleTranslation(brush.P1.X, brush.P1.Y, brush.P0.X, brush.P0.Y));
+    }
+
+    // Notes that a drawing may have painted `local` (user space, grown by `grow` user units) under the transform.
+    private void Touched(SKRect local, float grow)
+    {
+        if (grow > 0) local.Inflate(grow, grow);
+        Touched(ToSk(transform).MapRect(local));
+    }
+
+    // Notes that the pixels within `box` (device pixels) may have changed.
+    private void Touched(SKRect box)
+    {
+        pixelsStale = true;
+        if (!(box.Width > 0 && box.Height > 0)) return;
+        // A pixel of room for the anti-aliased rim.
+        var r = new SKRectI(
+            (int)Math.Clamp(MathF.Floor(box.Left) - 1, 0, Width), (int)Math.Clamp(MathF.Floor(box.Top) - 1, 0, Height),
+            (int)Math.Clamp(MathF.Ceiling(box.Right) + 1, 0, Width), (int)Math.Clamp(MathF.Ceiling(box.Bottom) + 1, 0, Height));
+        if (r.IsEmpty) return;
+        dirty = dirty.IsEmpty ? r : SKRectI.Union(dirty, r);
+    }
+
+    // Copies the box of the image into `target` (RGBA, not premultiplied, the whole image's size); the rest is left.
+    // Most pixels are either empty or opaque: four at a time of those only swap red and blue (or stay zero); the others
+    // are divided by their alpha through a table.
+    private void CopyPixelsTo(byte[] target, SKRectI box)
+    {
+        var source = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var dest = MemoryMarshal.Cast<byte, uint>(target.AsSpan());
+        var swap = Vector128.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15);
+        var alpha = Vector128.Create(0xFF000000u);
+        for (int y = box.Top; y < box.Bottom; y++)
+        {
+            var from = source.Slice(y * Width + box.Left, box.Width);
+            var to = dest.Slice(y * Width + box.Left, box.Width);
+            int x = 0;
+            for (; x + 4 <= from.Length; x += 4)
+            {
+                var v = Vector128.Create(from.Slice(x, 4));
+                var a = v & alpha;
+                if (a == alpha) Vector128.Shuffle(v.AsByte(), swap).AsUInt32().CopyTo(to.Slice(x, 4));
+                else if (a == Vector128<uint>.Zero) Vector128<uint>.Zero.CopyTo(to.Slice(x, 4));
+                else for (int i = x; i < x + 4; i++) to[i] = Unpremultiplied(from[i]);
+            }
+            for (; x < from.Length; x++) to[x] = Unpremultiplied(from[x]);
+        }
+    }
+
+    // 255 · 65536 / a, rounded, for each alpha a: c · 255 / a is (c · Reciprocal[a] + 32768) >> 16.
+    private static readonly uint[] Reciprocal = Enumerable.Range(0, 256).Select(a => a == 0 ? 0u : (uint)((255u * 65536 + a / 2) / a)).ToArray();
+
+    // One premultiplied b, g, r, a pixel (little-endian: a in the top byte) as r, g, b, a, not premultiplied.
+    private static uint Unpremultiplied(uint s)
+    {
+        uint a = s >> 24;
+        if (a == 255) return (s & 0xFF00FF00) | ((s >> 16) & 0xFF) | ((s & 0xFF) << 16);
+        if (a == 0) return 0;
+        uint k = Reciprocal[a];
+        uint b = Math.Min(255, ((s & 0xFF) * k + 32768) >> 16);
+        uint g = Math.Min(255, (((s >> 8) & 0xFF) * k + 32768) >> 16);
+        uint r = Math.Min(255, (((s >> 16) & 0xFF) * k + 32768) >> 16);
+        return r | (g << 8) | (b << 16) | (a << 24);
+    }
+
+    /// <summary>Replaces the whole image with <paramref name="rgba"/> (unpremultiplied RGBA bytes of this painter's size).</summary>
+    internal unsafe void Load(ReadOnlySpan<byte> rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, Width * Height * 4, nameof(rgba));
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        fixed (byte* p = rgba)
+        {
+            using var source = new SKPixmap(info, (IntPtr)p, Width * 4);
+            using var target = bitmap.PeekPixels();
+            if (!source.ReadPixels(target)) throw new InvalidOperationException("The pixels could not be loaded into the painter.");
+        }
+        Touched(new SKRect(0, 0, Width, Height));
+    }
+
+    /// <summary>
+    /// Writes the image into <paramref name="rgba"/> as unpremultiplied RGBA bytes of this painter's size; only the part
+    /// painted on is written, the rest of the array is taken to be transparent already or left as it was loaded.
+    /// </summary>
+    internal void Store(byte[] rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, Width * Height * 4, nameof(rgba));
+        CopyPixelsTo(rgba, dirty);
+    }
+
+    private static SKMatrix ToSk(in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    private static SKColor ToSk(PainterColor c) => new(c.R, c.G, c.B, c.A);
+
+    private static SKBlendMode ToSk(PainterBlend b) => b switch
+    {
+        PainterBlend.SourceAtop => SKBlendMode.SrcATop,
+        PainterBlend.Erase => SKBlendMode.DstOut,
+        PainterBlend.Add => SKBlendMode.Plus,
+        _ => SKBlendMode.SrcOver,
+    };
+
+    private readonly record struct SavedState(Matrix3x2 Transform, float Opacity, PainterBlend Blend, int CanvasDepth);
 }

@@ -16,16 +16,18 @@ public readonly struct PainterBrush
     internal readonly PainterColor Color;
     internal readonly Vector2 P0;
     internal readonly Vector2 P1;
-    /// <summary>256 premultiplied entries (r·a, g·a, b·a, a) from the first stop to the last.</summary>
-    internal readonly Vector4[]? Ramp;
+    /// <summary>The gradient's stops, sorted by where they sit.</summary>
+    internal readonly (float At, PainterColor Color)[]? Stops;
 
-    private PainterBrush(BrushKind kind, PainterColor color, Vector2 p0, Vector2 p1, Vector4[]? ramp)
+    private PainterBrush(BrushKind kind, PainterColor color, Vector2 p0, Vector2 p1, (float at, PainterColor color)[]? stops)
     {
         Kind = kind;
         Color = color;
         P0 = p0;
         P1 = p1;
-        Ramp = ramp;
+        if (stops is null) return;
+        ArgumentOutOfRangeException.ThrowIfZero(stops.Length);
+        Stops = stops.OrderBy(s => s.at).Select(s => (s.at, s.color)).ToArray();
     }
 
     /// <summary>One colour everywhere.</summary>
@@ -37,7 +39,7 @@ public readonly struct PainterBrush
 
     /// <summary>A linear gradient with stops at fractions 0..1 of the way from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static PainterBrush Linear(Vector2 from, Vector2 to, params (float at, PainterColor color)[] stops) =>
-        new(BrushKind.Linear, default, from, to, BuildRamp(stops));
+        new(BrushKind.Linear, default, from, to, stops);
 
     /// <summary>A colour that changes from <paramref name="inner"/> at the centre to <paramref name="outer"/> at <paramref name="radius"/>.</summary>
     public static PainterBrush Radial(Vector2 centre, float radius, PainterColor inner, PainterColor outer) =>
@@ -49,33 +51,13 @@ public readonly struct PainterBrush
 
     /// <summary>An elliptical gradient with radii <paramref name="radii"/> (x, y) and stops at fractions 0..1 of them.</summary>
     public static PainterBrush Radial(Vector2 centre, Vector2 radii, params (float at, PainterColor color)[] stops) =>
-        new(BrushKind.Radial, default, centre, new Vector2(MathF.Max(radii.X, 1e-4f), MathF.Max(radii.Y, 1e-4f)), BuildRamp(stops));
+        new(BrushKind.Radial, default, centre, new Vector2(MathF.Max(radii.X, 1e-4f), MathF.Max(radii.Y, 1e-4f)), stops);
 
     /// <summary>A solid brush of <paramref name="color"/>.</summary>
     public static implicit operator PainterBrush(PainterColor color) => Solid(color);
 
     /// <summary>True when the brush paints nothing visible anywhere.</summary>
     internal bool IsInvisible => Kind == BrushKind.Solid && Color.A == 0;
-
-    private static Vector4[] BuildRamp((float at, PainterColor color)[] stops)
-    {
-        ArgumentOutOfRangeException.ThrowIfZero(stops.Length);
-        var sorted = stops.OrderBy(s => s.at).ToArray();
-        var ramp = new Vector4[256];
-        for (int i = 0; i < 256; i++)
-        {
-            float t = i / 255f;
-            int k = 0;
-            while (k < sorted.Length - 1 && sorted[k + 1].at < t) k++;
-            Vector4 a = Premultiply(sorted[k].color);
-            if (t <= sorted[k].at || k == sorted.Length - 1) { ramp[i] = a; continue; }
-            Vector4 b = Premultiply(sorted[k + 1].color);
-            float span = sorted[k + 1].at - sorted[k].at;
-            float u = span <= 0 ? 1 : (t - sorted[k].at) / span;
-            ramp[i] = Vector4.Lerp(a, b, u);
-        }
-        return ramp;
-    }
 
     internal static Vector4 Premultiply(PainterColor c)
     {

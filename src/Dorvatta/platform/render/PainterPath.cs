@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
+using SkiaSharp;
 
 namespace Dorvatta.Platform;
 
@@ -252,71 +252,21 @@ public sealed class PainterPath
         return copy;
     }
 
-    /// <summary>
-    /// The path as polylines after <paramref name="m"/>, curves split until they stray less than
-    /// <paramref name="tolerance"/> from the true curve, appended to <paramref name="output"/>.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal void Flatten(Matrix3x2 m, float tolerance, PainterPolylines output)
+    /// <summary>Adds the path's contours to Skia's path builder <paramref name="target"/>.</summary>
+    internal void AddTo(SKPathBuilder target)
     {
         int pi = 0;
-        Vector2 last = default, first = default;
-        bool inContour = false;
-        tolerance = MathF.Max(tolerance, 1e-3f);
+        var pts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points);
         foreach (var verb in verbs)
         {
             switch (verb)
             {
-                case Verb.Move:
-                    if (inContour) output.End(false);
-                    last = first = Vector2.Transform(points[pi++], m);
-                    output.Begin();
-                    output.Add(last);
-                    inContour = true;
-                    break;
-                case Verb.Line:
-                    last = Vector2.Transform(points[pi++], m);
-                    output.Add(last);
-                    break;
-                case Verb.Quad:
-                {
-                    var c = Vector2.Transform(points[pi++], m);
-                    var e = Vector2.Transform(points[pi++], m);
-                    float dd = (last - 2 * c + e).Length();
-                    int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(dd / (4 * tolerance))), 1, 512);
-                    for (int i = 1; i <= n; i++)
-                    {
-                        float t = (float)i / n, u = 1 - t;
-                        output.Add(u * u * last + 2 * u * t * c + t * t * e);
-                    }
-                    last = e;
-                    break;
-                }
-                case Verb.Cubic:
-                {
-                    var c1 = Vector2.Transform(points[pi++], m);
-                    var c2 = Vector2.Transform(points[pi++], m);
-                    var e = Vector2.Transform(points[pi++], m);
-                    float dd = MathF.Max((last - 2 * c1 + c2).Length(), (c1 - 2 * c2 + e).Length());
-                    int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(3 * dd / (4 * tolerance))), 1, 512);
-                    for (int i = 1; i <= n; i++)
-                    {
-                        float t = (float)i / n, u = 1 - t;
-                        output.Add(u * u * u * last + 3 * u * u * t * c1 + 3 * u * t * t * c2 + t * t * t * e);
-                    }
-                    last = e;
-                    break;
-                }
-                case Verb.Close:
-                    if (inContour)
-                    {
-                        output.End(true);
-                        last = first;
-                        inContour = false;
-                    }
-                    break;
+                case Verb.Move: target.MoveTo(pts[pi].X, pts[pi].Y); pi++; break;
+                case Verb.Line: target.LineTo(pts[pi].X, pts[pi].Y); pi++; break;
+                case Verb.Quad: target.QuadTo(pts[pi].X, pts[pi].Y, pts[pi + 1].X, pts[pi + 1].Y); pi += 2; break;
+                case Verb.Cubic: target.CubicTo(pts[pi].X, pts[pi].Y, pts[pi + 1].X, pts[pi + 1].Y, pts[pi + 2].X, pts[pi + 2].Y); pi += 3; break;
+                case Verb.Close: target.Close(); break;
             }
         }
-        if (inContour) output.End(false);
     }
 }

@@ -2,7 +2,8 @@ namespace Dorvatta.Platform;
 
 /// <summary>
 /// An RGBA image in memory (8 bits a channel, not premultiplied, rows from the top) that the game draws
-/// at start-up; the window turns it into a texture on first use. Drawing clips to the image.
+/// at start-up; the window turns it into a texture on first use. Drawing clips to the image; the shapes are painted with
+/// a <see cref="Painter"/>.
 /// </summary>
 public sealed class PixelImage
 {
@@ -64,108 +65,64 @@ public sealed class PixelImage
     }
 
     /// <summary>Fills the whole image with <paramref name="c"/>.</summary>
-    public void Clear(Color c)
+    public void Clear(Color c) => Paint(p => p.Clear(ToPainter(c)));
+
+    /// <summary>
+    /// Paints on the image with a <see cref="Painter"/> that starts from its pixels; what <paramref name="draw"/> paints
+    /// is in <see cref="Pixels"/> when it returns.
+    /// </summary>
+    public void Paint(Action<Painter> draw)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++) SetPixel(x, y, c);
+        using var painter = new Painter(Width, Height);
+        if (Pixels.AsSpan().ContainsAnyExcept((byte)0)) painter.Load(Pixels);
+        draw(painter);
+        painter.Store(Pixels);
+        Version++;
     }
 
     /// <summary>Blends a filled rectangle (pixels from the top left).</summary>
-    public void FillRect(int x, int y, int w, int h, Color c)
-    {
-        for (int j = Math.Max(0, y); j < Math.Min(Height, y + h); j++)
-            for (int i = Math.Max(0, x); i < Math.Min(Width, x + w); i++) BlendPixel(i, j, c);
-    }
+    public void FillRect(int x, int y, int w, int h, Color c) => Paint(p => p.FillRect(x, y, w, h, ToPainter(c)));
 
     /// <summary>Blends a filled, anti-aliased rectangle with corners rounded by <paramref name="radius"/> pixels.</summary>
-    public void FillRoundedRect(float x, float y, float w, float h, float radius, Color c)
-    {
-        radius = Math.Clamp(radius, 0, Math.Min(w, h) / 2);
-        FillShape(x, y, x + w, y + h, c, (px, py) =>
-        {
-            // Signed distance to a rounded box.
-            float cx = x + w / 2, cy = y + h / 2;
-            float qx = MathF.Abs(px - cx) - (w / 2 - radius), qy = MathF.Abs(py - cy) - (h / 2 - radius);
-            float outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0));
-            return outside + MathF.Min(MathF.Max(qx, qy), 0) - radius;
-        });
-    }
+    public void FillRoundedRect(float x, float y, float w, float h, float radius, Color c) =>
+        Paint(p => p.FillRoundRect(x, y, w, h, radius, ToPainter(c)));
 
     /// <summary>Blends a filled, anti-aliased ellipse centred at (<paramref name="cx"/>, <paramref name="cy"/>).</summary>
     public void FillEllipse(float cx, float cy, float rx, float ry, Color c)
     {
         if (rx <= 0 || ry <= 0) return;
-        float r = MathF.Min(rx, ry);
-        FillShape(cx - rx, cy - ry, cx + rx, cy + ry, c, (px, py) =>
-        {
-            float dx = (px - cx) / rx, dy = (py - cy) / ry;
-            return (MathF.Sqrt(dx * dx + dy * dy) - 1) * r;
-        });
+        Paint(p => p.FillEllipse(cx, cy, rx, ry, ToPainter(c)));
     }
 
     /// <summary>Blends a filled, anti-aliased circle.</summary>
     public void FillCircle(float cx, float cy, float radius, Color c) => FillEllipse(cx, cy, radius, radius, c);
 
     /// <summary>Blends a filled, anti-aliased triangle.</summary>
-    public void FillTriangle(float x0, float y0, float x1, float y1, float x2, float y2, Color c)
-    {
-        float minX = MathF.Min(x0, MathF.Min(x1, x2)), maxX = MathF.Max(x0, MathF.Max(x1, x2));
-        float minY = MathF.Min(y0, MathF.Min(y1, y2)), maxY = MathF.Max(y0, MathF.Max(y1, y2));
-        float area = (x1 - x0) * (y2 - y0) - (x2 - x0) * (y1 - y0);
-        float s = area < 0 ? -1 : 1;
-        FillShape(minX, minY, maxX, maxY, c, (px, py) =>
-        {
-            float d0 = Edge(x0, y0, x1, y1, px, py) * s;
-            float d1 = Edge(x1, y1, x2, y2, px, py) * s;
-            float d2 = Edge(x2, y2, x0, y0, px, py) * s;
-            return -MathF.Min(d0, MathF.Min(d1, d2));
-        });
-    }
+    public void FillTriangle(float x0, float y0, float x1, float y1, float x2, float y2, Color c) =>
+        Paint(p => p.FillPolygon([new(x0, y0), new(x1, y1), new(x2, y2)], ToPainter(c)));
 
     /// <summary>Blends a line of <paramref name="thickness"/> pixels with round ends.</summary>
-    public void DrawLine(float x0, float y0, float x1, float y1, float thickness, Color c)
-    {
-        float r = thickness / 2;
-        FillShape(MathF.Min(x0, x1) - r, MathF.Min(y0, y1) - r, MathF.Max(x0, x1) + r, MathF.Max(y0, y1) + r, c, (px, py) =>
-        {
-            float dx = x1 - x0, dy = y1 - y0;
-            float len2 = dx * dx + dy * dy;
-            float t = len2 <= 0 ? 0 : Math.Clamp(((px - x0) * dx + (py - y0) * dy) / len2, 0, 1);
-            float ex = px - (x0 + t * dx), ey = py - (y0 + t * dy);
-            return MathF.Sqrt(ex * ex + ey * ey) - r;
-        });
-    }
+    public void DrawLine(float x0, float y0, float x1, float y1, float thickness, Color c) =>
+        Paint(p => p.Line(x0, y0, x1, y1, ToPainter(c), thickness));
 
     /// <summary>Blends a soft round blob: full <paramref name="c"/> at the centre fading to transparent at the rim (a shadow or glow).</summary>
     public void FillSoftBlob(float cx, float cy, float rx, float ry, Color c)
     {
-        for (int y = (int)MathF.Floor(cy - ry); y <= (int)MathF.Ceiling(cy + ry); y++)
-            for (int x = (int)MathF.Floor(cx - rx); x <= (int)MathF.Ceiling(cx + rx); x++)
-            {
-                float dx = (x + 0.5f - cx) / rx, dy = (y + 0.5f - cy) / ry;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                if (d >= 1) continue;
-                float k = 1 - d;
-                BlendPixel(x, y, c, k * k * (3 - 2 * k));
-            }
+        if (rx <= 0 || ry <= 0) return;
+        // A smooth step from the centre to the rim, in stops.
+        var solid = ToPainter(c);
+        var stops = new (float at, PainterColor color)[9];
+        for (int i = 0; i < stops.Length; i++)
+        {
+            float d = i / 8f, k = 1 - d;
+            stops[i] = (d, solid.Fade(k * k * (3 - 2 * k)));
+        }
+        Paint(p => p.FillEllipse(cx, cy, rx, ry, PainterBrush.Radial(new System.Numerics.Vector2(cx, cy), new System.Numerics.Vector2(rx, ry), stops)));
     }
 
-    private static float Edge(float ax, float ay, float bx, float by, float px, float py)
+    private static PainterColor ToPainter(Color c)
     {
-        float ex = bx - ax, ey = by - ay;
-        float len = MathF.Sqrt(ex * ex + ey * ey);
-        return len <= 0 ? 0 : ((px - ax) * ey - (py - ay) * ex) / -len;
-    }
-
-    // Rasterises a shape given by its signed distance (negative inside), one pixel of smoothing at the edge.
-    private void FillShape(float x0, float y0, float x1, float y1, Color c, Func<float, float, float> distance)
-    {
-        for (int y = Math.Max(0, (int)MathF.Floor(y0) - 1); y < Math.Min(Height, (int)MathF.Ceiling(y1) + 1); y++)
-            for (int x = Math.Max(0, (int)MathF.Floor(x0) - 1); x < Math.Min(Width, (int)MathF.Ceiling(x1) + 1); x++)
-            {
-                float d = distance(x + 0.5f, y + 0.5f);
-                float coverage = Math.Clamp(0.5f - d, 0f, 1f);
-                if (coverage > 0) BlendPixel(x, y, c, coverage);
-            }
+        var (r, g, b, a) = c.ToBytes();
+        return new PainterColor(r, g, b, a);
     }
 }

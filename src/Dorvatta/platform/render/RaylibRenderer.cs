@@ -54,13 +54,22 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         return Capture(path);
     }
 
-    private static bool Capture(string path)
+    private static unsafe bool Capture(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        return ok;
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0 || image.Format != PixelFormat.UncompressedR8G8B8A8) return false;
+            PngFile.Save(path, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            return true;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private void Present()

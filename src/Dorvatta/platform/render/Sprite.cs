@@ -127,7 +127,7 @@ public sealed class Sprite
     /// </summary>
     public static Sprite FromFile(string name, string path)
     {
-        if (!PngHeader.TryReadSize(path, out int w, out int h)) return new(name, SpriteSourceKind.None, path, null, 1, 1);
+        if (!PngFile.TryReadSize(path, out int w, out int h)) return new(name, SpriteSourceKind.None, path, null, 1, 1);
         return new(name, SpriteSourceKind.File, path, null, w, h);
     }
 

@@ -40,8 +40,9 @@ internal sealed class TextureCache : IDisposable
 
     private static unsafe Texture2D Load(Sprite sprite)
     {
-        Texture2D tex;
-        if (sprite.Image is { } img)
+        Texture2D tex = default;
+        // Image files are read through the same PNG reader as everything else, then uploaded like a drawn image.
+        if ((sprite.Image ?? (sprite.File is { } file ? PngFile.Load(file) : null)) is { } img)
         {
             fixed (byte* p = img.Pixels)
             {
@@ -56,7 +57,6 @@ internal sealed class TextureCache : IDisposable
                 tex = Raylib.LoadTextureFromImage(image);
             }
         }
-        else tex = Raylib.LoadTexture(sprite.File!);
         if (tex.Id != 0)
         {
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);

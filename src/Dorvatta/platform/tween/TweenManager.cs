@@ -81,6 +81,8 @@ public sealed partial class TweenManager : IFrameSystem
         Recycle();
     }
 
+    FrameStage IFrameSystem.Stage => FrameStage.Tweens;
+
     void IFrameSystem.Update(float scaledDt, float unscaledDt) => Update(scaledDt, unscaledDt);
 
     /// <summary>

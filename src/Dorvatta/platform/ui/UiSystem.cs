@@ -27,7 +27,7 @@ public sealed partial class UiSystem : IFrameSystem, IScreenLocator, IObjectInsp
         foreach (var s in runtime.FrameSystems)
             if (s is UiSystem ui) return ui;
         var made = new UiSystem(runtime);
-        runtime.FrameSystems.Add(made);
+        runtime.AddFrameSystem(made);
         runtime.InputSystems.Add(made.Router);
         return made;
     }
@@ -73,6 +73,9 @@ public sealed partial class UiSystem : IFrameSystem, IScreenLocator, IObjectInsp
     }
 
     internal void Unregister(ScrollRect s) => scrollViews.Remove(s);
+
+    /// <inheritdoc/>
+    public FrameStage Stage => FrameStage.Layout;
 
     /// <inheritdoc/>
     public void Update(float scaledDt, float unscaledDt) => Layout();

@@ -24,16 +24,16 @@ public static class ArtPreview
         foreach (var group in ArtCatalog.All.GroupBy(e => SheetOf(e.Name)))
         {
             string path = System.IO.Path.Combine(folder, $"sheet-{group.Key}.png");
-            PngWriter.Save(path, ContactSheet(group.ToList(), painted));
+            PngFile.Save(path, ContactSheet(group.ToList(), painted));
             paths.Add(path);
         }
         string figures = System.IO.Path.Combine(folder, "figures.png");
-        PngWriter.Save(figures, FigureSheet(painted));
+        PngFile.Save(figures, FigureSheet(painted));
         paths.Add(figures);
         for (int set = 0; set < 3; set++)
         {
             string mock = System.IO.Path.Combine(folder, $"mock-home{set}.png");
-            PngWriter.Save(mock, HomeMock(painted, set));
+            PngFile.Save(mock, HomeMock(painted, set));
             paths.Add(mock);
         }
         string tables = System.IO.Path.Combine(folder, "FIGURES.md");
@@ -109,14 +109,9 @@ public static class ArtPreview
     private static void Checker(Painter p)
     {
         p.Clear(PainterColor.Hex("#e9ecf2"));
-        var px = p.Pixels;
-        for (int y = 0; y < p.Height; y++)
-            for (int x = 0; x < p.Width; x++)
-                if (((x / 16) + (y / 16)) % 2 == 1)
-                {
-                    int i = (y * p.Width + x) * 4;
-                    px[i] = 0xdd; px[i + 1] = 0xe1; px[i + 2] = 0xea;
-                }
+        var dark = PainterColor.Hex("#dde1ea");
+        for (int y = 0; y < p.Height; y += 16)
+            for (int x = (y / 16 % 2) * 16; x < p.Width; x += 32) p.FillRect(x, y, 16, 16, dark);
     }
 
     private static Painter FigureSheet(Dictionary<string, Painter> painted)

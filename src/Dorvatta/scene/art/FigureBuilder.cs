@@ -45,14 +45,10 @@ internal sealed class FigureBuilder(string kind)
         var boxes = new (int x0, int y0, int x1, int y1)[displays.Count];
         Parallel.For(0, displays.Count, i =>
         {
-            int size = DesignWidth * DesignHeight * 4;
-            var pixels = System.Buffers.ArrayPool<byte>.Shared.Rent(size);
-            Array.Clear(pixels, 0, size);
-            var scratch = new Painter(pixels, DesignWidth, DesignHeight);
+            using var scratch = new Painter(DesignWidth, DesignHeight);
             scratch.Translate(DesignLeft, DesignTop);
             displays[i].d(scratch);
             var (x, y, w, h) = scratch.PaintedBounds;
-            System.Buffers.ArrayPool<byte>.Shared.Return(pixels);
             boxes[i] = w == 0 ? (0, 0, 1, 1) : (x - DesignLeft - Margin, y - DesignTop - Margin, x + w - DesignLeft + Margin, y + h - DesignTop + Margin);
         });
         var slots = new List<ArtSlot>();

@@ -17,7 +17,7 @@ public static class GameArt
         {
             var entry = e;
             library.AddPainted(entry.Name, entry.Width, entry.Height,
-                img => entry.Draw(new Painter(img.Pixels, entry.Width, entry.Height)), entry.PivotFraction, entry.Border);
+                img => img.Paint(entry.Draw), entry.PivotFraction, entry.Border);
         }
         return library;
     }

@@ -60,10 +60,12 @@ internal static class FieldPaintings
     // The board's bag with its name on a ribbon, as its Chinese twin "board/bag/zh" has.
     private static void BagWithRibbon(PixelImage image, SpriteLibrary library)
     {
-        var p = new Painter(image.Pixels, image.Width, image.Height);
-        SceneSprites.DrawSprite(p, library, "board/bag", 92, 84, 0.9f);
-        var ribbon = new PainterPath().RoundRect(42, 136, 100, 42, 18);
-        Art.Ink.Shape(p, ribbon, PainterColor.Hex("#2457c8"), line: 4, shade: 0.6f, gloss: 0.8f);
-        StrokeFont.Lettering(p, "BAG", 92, 157, 20, 5, PainterColor.White, ArtPalette.Outline, 2.5f);
+        image.Paint(p =>
+        {
+            SceneSprites.DrawSprite(p, library, "board/bag", 92, 84, 0.9f);
+            var ribbon = new PainterPath().RoundRect(42, 136, 100, 42, 18);
+            Art.Ink.Shape(p, ribbon, PainterColor.Hex("#2457c8"), line: 4, shade: 0.6f, gloss: 0.8f);
+            StrokeFont.Lettering(p, "BAG", 92, 157, 20, 5, PainterColor.White, ArtPalette.Outline, 2.5f);
+        });
     }
 }

@@ -10,7 +10,6 @@ namespace Dorvatta.Scene.Field;
 /// </summary>
 internal static class SoldierBuilder
 {
-    private const int GiantKind = 4;
     private const float GiantScale = 0.85f;
 
     public static GameObject Build(GameObject squad, string name, Vector3 place, int kind, SoldierStats stats, FigureDefinition figure,
@@ -19,7 +18,8 @@ internal static class SoldierBuilder
         var runtime = squad.Runtime;
         var soldier = runtime.CreateObject(name, squad);
         soldier.Transform.LocalPosition = place;
-        bool big = kind == GiantKind, mounted = kind >= 7;
+        var size = Kinds.Of(kind).Body;
+        bool big = size == BodySize.Big, mounted = size == BodySize.Mounted;
         float height = big ? 0.75f : mounted ? 0.55f : 0.45f;
         float radius = big ? 0.18f : mounted ? 0.16f : 0.11f;
 

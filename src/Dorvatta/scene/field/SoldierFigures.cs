@@ -12,7 +12,7 @@ namespace Dorvatta.Scene.Field;
 internal static class SoldierFigures
 {
     private static readonly string[] RidesOnBody = ["head", "armb", "armf"];
-    private const int GiantKind = 4;
+    private static readonly int GiantKind = Units.Kinds.Giant.Index;
 
     /// <summary>The figure of kind index <paramref name="kind"/>, its pictures from the field's art.</summary>
     public static FigureDefinition Build(Runtime runtime, int kind)

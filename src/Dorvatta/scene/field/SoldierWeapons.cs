@@ -21,16 +21,14 @@ internal static class SoldierWeapons
     // Balls are drawn a little larger than life so they read in flight.
     private const float BallScale = 1.25f;
 
-    private const int Archer = 1, Giant = 4, Bomber = 5, Mage = 6, Bird = 7, Rider = 8;
-
-    /// <summary>The behaviour of kind index <paramref name="kind"/> on <paramref name="soldier"/>.</summary>
-    public static Soldier AddBehaviour(GameObject soldier, int kind) => kind switch
+    /// <summary>The behaviour of kind index <paramref name="kind"/> on <paramref name="soldier"/>, by the kind's weapon.</summary>
+    public static Soldier AddBehaviour(GameObject soldier, int kind) => Kinds.Of(kind).Weapon switch
     {
-        Archer => soldier.AddComponent<Units.Archer>(),
-        Giant => soldier.AddComponent<Units.Giant>(),
-        Bomber or Mage => soldier.AddComponent<Units.Mage>(),
-        Bird => soldier.AddComponent<Units.Bird>(),
-        Rider => soldier.AddComponent<Units.Rider>(),
+        Weapon.Bow => soldier.AddComponent<Units.Archer>(),
+        Weapon.Stone => soldier.AddComponent<Units.Giant>(),
+        Weapon.Bomb or Weapon.Ball => soldier.AddComponent<Units.Mage>(),
+        Weapon.Dive => soldier.AddComponent<Units.Bird>(),
+        Weapon.Charge => soldier.AddComponent<Units.Rider>(),
         _ => soldier.AddComponent<Soldier>(),
     };
 
@@ -44,7 +42,7 @@ internal static class SoldierWeapons
                 archer.arrowPref = ArrowTemplate(bone);
                 break;
             case Units.Mage mage:
-                mage.ballPref = BallTemplate(bone, kind == Bomber ? "projectile/bomb" : "projectile/ball");
+                mage.ballPref = BallTemplate(bone, Kinds.Of(kind).Weapon == Weapon.Bomb ? "projectile/bomb" : "projectile/ball");
                 break;
             case Units.Giant giant:
                 giant.stone = Stone(behaviour.GameObject);

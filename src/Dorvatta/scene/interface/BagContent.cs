@@ -137,7 +137,8 @@ internal static class BagContent
             int kind = Constant.KindOf(type);
             // Lances reach far ahead, so the lancers and the mounted kinds stand closer together; shields, swords and
             // the level-5 weapons stay inside the cell's window.
-            float width = kind == 3 || kind >= 7 ? SlotSize.X - 130 : SlotSize.X - 90;
+            var look = Kinds.Of(kind);
+            float width = look == Kinds.Lancer || look.Body == BodySize.Mounted ? SlotSize.X - 130 : SlotSize.X - 90;
             var group = soldiers.Group(holder, "Squad" + type, kind, SoldierStats.OfKind(kind).Soldiers, new Vector2(0, -70), width, 215);
             group.SetActive(false);
         }

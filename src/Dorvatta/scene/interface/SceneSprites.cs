@@ -36,7 +36,7 @@ internal static class SceneSprites
         if (!specs.Value.TryGetValue(name, out var spec)) return GameArt.Get(runtime, name);
         var pivot = new Vector2(spec.Pivot.X / spec.Width, 1f - spec.Pivot.Y / spec.Height);
         return library.AddPainted(name, spec.Width, spec.Height,
-            img => spec.Paint(new Painter(img.Pixels, spec.Width, spec.Height), library), pivot, spec.Border);
+            img => img.Paint(p => spec.Paint(p, library)), pivot, spec.Border);
     }
 
     /// <summary>Draws the sprite <paramref name="name"/> of <paramref name="library"/> into <paramref name="p"/>, its centre at (<paramref name="cx"/>, <paramref name="cy"/>), scaled by <paramref name="scale"/>.</summary>

@@ -11,7 +11,7 @@ namespace Dorvatta.Scene;
 /// </summary>
 internal sealed class UiSoldiers(Runtime runtime)
 {
-    private const int GiantKind = 4;
+    private static readonly int GiantKind = Units.Kinds.Giant.Index;
     private readonly FigureDefinition?[] figures = new FigureDefinition?[Constant.kindCount];
 
     /// <summary>The figure of kind <paramref name="kind"/>, made once.</summary>

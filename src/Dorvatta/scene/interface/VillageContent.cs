@@ -2,6 +2,7 @@ using System.Numerics;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
 using Dorvatta.Ui;
+using Dorvatta.Units;
 
 namespace Dorvatta.Scene;
 
@@ -17,12 +18,10 @@ internal static class VillageContent
     private static readonly Color Scrim = Color.FromBytes(20, 16, 31, 150);
 
     /// <summary>The soldier kinds' names on the power-up rows, in the order of the squad types.</summary>
-    public static readonly string[] KindNames = ["Swordsman", "Archer", "Shield", "Lancer", "Giant", "Bomber", "Mage", "Bird Rider", "Horse Rider"];
+    public static readonly string[] KindNames = [.. Kinds.All.Select(k => k.PowerUpName)];
 
     // Font sizes at which a digit is 30 and 25 units wide: the storage's and the production's coins move by those per digit.
     private const float DigitFont30 = 77, DigitFont25 = 64;
-
-    private static readonly string[] KindArt = ["swordsman", "archer", "shield", "lancer", "giant", "bomber", "mage", "bird", "rider"];
 
     public static void Build(GameObject village, Func<string, Sprite> art)
     {
@@ -167,7 +166,7 @@ internal static class VillageContent
         row.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         row.RectTransform.AnchoredPosition = new Vector2(0, -300 - 450 * kind);
         var go = row.GameObject;
-        UiFactory.CreateImage(go, "Icon", new Vector2(-280, 36), new Vector2(250, 250), art("ui/class/" + KindArt[kind])).RaycastTarget = false;
+        UiFactory.CreateImage(go, "Icon", new Vector2(-280, 36), new Vector2(250, 250), art("ui/class/" + Kinds.Of(kind).ArtName)).RaycastTarget = false;
         var pill = UiFactory.CreateImage(go, "LevelBg", new Vector2(-280, -140), new Vector2(230, 84), art("ui/coinsPlace"));
         pill.RaycastTarget = false;
         var level = UiFactory.CreateLabel(go, "Level", "LVL 0", new Vector2(-280, -138), new Vector2(230, 84), 46, Color.White);

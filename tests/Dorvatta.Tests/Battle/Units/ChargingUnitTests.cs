@@ -30,6 +30,7 @@ public class ChargingUnitTests
     public void Rider_MeetingNobody_Charges101Steps_AtThreeTimesItsSpeed_ThenChases()
     {
         var (u, rider) = Charging();
+        using var scope = u;
         var start = rider.Transform.Position;
         long step0 = u.Runtime.Time.FixedStepCount;
         Assert.Equal(Rider.DashAnimation, rider.Figure!.CurrentAnimation);
@@ -55,6 +56,7 @@ public class ChargingUnitTests
             return foe;
         }
         var (u, rider) = Charging((r, u) => Foe(r, u, 0, 0.14f), (r, u) => Foe(r, u, 1, -0.14f));
+        using var scope = u;
         var foes = u.G.Game.enemyOnBattle.Select(o => o.GetComponent<Soldier>()!).ToArray();
         float hp = foes[0].Hp;
 
@@ -70,6 +72,7 @@ public class ChargingUnitTests
     public void Rider_TouchingItsOwnSide_NeitherStopsNorHurtsIt()
     {
         var (u, rider) = Charging();
+        using var scope = u;
         var friend = u.OwnOther<Rider>().First(s => s.squadBelong != rider.squadBelong);
         var start = rider.Transform.Position;
         UnitGame.Place(friend, start + new Vector3(0.6f, 0, 0));
@@ -86,7 +89,7 @@ public class ChargingUnitTests
     {
         // An own giant and a wave's giant: the wave stands turned round, so a stone placed as on the own side would
         // strike behind the giant.
-        var g = BattleGame.Start(Cells((0, 0, Giant1)), level: 1);
+        using var g = BattleGame.Start(Cells((0, 0, Giant1)), level: 1);
         var wave = new int[7, 7];
         wave[0, 0] = Giant1;
         g.Game.ReplaceWave(wave);
@@ -138,6 +141,7 @@ public class ChargingUnitTests
     public void GiantSwing_HurtsEveryOpponentOnTheStoneInItsWindow_WithThisBattlesAttack_AndNeverItsOwnSide()
     {
         var (u, giant, foes, friend) = Swinging(Giant5, 3);
+        using var scope = u;
         var reach = giant.stone!.GetComponent<SphereCollider>()!;
         float foeHp = foes[0].Hp, friendHp = friend.Hp;
         Assert.True(giant.attack > giant.baseAttack);
@@ -160,6 +164,7 @@ public class ChargingUnitTests
     public void GiantSwing_StrikesEvenWithItsTargetGone_AndThenTurnsToTheNearest()
     {
         var (u, giant, foes, _) = Swinging(Giant1, 2);
+        using var scope = u;
         var far = u.Enemies.Last();
         UnitGame.Place(far, giant.Transform.Position + new Vector3(-5, 0, 0));
         u.OnlyEnemies([.. foes, far]);
@@ -178,6 +183,7 @@ public class ChargingUnitTests
     public void Giant_FallenInItsStrike_LeavesNoStoneStriking()
     {
         var (u, giant, foes, _) = Swinging(Giant1, 1);
+        using var scope = u;
         var reach = giant.stone!.GetComponent<SphereCollider>()!;
         giant.LaunchAttack();
         u.G.Host.RunSeconds(giant.timeBeforeAtt + 0.03f);
@@ -203,6 +209,7 @@ public class ChargingUnitTests
     public void Bird_FliesOntoAnOpponent_LandsAboveIt_AndThenChases()
     {
         var (u, bird) = Perched(1);
+        using var scope = u;
         var foe = u.Enemies.First();
         var landing = foe.Transform.Position + Bird.LandingLift;
         int before = u.Plays("charge");
@@ -224,6 +231,7 @@ public class ChargingUnitTests
     public void Bird_FallenInTheAir_DoesNotLand()
     {
         var (u, bird) = Perched(1);
+        using var scope = u;
         bird.StartFighting(1, false, -Vector3.UnitX);
         u.G.Host.RunSeconds(0.3f);
         bird.TakeDamage(bird.Hp, Vector3.Zero);
@@ -237,6 +245,7 @@ public class ChargingUnitTests
     public void Bird_WithNoOpponent_GoesStraightToTheChase_WhichStands()
     {
         var (u, bird) = Perched(0);
+        using var scope = u;
         var before = bird.Transform.Position;
         int charges = u.Plays("charge");
         bird.StartFighting(1, false, -Vector3.UnitX);

@@ -14,7 +14,7 @@ public class RangedUnitTests
     [InlineData(Mage1)]
     public void FindTarget_DrawsAnyStandingOpponent_AndNoneFromAnEmptyList(int type)
     {
-        var u = UnitGame.Start(type);
+        using var u = UnitGame.Start(type);
         var shooter = u.Own.First();
         var foes = u.Enemies.Take(3).ToArray();
         u.OnlyEnemies(foes);
@@ -49,6 +49,7 @@ public class RangedUnitTests
     public void ArcherShot_LoosesAfterTheWindUp_StrikesOnLanding_AndTheArrowComesBack()
     {
         var (u, archer, foe) = Shooting();
+        using var scope = u;
         float hp = foe.Hp;
         Assert.True(archer.isAttacking);
         Assert.Empty(archer.ArrowPool);
@@ -78,6 +79,7 @@ public class RangedUnitTests
     public void ArrowInFlight_WhenItsTargetFalls_StrikesTheArchersNextTarget_OrOnlyComesBack(bool another)
     {
         var (u, archer, foe) = Shooting();
+        using var scope = u;
         var next = u.Enemies.Skip(1).First();
         UnitGame.Place(next, archer.Transform.Position + new Vector3(-3, 0, 2));
         float nextHp = next.Hp;
@@ -97,6 +99,7 @@ public class RangedUnitTests
     public void ArcherShot_AtATargetFallenInTheWindUp_LoosesNothing_ButTakesItsTime()
     {
         var (u, archer, foe) = Shooting();
+        using var scope = u;
         foe.TakeDamage(foe.Hp, Vector3.Zero);
         u.G.Host.RunSeconds(archer.timeBeforeAtt + 0.1f);
 
@@ -110,7 +113,7 @@ public class RangedUnitTests
     [Fact]
     public void Projectiles_AreReused_OldestFirst_AndMadeOnlyWhenAllAreOut()
     {
-        var u = UnitGame.Start(Archer1);
+        using var u = UnitGame.Start(Archer1);
         var archer = u.First<Archer>();
         var a = archer.GetAnArrow()!;
         var b = archer.GetAnArrow()!;
@@ -150,7 +153,7 @@ public class RangedUnitTests
     [InlineData(Bomber1, false)]
     public void Ball_BurstsWhereTheTargetStoodAtTheThrow_AndGoesBackToTheThrowersPool(int type, bool targetRunsOff)
     {
-        var u = UnitGame.Start(type);
+        using var u = UnitGame.Start(type);
         var mage = u.First<Mage>();
         mage.attackForce = 0;
         var foe = u.Enemies.First();
@@ -200,6 +203,7 @@ public class RangedUnitTests
     public void Blast_SparesItsOwnSide_AndHitsAnOpponentAgainAtEveryEntry()
     {
         var (u, mage, bomb) = BombAt(m => m.Transform.Position + new Vector3(3, 0, 0));
+        using var scope = u;
         var spot = bomb.Transform.Position;
         var foe = u.Enemies.First();
         var friend = u.OwnOther<Mage>().First();
@@ -231,6 +235,7 @@ public class RangedUnitTests
     public void Bomb_WithoutAPool_IsDestroyedAfterItsBlast_AndWithOneIsPutAway()
     {
         var (u, mage, bomb) = BombAt(m => m.Transform.Position + new Vector3(0, 0, -4));
+        using var scope = u;
         bomb.StartExplosion(null);
         Assert.False(bomb.GameObject.GetComponent<SpriteRenderer>()!.Enabled);
         Assert.Equal("burst", bomb.Transform.GetChild(0).GameObject.GetComponent<StateAnimator>()!.CurrentState);

@@ -9,7 +9,7 @@ namespace Dorvatta.Tests.Battle.Units;
 /// A level-1 battle with own squads of the test's types on the first board row, started and then held still: every
 /// soldier's routines and tweens stopped, so a test drives the few soldiers it looks at by hand.
 /// </summary>
-internal sealed class UnitGame
+internal sealed class UnitGame : IDisposable
 {
     private UnitGame(BattleGame game) => G = game;
 
@@ -75,6 +75,8 @@ internal sealed class UnitGame
         }
         return done();
     }
+
+    public void Dispose() => G.Dispose();
 
     public int Plays(string sound) => G.Host.Audio.Plays.Count(p => p.Sound == sound);
 }

@@ -17,7 +17,7 @@ public class UnitTemplateTests
     [InlineData(45, typeof(Rider), null)]
     public void SquadTemplates_GiveEachKindItsBehaviour_AndItsWeapon(int type, Type behaviour, string? projectile)
     {
-        var u = UnitGame.Start(type);
+        using var u = UnitGame.Start(type);
         var soldier = u.Own.First();
         Assert.Equal(behaviour, soldier.GetType());
         var held = soldier switch

@@ -68,6 +68,7 @@ public class WaveFacingTests
     public void SoldierEffectsAndProjectiles_SitOnTheSideTheSoldierFaces_OnBothSides_AtRestAndAfterEveryTurn()
     {
         var (g, all) = BothSides(Swordsman1, Archer1, Lancer1, Giant1, Bomber1, Mage1, Bird1, Rider1);
+        using var scope = g;
         HoldStill(all);
         var faults = new List<string>();
         var firsts = all.GroupBy(s => (Constant.KindOf(s.SquadType), s.isEnemy)).Select(k => k.First()).ToList();

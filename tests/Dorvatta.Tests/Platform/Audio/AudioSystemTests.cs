@@ -25,6 +25,7 @@ public class AudioSystemTests
     public void Play_BurstOf500InOneFrame_StartsOnlyTheSoundsOwnVoices()
     {
         var (host, audio) = Make(Clip("hit", seconds: 0.1f, voices: 3));
+        using var scope = host;
         using var _ = host;
         int started = 0;
         for (int i = 0; i < 500; i++) started += audio.Play("hit") ? 1 : 0;
@@ -48,6 +49,7 @@ public class AudioSystemTests
     {
         var clips = Enumerable.Range(0, 8).Select(k => Clip("s" + k, seconds: 1f, level: 0.01f, voices: 4)).ToArray();
         var (host, audio) = Make(clips);
+        using var scope = host;
         using var _ = host;
         for (int frame = 0; frame < 6; frame++)
         {
@@ -65,6 +67,7 @@ public class AudioSystemTests
     public void Play_LoudSoundsTogether_AreLoweredOrDropped_SoTheirBoundsNeverPassTheHeadroom()
     {
         var (host, audio) = Make(Clip("loud", seconds: 0.5f, level: 0.5f, voices: 4));
+        using var scope = host;
         using var _ = host;
         audio.Play("loud");
         audio.Play("loud");
@@ -86,6 +89,7 @@ public class AudioSystemTests
             Clip("coin", 0.2f, 0.5f, 3, 0.08f), Clip("music", 4f, 0.12f, loop: true),
         ];
         var (host, audio) = Make(clips);
+        using var scope = host;
         using var _ = host;
         audio.PlayMusic("music");
         var noise = new RandomSource(7);
@@ -115,6 +119,7 @@ public class AudioSystemTests
         float[] Pitches()
         {
             var (host, audio) = Make(Clip("hit", seconds: 0.01f, voices: 1, jitter: 0.06f));
+            using var scope = host;
             using var _ = host;
             for (int i = 0; i < 20; i++)
             {
@@ -134,6 +139,7 @@ public class AudioSystemTests
     public void Play_UnknownMusicOrSilentRequests_AreDropped()
     {
         var (host, audio) = Make(Clip("hit"), Clip("music", 2f, loop: true));
+        using var scope = host;
         using var _ = host;
         Assert.False(audio.Play("nothing"));
         Assert.False(audio.Play("music"));
@@ -146,6 +152,7 @@ public class AudioSystemTests
     public void Switch_Off_SilencesEverything_AtOnce_AndOn_BringsItBack()
     {
         var (host, audio) = Make(Clip("hit"), Clip("music", 2f, loop: true));
+        using var scope = host;
         using var _ = host;
         var settings = host.Runtime.Services.Settings;
         audio.SwitchKey = "sound";
@@ -198,6 +205,7 @@ public class AudioSystemTests
     public void Music_FadesIn_IsLoweredWithoutFocus_AndFadesOutToAStop()
     {
         var (host, audio) = Make(Clip("music", 2f, loop: true));
+        using var scope = host;
         using var _ = host;
         audio.PlayMusic("music");
         Assert.Equal(("music", 0f), (host.Audio.Music, host.Audio.MusicVolume));
@@ -232,6 +240,7 @@ public class AudioSystemTests
     public void Attach_AnotherDevice_TakesEverySound_AndTheMusicGoesOnThere()
     {
         var (host, audio) = Make(Clip("hit"), Clip("music", 2f, loop: true));
+        using var scope = host;
         using var _ = host;
         audio.PlayMusic("music");
         host.RunSeconds(1f);

@@ -31,6 +31,7 @@ public class FrameLoopTests
     public void Tick_RunsStepsInFrameOrder()
     {
         var (host, log) = MakeHost();
+        using var scope = host;
         var go = host.Runtime.CreateObject("A");
         var p = go.AddComponent<Probe>();
         p.Id = "A";
@@ -51,6 +52,7 @@ public class FrameLoopTests
     public void Tick_CapsPhysicsStepsOfASlowFrame()
     {
         var (host, log) = MakeHost();
+        using var scope = host;
         host.Runtime.Tick(2f);
         Assert.Equal(5, log.Count(s => s == "Physics"));
         Assert.Equal(5, host.Runtime.Time.FixedStepCount);
@@ -60,15 +62,39 @@ public class FrameLoopTests
     public void Tick_RunsFiftyPhysicsStepsPerSecondOfSixtyFrames()
     {
         var (host, _) = MakeHost();
+        using var scope = host;
         host.RunFrames(60);
         Assert.Equal(50, host.Runtime.Time.FixedStepCount);
         Assert.Equal(1.0, host.Runtime.Time.TimeSinceStartDouble, 5);
+    }
+
+    [Theory]
+    [InlineData("figures ui audio")]
+    [InlineData("audio ui figures")]
+    [InlineData("ui figures audio")]
+    public void FrameSystems_RunInStageOrder_WhateverOrderTheyWereInstalledIn(string installOrder)
+    {
+        using var host = new HeadlessHost();
+        var runtime = host.Runtime;
+        // The host installs its audio system at once; take it out so the test chooses when it comes.
+        runtime.FrameSystems.Remove(AudioSystem.Find(runtime)!);
+        var log = new List<string>();
+        runtime.AddFrameSystem(new StepRecorder(log));
+        foreach (var system in installOrder.Split(' '))
+        {
+            if (system == "figures") FigureSystem.For(runtime);
+            else if (system == "ui") UiSystem.For(runtime);
+            else AudioSystem.Install(runtime, new SilentAudioDevice());
+        }
+        Assert.Equal(["TweenManager", "AudioSystem", "UiSystem", "FigureSystem", "StepRecorder"],
+            runtime.FrameSystems.Select(s => s.GetType().Name));
     }
 
     [Fact]
     public void Components_AwakeOnAddAndStartBeforeFirstUpdate_InactiveOnesWaitForActivation()
     {
         var (host, log) = MakeHost();
+        using var scope = host;
         var parent = host.Runtime.CreateObject("P");
         parent.SetActive(false);
         var child = host.Runtime.CreateObject("C", parent);
@@ -99,6 +125,7 @@ public class FrameLoopTests
     public void DisabledComponent_GetsNoFrameSteps()
     {
         var (host, log) = MakeHost();
+        using var scope = host;
         var p = host.Runtime.CreateObject("A").AddComponent<Probe>();
         p.Id = "A";
         p.Log = log;
@@ -114,6 +141,7 @@ public class FrameLoopTests
     public void TimeScale_SlowsScaledTimeAndPhysics_NotRealTime()
     {
         var (host, _) = MakeHost();
+        using var scope = host;
         host.Runtime.Time.TimeScale = 0.5f;
         host.RunFrames(60);
         Assert.Equal(0.5, host.Runtime.Time.TimeSinceStartDouble, 5);

@@ -54,6 +54,7 @@ public class ReusedRoutineTests
     public void Launch_ReusedRoutine_RunsAtOnceEachTimeAndMakesNoNewRunsOnceWarm()
     {
         var (host, owner) = Make();
+        using var scope = host;
         var log = new List<string>();
         for (int round = 0; round < 3; round++)
         {
@@ -77,6 +78,7 @@ public class ReusedRoutineTests
     public void RoutineSet_OverlappingRunsGetTheirOwnInstances_AndBothAreReusedLater()
     {
         var (host, owner) = Make();
+        using var scope = host;
         var log = new List<string>();
         var first = owner.Next(log, "x", Wait.FixedUpdate, 3);
         owner.Launch(first);
@@ -99,6 +101,7 @@ public class ReusedRoutineTests
     public void StopAllCoroutines_ThenRestart_TheNewRunAdvancesOncePerStep(bool frameBetween)
     {
         var (host, owner) = Make();
+        using var scope = host;
         var log = new List<string>();
         var ticker = owner.Next(log, "old", Wait.FixedUpdate, 100);
         owner.Launch(ticker);
@@ -123,6 +126,7 @@ public class ReusedRoutineTests
     public void KeptHandle_IsNeverConfusedWithLaterRuns()
     {
         var (host, owner) = Make();
+        using var scope = host;
         var log = new List<string>();
         var handle = owner.StartCoroutine(owner.Next(log, "kept", null, 1));
         host.RunFrames(2);
@@ -150,6 +154,7 @@ public class ReusedRoutineTests
     public void RoutineStoppedFromInsideItsOwnStep_IsNotHandedOutUntilTheStepEnds()
     {
         var (host, owner) = Make();
+        using var scope = host;
         var log = new List<string>();
         Ticker? handedOut = null;
         var ticker = owner.Next(log, "self", Wait.FixedUpdate, 5);
@@ -170,6 +175,7 @@ public class ReusedRoutineTests
     public void Launch_OnAnInactiveObject_DoesNotRunAndLeavesTheRoutineFree()
     {
         var (host, owner) = Make();
+        using var scope = host;
         var log = new List<string>();
         owner.GameObject.SetActive(false);
         var ticker = owner.Next(log, "off", null, 1);
@@ -190,6 +196,7 @@ public class ReusedRoutineTests
     public void ReusedRoutine_NestedInAnIterator_IsFreedWhenTheOuterRoutineStops()
     {
         var (host, owner) = Make();
+        using var scope = host;
         var log = new List<string>();
         var inner = owner.Next(log, "inner", Wait.FixedUpdate, 100);
         IEnumerator Outer()

@@ -38,6 +38,7 @@ public class RoutineTests
     public void WaitSeconds_ResumesOnTheFrameTheTimeIsReached(float seconds, bool real, int frames)
     {
         var (host, owner) = Make();
+        using var scope = host;
         var log = new List<string>();
         owner.StartCoroutine(Mark(log, real ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds), "done"));
         host.RunFrames(frames - 1);
@@ -50,6 +51,7 @@ public class RoutineTests
     public void WaitSeconds_FollowsTimeScale_RealSecondsDoNot()
     {
         var (host, owner) = Make();
+        using var scope = host;
         var log = new List<string>();
         host.Runtime.Time.TimeScale = 0f;
         owner.StartCoroutine(Mark(log, Wait.Seconds(0.1f), "scaled"));
@@ -66,6 +68,7 @@ public class RoutineTests
     public void WaitFixedUpdate_ResumesAfterTheNextPhysicsStep()
     {
         var (host, owner) = Make();
+        using var scope = host;
         var log = new List<string>();
         long stepsBefore = host.Runtime.Time.FixedStepCount;
         long resumedAt = -1;
@@ -84,6 +87,7 @@ public class RoutineTests
     public void YieldingTheSameWaitAgain_WaitsForTheNextOccurrence()
     {
         var (host, owner) = Make();
+        using var scope = host;
         int count = 0;
         IEnumerator Co()
         {
@@ -98,6 +102,7 @@ public class RoutineTests
     public void NestedRoutinesAndWaitingOnAnother_RunInOrder()
     {
         var (host, owner) = Make();
+        using var scope = host;
         var log = new List<string>();
         IEnumerator Inner() { log.Add("inner"); yield return Wait.Seconds(0.1f); log.Add("inner done"); }
         IEnumerator Outer()
@@ -117,6 +122,7 @@ public class RoutineTests
     public void StopAllCoroutines_EndsEveryRoutineOfTheComponentOnly()
     {
         var (host, owner) = Make();
+        using var scope = host;
         var other = host.Runtime.CreateObject("Other").AddComponent<Owner>();
         var log = new List<string>();
         owner.StartCoroutine(Mark(log, Wait.Seconds(0.1f), "a"));
@@ -132,6 +138,7 @@ public class RoutineTests
     public void RoutinesOfDestroyedOrDeactivatedObjects_End()
     {
         var (host, owner) = Make();
+        using var scope = host;
         var second = host.Runtime.CreateObject("B").AddComponent<Owner>();
         var log = new List<string>();
         var a = owner.StartCoroutine(Mark(log, null, "a"));
@@ -149,6 +156,7 @@ public class RoutineTests
     public void ARoutineThatStopsItself_EndsThere()
     {
         var (host, owner) = Make();
+        using var scope = host;
         var log = new List<string>();
         IEnumerator Co() { log.Add("1"); owner.StopAllCoroutines(); yield return null; log.Add("2"); }
         owner.StartCoroutine(Co());

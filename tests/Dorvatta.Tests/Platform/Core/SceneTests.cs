@@ -23,7 +23,8 @@ public class SceneTests
     [Fact]
     public void Find_WalksPathsBelowAnObjectAndFromTheRoot()
     {
-        var rt = new HeadlessHost().Runtime;
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
         var a = rt.CreateObject("A");
         var b = rt.CreateObject("B", a);
         var c = rt.CreateObject("C", b);
@@ -39,7 +40,8 @@ public class SceneTests
     [Fact]
     public void SiblingOrder_CanBeChanged()
     {
-        var rt = new HeadlessHost().Runtime;
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
         var p = rt.CreateObject("P");
         var x = rt.CreateObject("X", p);
         var y = rt.CreateObject("Y", p);
@@ -54,7 +56,8 @@ public class SceneTests
     [Fact]
     public void WorldPose_ComposesParentTranslationRotationAndScale()
     {
-        var rt = new HeadlessHost().Runtime;
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
         var p = rt.CreateObject("P");
         p.Transform.LocalPosition = new Vector3(10, 0, 0);
         p.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
@@ -97,7 +100,8 @@ public class SceneTests
     [InlineData(false)]
     public void SetParent_KeepsWorldPoseOrLocalValues(bool worldStays)
     {
-        var rt = new HeadlessHost().Runtime;
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
         var p = rt.CreateObject("P");
         p.Transform.LocalPosition = new Vector3(5, 0, 0);
         p.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
@@ -113,7 +117,8 @@ public class SceneTests
     [Fact]
     public void Instantiate_CopiesTheTreeAndRemapsInnerReferences()
     {
-        var rt = new HeadlessHost().Runtime;
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
         var outside = rt.CreateObject("Outside");
         var template = rt.CreateObject("Template");
         template.SetActive(false);
@@ -159,7 +164,8 @@ public class SceneTests
     [Fact]
     public void GetComponentInChildren_SkipsInactiveUnlessAsked()
     {
-        var rt = new HeadlessHost().Runtime;
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
         var a = rt.CreateObject("A");
         var b = rt.CreateObject("B", a);
         b.AddComponent<Holder>();

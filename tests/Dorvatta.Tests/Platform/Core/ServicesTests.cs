@@ -38,11 +38,13 @@ public sealed class ServicesTests : IDisposable
     public void Settings_SurviveARestart()
     {
         var dir = NewFolder();
-        var first = new HeadlessHost(new HostOptions { DataDir = dir }).Runtime.Services.Settings;
+        using var firstHost = new HeadlessHost(new HostOptions { DataDir = dir });
+        var first = firstHost.Runtime.Services.Settings;
         first.SetInt("tips", 1);
         first.SetString("shareDate", "12/23/2026");
         first.SetString("odd key=\\", "line\nbreak = \\ end");
-        var second = new HeadlessHost(new HostOptions { DataDir = dir }).Runtime.Services.Settings;
+        using var secondHost = new HeadlessHost(new HostOptions { DataDir = dir });
+        var second = secondHost.Runtime.Services.Settings;
         Assert.Equal(1, second.GetInt("tips"));
         Assert.Equal("12/23/2026", second.GetString("shareDate"));
         Assert.Equal("line\nbreak = \\ end", second.GetString("odd key=\\"));
@@ -56,11 +58,13 @@ public sealed class ServicesTests : IDisposable
         var dir = NewFolder();
         CrashingFiles? files = null;
         var options = new HostOptions { DataDir = dir, Files = d => files = new CrashingFiles(d) };
-        var store = new HeadlessHost(options).Runtime.Services.Settings;
+        using var storeHost = new HeadlessHost(options);
+        var store = storeHost.Runtime.Services.Settings;
         store.SetInt("vibrate", 1);
         files!.CrashNextWrite = true;
         Assert.Throws<IOException>(() => files.WriteAllText(SettingsStore.FileName, "i vibrate=0\ni sound=0\n"));
-        var reread = new HeadlessHost(new HostOptions { DataDir = dir }).Runtime.Services.Settings;
+        using var rereadHost = new HeadlessHost(new HostOptions { DataDir = dir });
+        var reread = rereadHost.Runtime.Services.Settings;
         Assert.Equal(1, reread.GetInt("vibrate"));
         Assert.False(reread.HasKey("sound"));
     }
@@ -68,7 +72,7 @@ public sealed class ServicesTests : IDisposable
     [Fact]
     public void ManualClock_MovesWithGameTimeAndByATickPerRead()
     {
-        var host = new HeadlessHost(new HostOptions { Now = new DateTime(2026, 12, 23, 10, 0, 0) });
+        using var host = new HeadlessHost(new HostOptions { Now = new DateTime(2026, 12, 23, 10, 0, 0) });
         var a = host.Clock.Now;
         var b = host.Clock.Now;
         Assert.Equal(1, (b - a).Ticks);
@@ -96,7 +100,7 @@ public sealed class ServicesTests : IDisposable
     [Fact]
     public void HostMessages_AreDeliveredOnTheNextFrame()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var got = new List<HostMessage>();
         host.Runtime.Services.HostMessageReceived += got.Add;
         host.Runtime.Services.PostHostMessage("shareRewards", "");

@@ -8,7 +8,8 @@ public class TransformChangeTests
     [Fact]
     public void ChangeVersion_Grows_WhenTheObjectOrAnythingAboveItChanges()
     {
-        var rt = new HeadlessHost().Runtime;
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
         var a = rt.CreateObject("A");
         var b = rt.CreateObject("B", a);
         var c = rt.CreateObject("C", b);
@@ -46,7 +47,8 @@ public class TransformChangeTests
     [Fact]
     public void SetPositionAndReadBack_GivesExactlyThePositionReadAfterwards()
     {
-        var rt = new HeadlessHost().Runtime;
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
         var random = new Random(7);
         float R(float range) => (float)(random.NextDouble() * 2 - 1) * range;
         var top = rt.CreateObject("Top");

@@ -8,7 +8,7 @@ public class ContactTests
     [Fact]
     public void CollisionEnter_TwoCapsules_EachSideHearsOfTheOtherOnce()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var a = s.Soldier("A", Vector3.Zero);
         var b = s.Soldier("B", new Vector3(1, 0, 0));
         var logA = a.GameObject.AddComponent<ContactLog>();
@@ -32,7 +32,7 @@ public class ContactTests
     [Fact]
     public void DisabledShape_NeitherCollidesNorIsHitByRays()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var a = s.Soldier("A", Vector3.Zero);
         var b = s.Soldier("B", new Vector3(1, 0, 0));
         var log = a.GameObject.AddComponent<ContactLog>();
@@ -63,7 +63,7 @@ public class ContactTests
     [InlineData("scale")]
     public void ReenabledShape_IsWhereAndAsBigAsItsColliderIsNow(string change)
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var a = s.Soldier("A", Vector3.Zero);
         a.UseGravity = false;
         var capsule = a.GameObject.GetComponent<CapsuleCollider>()!;
@@ -95,7 +95,7 @@ public class ContactTests
     [InlineData(0.8f, true)]
     public void ReenabledTrigger_ReachesAsFarAsItsRadiusIsNow(float radius, bool reaches)
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var stander = s.Soldier("Stander", new Vector3(0.6f, 0, 0));
         stander.UseGravity = false;
         var blast = s.Trigger("Blast", new Vector3(0, 0.3f, 0), 0.2f);
@@ -112,7 +112,7 @@ public class ContactTests
     [Fact]
     public void Trigger_ReportsEachEnteringCapsuleOncePerEntryAndPushesNothing()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var trigger = s.Trigger("Blast", new Vector3(0, 0.3f, 0), 0.5f);
         var blastLog = trigger.GameObject.AddComponent<ContactLog>();
         var runner = s.Soldier("Runner", new Vector3(-2, 0, 0));
@@ -141,7 +141,7 @@ public class ContactTests
     [Fact]
     public void Trigger_SwitchedOnOverRestingCapsules_ReportsThemAll_EvenThoseAsleep()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var soldiers = new List<Rigidbody>();
         for (int i = 0; i < 5; i++) soldiers.Add(s.Soldier($"S{i}", new Vector3(i * 0.35f, 0, 0)));
         var far = s.Soldier("Far", new Vector3(5, 0, 0));
@@ -167,7 +167,7 @@ public class ContactTests
     [Fact]
     public void ChildShape_MovesWithItsBodyAndReportsContactsForIt()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var giant = s.Soldier("Giant", Vector3.Zero);
         var arm = s.Runtime.CreateObject("Arm", giant.GameObject);
         arm.Transform.LocalPosition = new Vector3(0.5f, 0.4f, 0);

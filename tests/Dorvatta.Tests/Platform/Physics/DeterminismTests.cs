@@ -8,7 +8,7 @@ public class DeterminismTests
     /// <summary>Two groups charge each other, shove on contact and a blast goes off among them; returns every position and notice.</summary>
     private static (List<Vector3> positions, List<string> notices) Battle(bool multithreaded = false)
     {
-        var s = new PhysicsScene(new PhysicsSettings { Multithreaded = multithreaded });
+        using var s = new PhysicsScene(new PhysicsSettings { Multithreaded = multithreaded });
         var notices = new List<string>();
         var bodies = new List<Rigidbody>();
         for (int i = 0; i < 40; i++)

@@ -8,7 +8,7 @@ public class LifecycleTests
     [Fact]
     public void DeactivatedObject_LeavesTheWorldAndComesBackWhereItsObjectIs()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var rb = s.Soldier("A", Vector3.Zero);
         s.Steps(2);
         int bodies = s.World.BodyCount;
@@ -28,7 +28,7 @@ public class LifecycleTests
     [Fact]
     public void CopyOfTemplate_GetsItsOwnBodyAndShape()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var template = s.Soldier("Template", Vector3.Zero);
         template.GameObject.SetActive(false);
         var copy1 = s.Runtime.Instantiate(template.GameObject, null);
@@ -48,7 +48,7 @@ public class LifecycleTests
     [Fact]
     public void ShapeAddedBeforeItsBody_JoinsTheBody()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var go = s.Runtime.CreateObject("A");
         var capsule = go.AddComponent<CapsuleCollider>();
         capsule.Height = 0.6f;
@@ -65,7 +65,7 @@ public class LifecycleTests
     [Fact]
     public void IgnoredLayers_PassThroughEachOther()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var box = s.Box("Squad", new Vector3(0, 0.3f, 0), new Vector3(1, 0.6f, 1));
         box.Layer = 5;
         s.World.SetLayerCollision(5, 0, false);

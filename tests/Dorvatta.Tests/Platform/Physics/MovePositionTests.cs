@@ -8,7 +8,7 @@ public class MovePositionTests
     [Fact]
     public void MovePosition_OnOpenGround_LandsOnTargetInOneStepAndLeavesNoVelocity()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var rb = s.Soldier("A", Vector3.Zero);
         s.Steps(5);
         var target = rb.Position + new Vector3(0.03f, 0, -0.02f);
@@ -26,7 +26,7 @@ public class MovePositionTests
     [Fact]
     public void MovePosition_IsStoppedByBodyInTheWayAndPushesIt()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var mover = s.Soldier("Mover", Vector3.Zero);
         var blocker = s.Soldier("Blocker", new Vector3(0.35f, 0, 0));
         blocker.Mass = 50f;
@@ -45,7 +45,7 @@ public class MovePositionTests
     [Fact]
     public void MovePosition_KeepsOwnVelocity_ChaserPushedUpwardFliesAndLands()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var rb = s.Soldier("Chaser", Vector3.Zero);
         var chaser = rb.GameObject.AddComponent<Chaser>();
         chaser.Body = rb;

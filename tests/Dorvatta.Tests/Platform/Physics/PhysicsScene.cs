@@ -4,7 +4,7 @@ using Dorvatta.Platform;
 namespace Dorvatta.Tests.Platform.Physics;
 
 /// <summary>A headless runtime with a physics world, and helpers that build soldier-sized figures.</summary>
-internal sealed class PhysicsScene
+internal sealed class PhysicsScene : IDisposable
 {
     public const float Dt = Time.FixedDeltaTime;
     public const float Radius = 0.15f;
@@ -17,6 +17,8 @@ internal sealed class PhysicsScene
     }
 
     public HeadlessHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     public Runtime Runtime => Host.Runtime;
 

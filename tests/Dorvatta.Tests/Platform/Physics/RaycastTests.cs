@@ -8,7 +8,7 @@ public class RaycastTests
     [Fact]
     public void ScreenRay_HitsNearestBoxAndSkipsDisabledOne()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var near = s.Box("-1,0,0", new Vector3(0, 0.1f, 0), new Vector3(0.8f, 0.2f, 0.8f));
         var far = s.Box("-1,1,0", new Vector3(0, 0.1f, -3), new Vector3(0.8f, 0.2f, 0.8f));
         var trigger = s.Trigger("Blast", new Vector3(0, 1f, 1.5f), 0.5f);
@@ -36,7 +36,7 @@ public class RaycastTests
     [Fact]
     public void StaticBox_FollowsItsObjectAtTheNextStep()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var box = s.Box("Squad", new Vector3(0, 0.5f, 0), Vector3.One);
         s.Steps(1);
         box.Transform.Position = new Vector3(4, 0.5f, 0);

@@ -8,7 +8,7 @@ public class RigidbodyTests
     [Fact]
     public void Gravity_FloatsWhenOff_FallsAndRestsOnGroundWhenOn()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var floating = s.Soldier("Floating", new Vector3(0, 2, 0));
         floating.UseGravity = false;
         var falling = s.Soldier("Falling", new Vector3(2, 2, 0));
@@ -24,7 +24,7 @@ public class RigidbodyTests
     [Fact]
     public void AddForce_ChangesVelocityOnceByForceOverMassTimesStep()
     {
-        var s = new PhysicsScene(new PhysicsSettings { HasGround = false });
+        using var s = new PhysicsScene(new PhysicsSettings { HasGround = false });
         var rb = s.Soldier("A", Vector3.Zero);
         rb.UseGravity = false;
         rb.Mass = 2f;
@@ -41,7 +41,7 @@ public class RigidbodyTests
     [Fact]
     public void AddForce_UpwardThrowsSoldierIntoAirAndItLands()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var rb = s.Soldier("A", Vector3.Zero);
         s.Steps(10);
 
@@ -64,7 +64,7 @@ public class RigidbodyTests
     [Fact]
     public void Sleep_IgnoresForcesAndMovesUntilWoken()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var rb = s.Soldier("A", Vector3.Zero);
         s.Steps(5);
 
@@ -89,7 +89,7 @@ public class RigidbodyTests
     [Fact]
     public void Sleep_WithGravityOffAndShapeOff_StaysAfterItsObjectIsMovedByCode()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var rb = s.Soldier("A", Vector3.Zero);
         s.Steps(5);
         rb.UseGravity = false;
@@ -107,7 +107,7 @@ public class RigidbodyTests
     [Fact]
     public void ObjectMovedByCode_CarriesAwakeBodyAndBodyWritesBack()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var squad = s.Runtime.CreateObject("Squad");
         squad.Transform.Position = new Vector3(1, 0, 1);
         var rb = s.Soldier("A", new Vector3(1.5f, 0, 1), squad);
@@ -127,7 +127,7 @@ public class RigidbodyTests
     [Fact]
     public void Drag_SlowsOwnVelocityEachStep()
     {
-        var s = new PhysicsScene(new PhysicsSettings { HasGround = false });
+        using var s = new PhysicsScene(new PhysicsSettings { HasGround = false });
         var rb = s.Soldier("A", Vector3.Zero);
         rb.UseGravity = false;
         rb.Drag = 5f;

@@ -33,6 +33,7 @@ public class CameraAndWorldTests
     public void Camera_SeesLeftHandedSpace_RightIsPlusXUpIsPlusY()
     {
         var (host, _) = Scene();
+        using var scope = host;
         var cam = host.Runtime.Find("/Main Camera")!;
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.Transform.Rotation = Quaternion.Identity; // looking along +z
@@ -50,6 +51,7 @@ public class CameraAndWorldTests
     public void WorldQuads_SortByOrderThenBackToFrontThenSceneOrder()
     {
         var (host, _) = Scene();
+        using var scope = host;
         var r = host.Runtime;
         SpriteRenderer Make(string name, Vector3 pos, int order = 0)
         {
@@ -76,6 +78,7 @@ public class CameraAndWorldTests
     public void SpriteQuad_SizedByPixelsPerUnitAndScale_NegativeScaleMirrors()
     {
         var (host, _) = Scene();
+        using var scope = host;
         var go = host.Runtime.CreateObject("Soldier");
         go.Transform.LocalScale = new Vector3(-2, 1, 1);
         var sr = go.AddComponent<SpriteRenderer>();
@@ -98,6 +101,7 @@ public class CameraAndWorldTests
     public void WorldCanvas_DrawsItsLabelsInTheScene()
     {
         var (host, _) = Scene();
+        using var scope = host;
         var board = host.Runtime.CreateObject("LevelBoard");
         board.Transform.Position = new Vector3(3, 1, 2);
         var canvas = UiFactory.CreateCanvas(host.Runtime, "Canvas", worldSize: new Vector2(300, 100), parent: board);

@@ -21,6 +21,7 @@ public class FigureTests
     public void Slots_DisplayIndexPicksPicture_AndOutOfRangeShowsNothing()
     {
         var (host, figure) = Figure();
+        using var scope = host;
         var weapon = figure.GetSlot("weapon")!;
         Assert.Equal("weapon", weapon.Display!.Name);
         weapon.DisplayIndex = 1;
@@ -43,6 +44,7 @@ public class FigureTests
     public void Copy_HasItsOwnSlots()
     {
         var (host, figure) = Figure();
+        using var scope = host;
         var copy = host.Runtime.Instantiate(figure.GameObject, null).GetComponent<Armature>()!;
         copy.GetSlot("head")!.DisplayIndex = 1;
         Assert.Equal(0, figure.GetSlot("head")!.DisplayIndex);
@@ -90,6 +92,7 @@ public class FigureTests
     public void Timing_OnceCompletesAtLength_LoopWraps_SpeedScales()
     {
         var (host, figure) = Figure();
+        using var scope = host;
         var completed = new List<string>();
         figure.Completed += completed.Add;
 
@@ -134,7 +137,7 @@ public class FigureTests
     [Fact]
     public void StateAnimator_TriggerPlaysClipThenReturns()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var effect = host.Runtime.CreateObject("UpgradeEffect");
         var glow = host.Runtime.CreateObject("Glow", effect);
         var sr = glow.AddComponent<SpriteRenderer>();

@@ -6,16 +6,13 @@ namespace Dorvatta.Tests.Platform.Render;
 public class SpriteTests
 {
     [Fact]
-    public void FromFile_ReadsSizeFromPngHeader_AndDamagedFileIsAPlainEntry()
+    public void FromFile_ReadsSizeFromThePng_AndDamagedFileIsAPlainEntry()
     {
         var dir = Path.Combine(Path.GetTempPath(), "dorvatta-sprites-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
         {
-            // Signature, then the IHDR chunk's length, type, width 300 and height 120 (big-endian).
-            byte[] head = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
-                0, 0, 1, 44, 0, 0, 0, 120, 8, 6, 0, 0, 0];
-            File.WriteAllBytes(Path.Combine(dir, "ground.png"), head);
+            PngFile.Save(Path.Combine(dir, "ground.png"), new byte[300 * 120 * 4], 300, 120);
             File.WriteAllText(Path.Combine(dir, "broken.png"), "not a picture");
             var library = new SpriteLibrary();
             Assert.Equal(2, library.LoadFolder(dir));

@@ -6,14 +6,11 @@ namespace Dorvatta.Tests.Platform.Render;
 
 public class WindowTests
 {
-    private static readonly string ShotDir = Path.Combine(Path.GetTempPath(), "dorvatta-window-tests");
-
     [DisplayFact]
     public void Window_DrawsDemoScene_WithWorldSpriteMixedLabelAndButton()
     {
-        Directory.CreateDirectory(ShotDir);
-        string shot = Path.Combine(ShotDir, "demo.png");
-        File.Delete(shot);
+        using var shots = new TestFolder("window");
+        string shot = Path.Combine(shots, "demo.png");
         DemoScene.Objects? scene = null;
         int code;
         using (var host = new DesktopHost(new DesktopOptions { Frames = 5, ScreenshotPath = shot, TargetFps = 0 }))
@@ -59,11 +56,11 @@ public class WindowTests
     [DisplayFact]
     public void Window_RunsPlayScript_PressingTheButtonAndSavingShots()
     {
-        Directory.CreateDirectory(ShotDir);
-        string mid = Path.Combine(ShotDir, "script-mid.png"), end = Path.Combine(ShotDir, "script-end.png");
+        using var shots = new TestFolder("window");
+        string mid = Path.Combine(shots, "script-mid.png"), end = Path.Combine(shots, "script-end.png");
         File.Delete(mid);
         File.Delete(end);
-        string script = Path.Combine(ShotDir, "play.txt");
+        string script = Path.Combine(shots, "play.txt");
         File.WriteAllLines(script,
         [
             "frames 2",

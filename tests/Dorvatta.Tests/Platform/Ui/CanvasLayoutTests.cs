@@ -13,7 +13,7 @@ public class CanvasLayoutTests
     [InlineData(1920, 1080, 0.5f, 1f)]    // halfway on the logarithmic scale
     public void Scaler_GivesFactor_ForScreenAndMatch(int w, int h, float match, float expected)
     {
-        var f = new UiFixture(w, h, match);
+        using var f = new UiFixture(w, h, match);
         f.Ui.Layout();
         Assert.Equal(expected, f.Canvas.ScaleFactor, 3);
         var size = f.Canvas.RectTransform.Size;
@@ -24,7 +24,7 @@ public class CanvasLayoutTests
     [Fact]
     public void Layout_FollowsResize_FromPortraitToLandscape()
     {
-        var f = new UiFixture(540, 960);
+        using var f = new UiFixture(540, 960);
         var topRight = UiFactory.CreateImage(f.Root, "Coins", new Vector2(-20, -20), new Vector2(200, 100), anchor: Vector2.One);
         var bar = UiFactory.CreateImage(f.Root, "Bar", Vector2.Zero, Vector2.Zero);
         bar.RectTransform.AnchorMin = new Vector2(0, 0);
@@ -53,7 +53,7 @@ public class CanvasLayoutTests
     [Fact]
     public void CentredAnchors_LocalPositionEqualsAnchoredPosition()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         var panel = UiFactory.CreateRect(f.Root, "Panel", new Vector2(10, 20), new Vector2(400, 400));
         var child = UiFactory.CreateRect(panel.GameObject, "GoldIncome", new Vector2(30, -40), new Vector2(100, 50));
         f.Ui.Layout();
@@ -69,7 +69,7 @@ public class CanvasLayoutTests
     [Fact]
     public void CornerAnchors_LocalPositionIsRelativeToParentPivot()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         var panel = UiFactory.CreateRect(f.Root, "Panel", Vector2.Zero, new Vector2(400, 300));
         var child = UiFactory.CreateRect(panel.GameObject, "Icon", new Vector2(30, 0), new Vector2(50, 50), new Vector2(0, 1));
         f.Ui.Layout();
@@ -85,7 +85,7 @@ public class CanvasLayoutTests
     [Fact]
     public void Width_SetWithAnchorsKept_ChangesSizeOnly()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         var bg = UiFactory.CreateRect(f.Root, "bg", new Vector2(5, 5), new Vector2(100, 60), new Vector2(0, 0.5f));
         bg.Width = 32 * 2 + 220;
         Assert.Equal(new Vector2(284, 60), bg.Size);
@@ -96,7 +96,7 @@ public class CanvasLayoutTests
     [Fact]
     public void CopiedTemplate_KeepsAnchoredPosition_UnderNewParent()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         var holder = UiFactory.CreateRect(f.Root, "Prefabs", Vector2.Zero, new Vector2(100, 100));
         var template = UiFactory.CreateRect(holder.GameObject, "card", new Vector2(0, -20), new Vector2(80, 40), new Vector2(0.5f, 1));
         template.GameObject.SetActive(false);

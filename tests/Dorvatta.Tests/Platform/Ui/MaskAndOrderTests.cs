@@ -23,7 +23,7 @@ public class MaskAndOrderTests
     [Fact]
     public void DrawOrder_FollowsHierarchy_AndSkipsInactive()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         var a = UiFactory.CreateImage(f.Root, "A", Vector2.Zero, new Vector2(100, 100));
         UiFactory.CreateImage(a.GameObject, "A1", Vector2.Zero, new Vector2(50, 50));
         var b = UiFactory.CreateImage(f.Root, "B", Vector2.Zero, new Vector2(100, 100));
@@ -40,7 +40,7 @@ public class MaskAndOrderTests
     [Fact]
     public void Mask_ClipsChildrenAndFigures_AndHitsOutsideMissThem()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         var mask = UiFactory.CreateImage(f.Root, "WheelMask", Vector2.Zero, new Vector2(400, 200));
         mask.GameObject.AddComponent<Mask>();
         var inside = UiFactory.CreateImage(mask.GameObject, "Card", new Vector2(0, 150), new Vector2(400, 400));
@@ -67,7 +67,7 @@ public class MaskAndOrderTests
     [Fact]
     public void ZeroScaleElement_IsNotHit()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         var popup = UiFactory.CreateImage(f.Root, "PopUp", Vector2.Zero, new Vector2(600, 300));
         var p = f.ScreenOf(popup.RectTransform);
         popup.Transform.LocalScale = Vector3.Zero;

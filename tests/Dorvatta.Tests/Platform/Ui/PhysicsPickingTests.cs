@@ -8,7 +8,7 @@ public class PhysicsPickingTests
     [Fact]
     public void Press_ReachesObjectWhoseEnabledShapeTheCameraRayHits()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         f.Ui.Router.WorldPicker = null; // the physics world's own ray cast
         PhysicsWorld.Install(f.Runtime);
         var squad = f.Runtime.CreateObject("1,0,0");

@@ -28,6 +28,7 @@ public class PlayScriptUiTests
     public void Script_ClicksButtonByPath_AndChecksTextAndPressable()
     {
         var (f, start, _) = Scene();
+        using var scope = f;
         Assert.Same(UiSystem.For(f.Runtime), f.Host.ScreenLocator);
 
         var result = Play(f, """
@@ -55,6 +56,7 @@ public class PlayScriptUiTests
     public void Locator_PlacesInterfaceAndWorldObjects_OnTheScreen()
     {
         var (f, start, _) = Scene();
+        using var scope = f;
         Assert.True(f.Ui.TryGetScreenPoint(start.GameObject, out var p));
         // Canvas scale 0.5: the button's centre is (300 + 80) × 0.5 above the bottom of a 960-pixel screen.
         Assert.Equal(new Vector2(270, 960 - 190), p);
@@ -71,6 +73,7 @@ public class PlayScriptUiTests
     public void Dump_ListsLabelsAndPressableFlags()
     {
         var (f, _, _) = Scene();
+        using var scope = f;
         var dumpFile = Path.Combine(f.Host.DataFolder, "dump.txt");
         Assert.Equal(PlayScriptResult.Success, Play(f, $"dump {dumpFile}").ExitCode);
         var lines = File.ReadAllLines(dumpFile);

@@ -17,6 +17,7 @@ public class PointerRoutingTests
     public void Press_OnPressableButton_FiresOnReleaseAndNeverReachesWorld()
     {
         var (f, world) = Scene();
+        using var scope = f;
         var button = UiFactory.CreateButton(f.Root, "Btn", Vector2.Zero, new Vector2(300, 200), text: "GO");
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
@@ -37,6 +38,7 @@ public class PointerRoutingTests
     public void Press_UnderNonButtonElement_ReachesWorldAndElement()
     {
         var (f, world) = Scene();
+        using var scope = f;
         var cover = UiFactory.CreateImage(f.Root, "ScrollView", Vector2.Zero, new Vector2(1080, 1920));
         var uiRecorder = cover.GameObject.AddComponent<PointerRecorder>();
 
@@ -50,6 +52,7 @@ public class PointerRoutingTests
     public void Drag_StaysWithPressTarget_WhenPointerLeavesIt()
     {
         var (f, world) = Scene();
+        using var scope = f;
         var other = f.WorldObject("Other", new Vector3(3, 0, 0));
         var p = f.ScreenOf(Vector3.Zero);
         var q = f.ScreenOf(new Vector3(3, 0, 0));
@@ -71,7 +74,7 @@ public class PointerRoutingTests
     [Fact]
     public void Drag_OfUiElement_FollowsPressTargetOffTheElement()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         var img = UiFactory.CreateImage(f.Root, "Handle", Vector2.Zero, new Vector2(100, 100));
         var rec = img.GameObject.AddComponent<PointerRecorder>();
         var p = f.ScreenOf(img.RectTransform);
@@ -88,6 +91,7 @@ public class PointerRoutingTests
     public void Pointer_IgnoresInactiveObjects()
     {
         var (f, world) = Scene();
+        using var scope = f;
         var under = UiFactory.CreateButton(f.Root, "Under", Vector2.Zero, new Vector2(300, 300));
         var over = UiFactory.CreateButton(f.Root, "Over", Vector2.Zero, new Vector2(300, 300));
         int underClicks = 0, overClicks = 0;
@@ -112,6 +116,7 @@ public class PointerRoutingTests
     public void DisabledButton_DoesNotFire_AndLetsPressThroughToWorld()
     {
         var (f, world) = Scene();
+        using var scope = f;
         var button = UiFactory.CreateButton(f.Root, "StartBtn", Vector2.Zero, new Vector2(300, 200));
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
@@ -127,7 +132,7 @@ public class PointerRoutingTests
     [Fact]
     public void Button_ReleasedOutside_DoesNotFire()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         var button = UiFactory.CreateButton(f.Root, "Btn", Vector2.Zero, new Vector2(200, 200));
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
@@ -145,7 +150,7 @@ public class PointerRoutingTests
     [Fact]
     public void Button_ClickOnItsLabel_BubblesToButton()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         var button = UiFactory.CreateButton(f.Root, "Btn", Vector2.Zero, new Vector2(400, 200), text: "START!");
         button.GameObject.Find("Text")!.GetComponent<Label>()!.RaycastTarget = true;
         int clicks = 0;
@@ -159,7 +164,7 @@ public class PointerRoutingTests
     [Fact]
     public void Listeners_RemovedAndAddedAnew_FireOnce()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         var button = UiFactory.CreateButton(f.Root, "Btn", Vector2.Zero, new Vector2(200, 200));
         var log = new List<string>();
         for (int opening = 0; opening < 3; opening++)
@@ -178,6 +183,7 @@ public class PointerRoutingTests
     public void WorldTarget_HiddenDuringDrag_GetsNoMoreOfIt()
     {
         var (f, world) = Scene();
+        using var scope = f;
         var p = f.ScreenOf(Vector3.Zero);
         f.Host.Press(p.X, p.Y);
         f.Host.RunFrames(1);
@@ -197,6 +203,7 @@ public class PointerRoutingTests
     public void UiElement_HiddenDuringDrag_GetsNoMoreOfIt()
     {
         var (f, world) = Scene();
+        using var scope = f;
         var scroll = UiFactory.CreateImage(f.Root, "ScrollView", Vector2.Zero, new Vector2(1080, 1920));
         var rec = scroll.GameObject.AddComponent<PointerRecorder>();
         // The world object hides the element it lies under when pressed, as a squad locks the scroll view.
@@ -216,6 +223,7 @@ public class PointerRoutingTests
     public void ShapeSwitchedOffAfterPress_StillGetsDragAndRelease()
     {
         var (f, world) = Scene();
+        using var scope = f;
         world.OnPress = _ => f.Picker.Disabled.Add(world.GameObject);
         var p = f.ScreenOf(Vector3.Zero);
 
@@ -230,7 +238,7 @@ public class PointerRoutingTests
     [Fact]
     public void ButtonInScrollView_DragTakesOverWithoutClick()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         var scroll = UiFactory.CreateScrollView(f.Root, "ScrollView", Vector2.Zero, new Vector2(600, 600),
             new Vector2(600, 2000), horizontal: false, vertical: true);
         var button = UiFactory.CreateButton(scroll.Content!.GameObject, "card", new Vector2(100, -100), new Vector2(400, 200),

@@ -22,6 +22,7 @@ public class ScrollRectTests
     public void Drag_MovesContent_ClampsAtEnds_AndNotifies()
     {
         var (f, scroll, changes) = Scene();
+        using var scope = f;
         var content = scroll.Content!;
         Assert.Equal(0f, scroll.HorizontalNormalizedPosition);
 
@@ -51,6 +52,7 @@ public class ScrollRectTests
     public void NormalizedPosition_SetByCode_MovesContentAndNotifies()
     {
         var (f, scroll, changes) = Scene();
+        using var scope = f;
         scroll.HorizontalNormalizedPosition = 0.25f;
         Assert.Equal(-500f, scroll.Content!.AnchoredPosition.X, 2);
         Assert.Single(changes);
@@ -68,6 +70,7 @@ public class ScrollRectTests
     public void Wheel_ScrollsVerticalList_WithinBounds()
     {
         var (f, scroll, changes) = Scene(horizontal: false);
+        using var scope = f;
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3); // the list starts at its top
         var p = f.ScreenOf(scroll.GameObject.GetComponent<RectTransform>()!);
         f.Host.Move(p.X, p.Y);
@@ -84,6 +87,7 @@ public class ScrollRectTests
     public void ContentShrunk_IsClampedBackIntoView()
     {
         var (f, scroll, _) = Scene(horizontal: false);
+        using var scope = f;
         scroll.VerticalNormalizedPosition = 0; // scrolled to the bottom of 2000
         scroll.Content!.Height = 600; // fewer rows now
         f.Host.RunFrames(1);
@@ -95,6 +99,7 @@ public class ScrollRectTests
     public void Flick_KeepsScrollingAfterRelease_ThenSlowsToAStop()
     {
         var (f, scroll, _) = Scene();
+        using var scope = f;
         scroll.Inertia = true;
         var p = f.ScreenOf(scroll.GameObject.GetComponent<RectTransform>()!);
         f.Host.Press(p.X, p.Y);

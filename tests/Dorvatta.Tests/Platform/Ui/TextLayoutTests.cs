@@ -60,7 +60,7 @@ public class TextLayoutTests
     [Fact]
     public void Label_RelaysOutWhenTextOrSizeChanges()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         var label = UiFactory.CreateLabel(f.Root, "Text", "50", Vector2.Zero, new Vector2(400, 100));
         label.Font = new MonoFace();
         Assert.Equal(2, label.Relayout().Glyphs.Count);

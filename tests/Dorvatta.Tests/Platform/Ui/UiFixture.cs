@@ -4,7 +4,7 @@ using Dorvatta.Platform;
 namespace Dorvatta.Tests.Platform.Ui;
 
 /// <summary>A headless game with a screen canvas and a camera looking down +z from z = -10.</summary>
-internal sealed class UiFixture
+internal sealed class UiFixture : IDisposable
 {
     public UiFixture(int width = 1080, int height = 1920, float match = 0f)
     {
@@ -20,6 +20,8 @@ internal sealed class UiFixture
     }
 
     public HeadlessHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
     public Runtime Runtime => Host.Runtime;
     public Camera Camera { get; }
     public Canvas Canvas { get; }

@@ -16,6 +16,7 @@ public class UiTweenTests
     public void AnchorPosSizeAndFade_ReachTheirEnds_Linearly()
     {
         var (f, rt, img) = Scene();
+        using var scope = f;
         rt.DOAnchorPosY(-800, 2f).SetEase(Ease.Linear);
         rt.DOSizeDelta(new Vector2(972, 50), 1f).SetEase(Ease.Linear);
         img.DOFade(0, 0.5f).SetEase(Ease.Linear);
@@ -35,6 +36,7 @@ public class UiTweenTests
     public void AnchorTween_StopsWithTheTransformsTweens()
     {
         var (f, rt, _) = Scene();
+        using var scope = f;
         rt.DOAnchorPosX(500, 1f);
         f.Host.RunSeconds(0.25f);
         Assert.Equal(1, rt.Transform.DOKill());
@@ -47,6 +49,7 @@ public class UiTweenTests
     public void JumpShakeAndPunch_OnAnchoredPosition_EndWhereTheyShould()
     {
         var (f, rt, _) = Scene();
+        using var scope = f;
         rt.AnchoredPosition = new Vector2(40, 60);
 
         // Jump from (0, 0) to its own position: it rises above the straight line on the way.
@@ -77,7 +80,7 @@ public class UiTweenTests
     [Fact]
     public void FieldOfView_TweensTowardItsEnd()
     {
-        var f = new UiFixture();
+        using var f = new UiFixture();
         f.Camera.FieldOfView = 60;
         f.Camera.DOFieldOfView(50, 1f).SetEase(Ease.Linear);
         f.Host.RunSeconds(0.5f);

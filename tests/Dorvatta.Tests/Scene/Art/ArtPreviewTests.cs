@@ -5,22 +5,24 @@ namespace Dorvatta.Tests.Scene.Art;
 
 public class ArtPreviewTests
 {
-    // The sheets stay in this folder after the run, to be looked at.
-    private static readonly string Folder = Path.Combine(Path.GetTempPath(), "dorvatta-art");
+    /// <summary>Set to a folder to keep the sheets there, to be looked at; else they go with the test.</summary>
+    public const string ArtFolderVariable = "DORVATTA_ART_DIR";
 
     [Fact]
     public void WriteSheets_WritesReadablePngsOfEveryGroupAndTheFigures()
     {
-        var paths = ArtPreview.WriteSheets(Folder);
+        var keep = Environment.GetEnvironmentVariable(ArtFolderVariable);
+        using var scratch = new TestFolder("art");
+        var paths = ArtPreview.WriteSheets(string.IsNullOrEmpty(keep) ? scratch : keep);
         Assert.Contains(paths, p => p.EndsWith("figures.png", StringComparison.Ordinal));
         Assert.Contains(paths, p => p.EndsWith("sheet-soldier-giant.png", StringComparison.Ordinal));
         Assert.Contains(paths, p => p.EndsWith("mock-home1.png", StringComparison.Ordinal));
         Assert.Contains(paths, p => p.EndsWith("FIGURES.md", StringComparison.Ordinal));
         foreach (var path in paths.Where(p => p.EndsWith(".png", StringComparison.Ordinal)))
         {
-            var image = PngReader.Decode(File.ReadAllBytes(path));
+            var image = PngFile.Load(path);
             Assert.NotNull(image);
-            Assert.True(image.Value.width > 50 && image.Value.height > 50, path);
+            Assert.True(image.Width > 50 && image.Height > 50, path);
         }
     }
 
