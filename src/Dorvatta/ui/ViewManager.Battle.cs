@@ -32,7 +32,10 @@ public sealed partial class ViewManager
 
     private Coroutine? wheelTicks;
 
-    /// <summary>Shows the battle page with the coin counter at 0 (the level board steps aside), and sends the home page's scroll back to its origin; the home music fades out.</summary>
+    /// <summary>
+    /// Shows the battle page with the coin counter at 0 (the level board steps aside), and sends the home page's scroll
+    /// back to its origin; the home music fades out.
+    /// </summary>
     public void BattlePage()
     {
         currentPage = "Battle";

@@ -71,7 +71,8 @@ internal static class LetteredArt
     public static readonly Vector2 GuideHub = new(212, 222);
     public const float GuideDialScale = 0.6f;
 
-    /// <summary>How much the dial lying on the ground is flattened from top to bottom under the home page's camera (the sine of its tilt).</summary>
+    /// <summary>How much the dial lying on the ground is flattened from top to bottom under the home page's camera (the sine of
+    /// its tilt).</summary>
     public const float GuideFlattening = 0.85f;
 
     private static void Guide(Painter p, SpriteLibrary library, string? chinese)
