@@ -28,6 +28,11 @@ public static class Program
             Environment.ExitCode = BattleRun.Run(battle);
             return;
         }
+        if (args is ["battle-speed", .. var speed])
+        {
+            Environment.ExitCode = SpeedBattleRun.Run(speed);
+            return;
+        }
         if (args is ["battle-mixed", .. var mixed])
         {
             Environment.ExitCode = MixedBattleRun.Run(mixed);

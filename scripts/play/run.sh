@@ -5,9 +5,10 @@
 #   bash scripts/play/run.sh NAME [GAME OPTIONS]      e.g. bash scripts/play/run.sh battle-level60 --size 1280x720 --lang zh-CN
 #
 # The script's screenshots and dumps go to out/play/NAME/ (or PLAY_OUT). PLAY_DATA names a new or empty folder to
-# play in and keep, instead of a temporary one; PLAY_CONFIG picks the build (Release by default), PLAY_NO_BUILD=1 plays
-# it as it is without building first. Without a display the window opens in a virtual one (xvfb-run). Exits with the
-# game's status: 0 when the script ran through.
+# play in and keep, instead of a temporary one; PLAY_CONFIG picks the build (Release by default), or PLAY_PROGRAM names
+# a built program to play instead (the published download's "Dorvatta", say); PLAY_NO_BUILD=1 plays the build as it
+# is without building first. Without a display the window opens in a virtual one (xvfb-run). Exits with the game's
+# status: 0 when the script ran through.
 set -euo pipefail
 
 root="$(cd "$(dirname "$0")/../.." && pwd)"
@@ -39,5 +40,7 @@ if [[ -z "${DISPLAY:-}" ]]; then display=(xvfb-run -a -s "-screen 0 2048x2048x24
 build=()
 if [[ -n "${PLAY_NO_BUILD:-}" ]]; then build=(--no-build); fi
 cd "$out"
-"${display[@]}" dotnet run --project "$root/src/Dorvatta" -c "${PLAY_CONFIG:-Release}" "${build[@]}" -- \
+game=(dotnet run --project "$root/src/Dorvatta" -c "${PLAY_CONFIG:-Release}" "${build[@]}" --)
+[[ -n "${PLAY_PROGRAM:-}" ]] && game=("$PLAY_PROGRAM")
+"${display[@]}" "${game[@]}" \
     --data-dir "$data" --script "$play/play.txt" --now 2026-12-23T10:00 "${size[@]}" "$@"

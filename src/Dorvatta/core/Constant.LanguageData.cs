@@ -41,6 +41,15 @@ public static partial class Constant
         "ok,OK,行吧|" +
         "no,NO,不了|" +
         "yes,YES,好的|" +
+        // The desktop's comforts: the pause box, the two volumes, the keys line of the tips, the welcome back.
+        "paused,PAUSED,等一等！|" +
+        "resume,RESUME,继续|" +
+        "music,Music,啦啦啦|" +
+        "effects,Effects,砰砰砰|" +
+        "keysText,Space or Enter: START!   Esc: close or pause,Space与Enter: 开始！  Esc: 关上 等一等|" +
+        "welcomeBack,Welcome back! Your village has / coins waiting for you.,你来啦！Village里有 / 金币在等你！|" +
+        "collect,COLLECT,获得|" +
+        "later,LATER,等一会|" +
         "deploy,DEPLOY,部署|" +
         "sell,SELL,出售|" +
         // The village's screens and the sale's wording for a single squad.
@@ -91,5 +100,8 @@ public static partial class Constant
         "feedbackText,Please send an email to " + supportEmail + " if you have any question or suggestion.,请将你的建议与遇到的问题发送到 " + supportEmail + "|" +
         "shareMessage,Come and fight with me in Dorvatta! /,快来 Dorvatta 一起战斗吧！/|" +
         "shareCopied,Copied to the clipboard! Paste it to your friends.,已准备好！用 Ctrl+V 发给你的好友吧！|" +
-        "sellSquad,Do you want to sell / squads and get / coins?,是否出售 / 个小队并获得 / 金币?";
+        "sellSquad,Do you want to sell / squads and get / coins?,是否出售 / 个小队并获得 / 金币?|" +
+        "saveFailed,Progress not saved! The disk may be full or locked. The game tries again at every save.,进度没有保存成功！磁盘可能已满或无法写入。游戏会在每次保存时重试。|" +
+        "saveFolderLocked,Progress cannot be saved: the game's data folder cannot be written.,无法保存进度：游戏的数据文件夹无法写入！|" +
+        "saveDamaged,Your save file was damaged. Everything that could be read is kept and the old file was copied aside.,存档已损坏！能读出的部分都已保留。旧文件已另存一份。";
 }

@@ -34,6 +34,9 @@ public static partial class Constant
     /// <summary>Prefix of the keys marking that a kind's unlock announcement was shown.</summary>
     public const string unlockPopupKey = "unlockPopup";
 
+    /// <summary>Settings key of the free-squad offer (1 open, 0 taken), kept so that it survives a relaunch.</summary>
+    public const string freeSquadKey = "freeSquad";
+
     /// <summary>Number of soldier kinds.</summary>
     public const int kindCount = 9;
 

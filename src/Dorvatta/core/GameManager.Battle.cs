@@ -144,9 +144,10 @@ public sealed partial class GameManager
         adsForSoldier = true;
         bool win = soldierSquadList.Count > 0;
         var data = DataManager.InstanceIn(Runtime);
+        using var hold = data?.HoldSaves();
         if (win && data is not null)
         {
-            data.level++;
+            data.AddLevel();
             data.UpdateManualTypeLock();
             if (Runtime.Services.Settings.GetInt(Constant.reviewKey, 0) == 0 && Array.IndexOf(ReviewLevels, data.level) >= 0)
                 ViewManager.InstanceIn(Runtime)?.PopUpReview();

@@ -82,7 +82,7 @@ public sealed partial class GameManager
         }
         data.coins -= price;
         data.armySlots[row, col] = -1;
-        data.slotNum++;
+        data.AddSlotNum();
         data.SaveData();
         MakeSlotObject(row, col);
         Sfx.Play(Runtime, SoundId.SlotBought);

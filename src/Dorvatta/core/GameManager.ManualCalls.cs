@@ -19,6 +19,8 @@ public sealed partial class GameManager
         var key = Constant.ManualLvlKey(Constant.KindOf(type), Constant.LevelOf(type) - 1);
         // A second press on the same bonus (two in one frame) finds it collected and pays nothing.
         if (settings.GetInt(key, 0) == 2) return;
+        // The bonus marked collected and its coins reach the disk together.
+        using var hold = DataManager.InstanceIn(Runtime)?.HoldSaves();
         settings.SetInt(key, 2);
         int bonus = type * 100;
         var language = LanguageManager.InstanceIn(Runtime);

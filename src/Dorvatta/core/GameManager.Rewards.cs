@@ -32,6 +32,8 @@ public sealed partial class GameManager
     public void BuyASquad()
     {
         var view = ViewManager.InstanceIn(Runtime);
+        // While a reveal is being prepared or shown, a further press (a quick double press) buys nothing.
+        if (revealPending || view?.IsRevealOpen == true) return;
         if (!HasEmptySlot(1))
         {
             ShowNotice("noSlots");
@@ -40,6 +42,7 @@ public sealed partial class GameManager
         if (adsForSoldier)
         {
             adsForSoldier = false;
+            revealPending = true;
             PlayRewardAdsFor(RandomSoldierReward);
             view?.RefreshHomePageNum();
             return;
@@ -66,7 +69,12 @@ public sealed partial class GameManager
         switch (result)
         {
             case TrippleCoinsReward: view?.TrippleCoins(); break;
-            case RandomSoldierReward: view?.ObtainASquad(); break;
+            case RandomSoldierReward:
+                // Granted at most once, even when the game already granted it on its way out.
+                if (!revealPending) break;
+                revealPending = false;
+                view?.ObtainASquad();
+                break;
             case ReRollSquadReward: view?.ReRollSquad(); break;
         }
     }
@@ -104,7 +112,7 @@ public sealed partial class GameManager
         for (int i = 0; i < 3; i++)
         {
             if (!HasEmptySlot(1)) continue;
-            data.starNum++;
+            data.AddStarNum();
             AddOneSquad(lvl + data.GetRandomTypeOfSoldier() - 1);
         }
     }
@@ -124,10 +132,27 @@ public sealed partial class GameManager
     public void RewardsCallBack(string msg)
     {
         if (msg != JavaManager.ShareRewardsReport || SharePaidToday()) return;
+        // The coins, the day paid and the badge reach the disk together: never paid twice, never lost.
+        using var hold = DataManager.InstanceIn(Runtime)?.HoldSaves();
         ViewManager.InstanceIn(Runtime)?.PopUpMessageCon(CoinsText("youGot", ShareReward), 3, static () => { });
         AddCoins(ShareReward);
         RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(ShareBadgeKey, false, 0, false);
         Runtime.Services.Settings.SetString(Constant.shareDateKey, Runtime.Services.Clock.TodayShortDate());
+    }
+
+    /// <summary>
+    /// Grants now what the player has taken but not yet received, as the game ends: a free squad whose reveal was
+    /// about to open is revealed, and the open reveal and confirmations are answered as Escape would answer them.
+    /// </summary>
+    public void SettleOpenRewards()
+    {
+        var view = ViewManager.InstanceIn(Runtime);
+        if (revealPending)
+        {
+            revealPending = false;
+            view?.ObtainASquad();
+        }
+        view?.SettleOpenRewards();
     }
 
     private bool SharePaidToday() =>

@@ -31,6 +31,7 @@ public sealed partial class GameManager
         LanguageManager.InstanceIn(Runtime)?.LoadData();
         var data = DataManager.InstanceIn(Runtime);
         data?.LoadData();
+        RestoreFreeSquadOffer();
 
         var board = data?.armySlots ?? new int[SaveFile.BoardSize, SaveFile.BoardSize];
         slotPos = new Vector3[board.GetLength(0), board.GetLength(1)];
@@ -47,10 +48,14 @@ public sealed partial class GameManager
             view?.PlayTips();
             services.Settings.SetInt(Constant.tipsKey, 1);
         }
-        if (services.Settings.GetString(Constant.shareDateKey, "-1") != services.Clock.TodayShortDate())
-            RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(ShareBadgeKey, true, 0, false);
+        // Lit while today's share reward is open, and dark once it was paid today, whatever the saved badges say.
+        RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(ShareBadgeKey, !SharePaidToday(), 0, false);
+        view?.RefreshVibrateBtn(services.Settings.GetInt(Constant.vibrateKey, 0));
+        OpenFreeSquadAtADeadEnd();
 
         JavaManager.Init(services);
+        // What the first start-up lit (the manual's badge, the share badge) is kept from the very first launch on.
+        data?.SaveData();
     }
 
     // One slot object for every cell that has a slot, empty or holding a squad, rows in the outer loop.

@@ -11,17 +11,16 @@ public sealed partial class DataManager
     // Each purchase so far adds this much to the next price: 10 up to level 10, 100 from level 11 on.
     private int PriceStep => level <= 10 ? 10 : 100;
 
-    /// <summary>Price of one random squad: level × 15 + (starNum − 1) × step.</summary>
-    public double GetPriceForSoldier() => unchecked(level * 15 + (starNum - 1) * PriceStep);
+    /// <summary>Price of one random squad: level × 15 + (starNum − 1) × step, worked out so that it never wraps or goes below 0.</summary>
+    public double GetPriceForSoldier() => Math.Max(0, level * 15.0 + (starNum - 1.0) * PriceStep);
 
-    /// <summary>Price of the next slot: level × 10 + (slotNum − 1) × step.</summary>
-    public double GetPriceForSlot() => unchecked(level * 10 + (slotNum - 1) * PriceStep);
+    /// <summary>Price of the next slot: level × 10 + (slotNum − 1) × step, worked out so that it never wraps or goes below 0.</summary>
+    public double GetPriceForSlot() => Math.Max(0, level * 10.0 + (slotNum - 1.0) * PriceStep);
 
     /// <summary>Price of the three-squad pack: three squads less 20 %, rounded to the nearest whole number (halves to even).</summary>
     public double GetPriceForThreeSquads()
     {
-        int price = unchecked(level * 15 + (starNum - 1) * PriceStep);
-        float three = price * 3;
+        float three = (float)GetPriceForSoldier() * 3;
         float pack = three * 0.8f;
         return MathF.Round(pack, MidpointRounding.ToEven);
     }

@@ -56,8 +56,14 @@ public sealed partial class DataManager : Manager<DataManager>
         return board;
     }
 
-    /// <summary>Raises the level by one.</summary>
-    public void AddLevel() => level++;
+    /// <summary>Raises the level by one, up to <see cref="SaveFile.MaxLevel"/>.</summary>
+    public void AddLevel() => level = level < SaveFile.MaxLevel ? level + 1 : SaveFile.MaxLevel;
+
+    /// <summary>Counts one more squad obtained (<c>starNum</c> + 1), up to <see cref="SaveFile.MaxStarNum"/>.</summary>
+    public void AddStarNum() => starNum = starNum < SaveFile.MaxStarNum ? starNum + 1 : SaveFile.MaxStarNum;
+
+    /// <summary>Counts one more slot bought (<c>slotNum</c> + 1), up to <see cref="SaveFile.MaxSlotNum"/>.</summary>
+    public void AddSlotNum() => slotNum = slotNum < SaveFile.MaxSlotNum ? slotNum + 1 : SaveFile.MaxSlotNum;
 
     /// <summary>Adds <paramref name="num"/> coins; does not save.</summary>
     public void AddCoins(double num) => coins += num;

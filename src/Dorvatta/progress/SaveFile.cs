@@ -50,17 +50,65 @@ public static class SaveFile
     public static int ReadInt(string[] fields, int index) =>
         index < fields.Length && int.TryParse(fields[index], NumberStyles.Integer, Invariant, out var v) ? v : 0;
 
+    /// <summary>The highest level a file is read with: far beyond any battle the game can be won at, and prices stay exact.</summary>
+    public const int MaxLevel = 1_000_000;
+
+    /// <summary>The highest squad count a file is read with.</summary>
+    public const int MaxStarNum = 100_000_000;
+
+    /// <summary>The most slots a board holds.</summary>
+    public const int MaxSlotNum = BoardSize * BoardSize;
+
     /// <summary>
     /// The header's four values. Missing fields and fields that are not numbers read as 0; then a level below 1 reads
-    /// as 1, coins that are negative, infinite or not a number as 0, and a squad or slot count below 1 as 1.
+    /// as 1, coins that are negative, infinite or not a number as 0, and a squad or slot count below 1 as 1. Counters
+    /// above their playable ranges read as the top of the range (<see cref="MaxLevel"/>, <see cref="MaxStarNum"/>,
+    /// <see cref="MaxSlotNum"/>), so no price can wrap.
     /// </summary>
     public static (int level, double coins, int starNum, int slotNum) ReadHeader(string line)
     {
         var f = line.Split(',');
         double coins = f.Length > 1 && double.TryParse(f[1], NumberStyles.Float, Invariant, out var c) ? c : 0;
         if (!double.IsFinite(coins) || coins < 0) coins = 0;
-        return (Math.Max(1, ReadInt(f, 0)), coins, Math.Max(1, ReadInt(f, 2)), Math.Max(1, ReadInt(f, 3)));
+        return (Math.Clamp(ReadInt(f, 0), 1, MaxLevel), coins, Math.Clamp(ReadInt(f, 2), 1, MaxStarNum),
+            Math.Clamp(ReadInt(f, 3), 1, MaxSlotNum));
     }
+
+    /// <summary>
+    /// True when <paramref name="lines"/> are exactly what the game writes: the header's four numbers in their ranges,
+    /// seven board rows of seven cells each followed by ",", the badge line and, when there is one, the bag line of
+    /// squad types, each followed by ",". Anything else is a damaged file, which is kept aside before it is replaced.
+    /// </summary>
+    public static bool IsWellFormed(List<string> lines)
+    {
+        if (lines.Count is < 2 + BoardSize or > 3 + BoardSize) return false;
+        var h = lines[0].Split(',');
+        if (h.Length != 4 || !Strict(h[0], 1, MaxLevel) || !Strict(h[2], 1, MaxStarNum) || !Strict(h[3], 1, MaxSlotNum)) return false;
+        if (!double.TryParse(h[1], NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, Invariant, out var coins)
+            || !double.IsFinite(coins)) return false;
+        for (int r = 1; r <= BoardSize; r++)
+        {
+            var f = lines[r].Split(',');
+            if (f.Length != BoardSize + 1 || f[^1].Length != 0) return false;
+            for (int c = 0; c < BoardSize; c++)
+                if (!Strict(f[c], MinCell, MaxCell)) return false;
+        }
+        var badges = lines[1 + BoardSize];
+        if (badges.Length > 0 && (!badges.EndsWith(',') || badges.Split(',')[..^1].Any(k => k.Length == 0))) return false;
+        if (lines.Count == 3 + BoardSize)
+        {
+            var bag = lines[2 + BoardSize].Split(',');
+            if (bag.Length < 2 || bag[^1].Length != 0) return false;
+            for (int i = 0; i < bag.Length - 1; i++)
+                if (!Strict(bag[i], 1, MaxCell)) return false;
+        }
+        return true;
+    }
+
+    // A plain decimal integer, as the game writes it, within [min, max].
+    private static bool Strict(string field, int min, int max) =>
+        int.TryParse(field, NumberStyles.AllowLeadingSign, Invariant, out var v) && v >= min && v <= max
+        && v.ToString(Invariant) == field;
 
     /// <summary>
     /// One board row into row <paramref name="row"/> of <paramref name="board"/>. Fields past the seventh are ignored,

@@ -28,7 +28,14 @@ public static class VillageFile
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <summary>What a village file holds. <see cref="TimeStamp"/> is null when the file has no stamp that reads as a time.</summary>
-    public sealed record Contents(int Level, bool IfUnlock, bool TapTip, long? TimeStamp, int[] PowerUps);
+    public sealed record Contents(int Level, bool IfUnlock, bool TapTip, long? TimeStamp, int[] PowerUps)
+    {
+        /// <summary>True when any field did not read as the game writes it (and was read as the nearest sound value instead).</summary>
+        public bool Damaged { get; init; }
+    }
+
+    /// <summary>The highest village level a file is read with; beyond it the prices would no longer fit.</summary>
+    public const int MaxLevel = 10_000_000;
 
     /// <summary>The tick form of a UTC instant: its ticks of 100 ns since 0001-01-01 with bit 63 set (a negative number).</summary>
     public static long ToTickForm(DateTime utc) => utc.Ticks | LocalTimeBit;
@@ -53,35 +60,47 @@ public static class VillageFile
     }
 
     /// <summary>
-    /// Reads a village file's text; a leading byte-order mark is skipped. Nothing is ever refused: a level or a power-up
-    /// level that is not a number, or is below 0, reads as 0; a flag that is not "true" or "false" (any case) as false;
-    /// a stamp that is not a number or not a time as none. Without "#VM#" all nine power-ups are 0; power-up levels
-    /// past the ninth are ignored, as is the piece after the last ";"; a level above <paramref name="maxPowerUp"/> reads as it.
+    /// Reads a village file's text; a leading byte-order mark is skipped. Nothing is ever refused: a level that is not a
+    /// number or is below 0 reads as 0 (above <see cref="MaxLevel"/> as it), a power-up level that is not a number or is
+    /// below 0 as 0 (above <paramref name="maxPowerUp"/> as it), a flag that is not "true" or "false" (any case) as
+    /// false, a stamp that is not a number or not a time as none. Without "#VM#" all nine power-ups are 0; power-up
+    /// levels past the ninth are ignored, as is the piece after the last ";". Any of these marks the contents damaged.
     /// </summary>
     public static Contents Read(string text, int powerUpCount, int maxPowerUp)
     {
         if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
         var parts = text.Split(PowerUpMark);
         var f = parts[0].Split(Separator);
-        int level = Math.Max(0, ReadInt(f, 0));
-        bool ifUnlock = ReadBool(f, 1);
-        bool tapTip = ReadBool(f, 2);
+        bool damaged = parts.Length != 2 || f.Length != 4;
+        bool levelRead = int.TryParse(f[0], NumberStyles.Integer, Invariant, out int rawLevel);
+        int level = levelRead ? Math.Clamp(rawLevel, 0, MaxLevel) : 0;
+        damaged |= !levelRead || level != rawLevel;
+        bool ifUnlock = ReadBool(f, 1, ref damaged);
+        bool tapTip = ReadBool(f, 2, ref damaged);
         long? stamp = f.Length > 3 && long.TryParse(f[3], NumberStyles.Integer, Invariant, out var s) && UtcTicksOf(s) is not null
             ? s : null;
+        damaged |= stamp is null;
 
         var powerUps = new int[powerUpCount];
         if (parts.Length > 1)
         {
             var p = parts[1].Split(Separator);
+            damaged |= p.Length != powerUpCount + 1 || p[^1].Length != 0;
             for (int i = 0; i < p.Length - 1 && i < powerUpCount; i++)
-                powerUps[i] = Math.Clamp(ReadInt(p, i), 0, maxPowerUp);
+            {
+                bool read = int.TryParse(p[i], NumberStyles.Integer, Invariant, out int raw);
+                powerUps[i] = read ? Math.Clamp(raw, 0, maxPowerUp) : 0;
+                damaged |= !read || powerUps[i] != raw;
+            }
         }
-        return new Contents(level, ifUnlock, tapTip, stamp, powerUps);
+        return new Contents(level, ifUnlock, tapTip, stamp, powerUps) { Damaged = damaged };
     }
 
-    private static int ReadInt(string[] fields, int index) =>
-        index < fields.Length && int.TryParse(fields[index], NumberStyles.Integer, Invariant, out var v) ? v : 0;
 
-    private static bool ReadBool(string[] fields, int index) =>
-        index < fields.Length && bool.TryParse(fields[index], out var v) && v;
+    private static bool ReadBool(string[] fields, int index, ref bool damaged)
+    {
+        if (index < fields.Length && bool.TryParse(fields[index], out var v)) return v;
+        damaged = true;
+        return false;
+    }
 }

@@ -2,7 +2,7 @@ using Dorvatta.Ui;
 
 namespace Dorvatta.Progress;
 
-// The player's actions, pressed on the village screens. Each saves the record when it changes something.
+// The player's actions, pressed on the village screens. Each saves the record, once, when it changes something.
 public sealed partial class VillageManager
 {
     /// <summary>
@@ -12,6 +12,7 @@ public sealed partial class VillageManager
     public void UnlockVillage()
     {
         var data = DataManager.InstanceIn(Runtime);
+        using var hold = data?.HoldSaves();
         if (data is null || !data.SpendCoins(UnlockPrice))
         {
             NoCoins();
@@ -35,6 +36,7 @@ public sealed partial class VillageManager
         double amount = GetHourPassed() * GetIncomePerHour();
         if (amount <= 0.5) return;
         var data = DataManager.InstanceIn(Runtime);
+        using var hold = data?.HoldSaves();
         data?.AddCoins(Math.Min(amount, GetCoinStorage()));
         RefreshTimeStamp();
         var view = ViewManager.InstanceIn(Runtime);
@@ -46,11 +48,19 @@ public sealed partial class VillageManager
     /// <summary>
     /// Raises the village one level for <see cref="GetLvlUpCost"/> coins, first collecting the stored coins at the old
     /// level's rates. Without the coins, the "noCoins" notice. Either way, the "villageLvlup" badge is cleared when the
-    /// coins left fall below the next level's cost.
+    /// coins left fall below the next level's cost. At <see cref="VillageFile.MaxLevel"/>, "Max Level Reached!" and nothing else.
     /// </summary>
     public void LevelUpVillage()
     {
+        // The top level a village file holds: the level goes no higher (prices and production stay exact below it).
+        if (level >= VillageFile.MaxLevel)
+        {
+            ViewManager.InstanceIn(Runtime)?.PopUpMessage(MaxLevelNotice, 2, 1);
+            return;
+        }
         var data = DataManager.InstanceIn(Runtime);
+        // The coins paid, the stored coins collected on the way and the new level reach the disk as one save.
+        using var hold = data?.HoldSaves();
         if (data is not null && data.SpendCoins(GetLvlUpCost()))
         {
             CollectCoins();

@@ -20,7 +20,8 @@ public sealed partial class VillageManager
     /// <summary>
     /// Starts a new village (level 1, locked, no power-ups, counting from now), then reads the village file over it.
     /// A damaged file never stops the game: every value that reads well is kept, and a stamp that is not a time or
-    /// lies ahead of the clock counts from now.
+    /// lies ahead of the clock counts from now. A file that is there but cannot be read, or reads with a damaged field,
+    /// is copied aside before the next save replaces it.
     /// </summary>
     public void LoadData()
     {
@@ -31,7 +32,15 @@ public sealed partial class VillageManager
         timeStamp = NowInTickForm();
         squadPowerUpLvl = new int[Constant.kindCount];
 
-        var text = LoadSaveText(services, VillageFile.FileName);
+        var read = services.Files.Read(VillageFile.FileName);
+        if (read.Status == FileReadStatus.Missing) services.Log.Debug("file:" + services.Files.PathOf(VillageFile.FileName) + " not exist!");
+        if (read.Status == FileReadStatus.Unreadable)
+        {
+            services.Log.Error($"the village file could not be read ({read.Error}); a new village starts and the file is kept aside");
+            DataManager.KeepAside(services, VillageFile.FileName);
+            return;
+        }
+        var text = read.Text;
         if (string.IsNullOrEmpty(text)) return;
         var file = VillageFile.Read(text, Constant.kindCount, MaxPowerUpLvl);
         level = file.Level;
@@ -39,18 +48,29 @@ public sealed partial class VillageManager
         tapTip = file.TapTip;
         if (file.TimeStamp is { } stamp && VillageFile.UtcTicksOf(stamp) <= VillageFile.UtcTicksOf(timeStamp)) timeStamp = stamp;
         squadPowerUpLvl = file.PowerUps;
+        if (file.Damaged || read.HasForeignMark || read.IsInvalidUtf8)
+        {
+            services.Log.Error("the village file is damaged; what reads well is kept, and the file is kept aside");
+            DataManager.KeepAside(services, VillageFile.FileName);
+        }
     }
 
     /// <summary>
-    /// Replaces the village file with the village's state. The new file is written beside the old one and renamed over
-    /// it, so a crash at any moment leaves one of the two whole; a failed write keeps the old file.
+    /// Saves the village. Once the record is loaded the village is saved with it, in one commit with the save file
+    /// (see <see cref="DataManager.SaveData"/>), so the two never part; before that, only the village file is written.
+    /// A failed write keeps the old file.
     /// </summary>
     public void SaveData()
     {
-        var text = VillageFile.Compose(level, ifUnlock, tapTip, timeStamp, squadPowerUpLvl);
+        if (DataManager.InstanceIn(Runtime) is { IsLoaded: true } data)
+        {
+            data.SaveData();
+            return;
+        }
+        var contents = FileContents();
         try
         {
-            Runtime.Services.Files.WriteAllText(VillageFile.FileName, text, byteOrderMark: true);
+            Runtime.Services.Files.WriteAllBytes(contents.FileName, contents.Bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -58,7 +78,11 @@ public sealed partial class VillageManager
         }
     }
 
-    /// <summary>Production counts from now on: sets the stamp to now and writes the village file.</summary>
+    /// <summary>The village file as it would be written now: the village's state, UTF-8 with a byte-order mark.</summary>
+    public FileWrite FileContents() =>
+        new(VillageFile.FileName, FileStore.Encode(VillageFile.Compose(level, ifUnlock, tapTip, timeStamp, squadPowerUpLvl), byteOrderMark: true));
+
+    /// <summary>Production counts from now on: sets the stamp to now and saves the village.</summary>
     public void RefreshTimeStamp()
     {
         timeStamp = NowInTickForm();

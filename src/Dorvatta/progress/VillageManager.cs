@@ -52,16 +52,16 @@ public sealed partial class VillageManager : Manager<VillageManager>
     }
 
     /// <summary>Coins produced per hour: 550 + 50 × level (600 at level 1).</summary>
-    public double GetIncomePerHour() => unchecked(550 + 50 * level);
+    public double GetIncomePerHour() => 550 + 50.0 * level;
 
     /// <summary>Coins the storage holds, five hours of production: 2750 + 250 × level (3000 at level 1).</summary>
-    public double GetCoinStorage() => unchecked(2750 + 250 * level);
+    public double GetCoinStorage() => 2750 + 250.0 * level;
 
     /// <summary>Coins for the next level: 101 × level with its bit of value 2 flipped (103, 200, 301, 406 for levels 1 to 4).</summary>
-    public double GetLvlUpCost() => unchecked(101 * level) ^ 2;
+    public double GetLvlUpCost() => (101L * level) ^ 2;
 
     /// <summary>Coins for the next power-up level of kind <paramref name="type"/> (0..8): 200 + 50 × its level.</summary>
-    public double GetPowerSquadCost(int type) => unchecked(200 + 50 * PowerUpLvl(type));
+    public double GetPowerSquadCost(int type) => 200 + 50.0 * PowerUpLvl(type);
 
     /// <summary>
     /// What kind <paramref name="type"/>'s power-up does to the player's soldiers of that kind: their hit points and attack

@@ -22,6 +22,7 @@ public static class InterfaceContent
         RevealContent.Build(root, Art);
         MenuContent.Build(root, Art);
         TipsContent.Build(root, Art);
+        ComfortsContent.Build(root, Art);
         VillageContent.Build(root.Find("Village")!, Art);
         MessageContent.BuildWindow(root, Art);
         MessageContent.BuildNotice(root, Art);

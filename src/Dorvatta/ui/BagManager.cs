@@ -99,29 +99,21 @@ public sealed partial class BagManager : Manager<BagManager>
     /// <summary>The price one stored squad sells for: half the price of buying a squad now, whatever its type.</summary>
     public int UnitPrice()
     {
+        // Half the squad price, whole coins; a price beyond the counter's reach sells for the most it can show.
         var data = DataManager.InstanceIn(Runtime);
-        if (data is null) return 0;
-        int step = data.level <= 10 ? 10 : 100;
-        return unchecked(data.level * 15 + (data.starNum - 1) * step) / 2;
+        return data is null ? 0 : (int)Math.Min(int.MaxValue, Math.Floor(data.GetPriceForSoldier() / 2));
     }
 
     /// <summary>Selects the slot, or clears its selection; the footer's buttons show while anything is selected.</summary>
     public void SelectSlot(GameObject slot)
     {
         if (!int.TryParse(slot.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int p)) return;
-        int unit = UnitPrice();
         bool selected = !selectedList.Contains(p);
         slot.Find("selected")?.SetActive(selected);
-        if (selected)
-        {
-            selectedList.Add(p);
-            sellPrice += unit;
-        }
-        else
-        {
-            selectedList.Remove(p);
-            sellPrice -= unit;
-        }
+        if (selected) selectedList.Add(p);
+        else selectedList.Remove(p);
+        // Every squad sells for the same unit price: the total is counted whole, so it can never wrap.
+        sellPrice = (int)Math.Min(int.MaxValue, (long)selectedList.Count * UnitPrice());
 
         var deploy = FooterButton("deployBtn");
         var sell = FooterButton("sellBtn");
@@ -195,7 +187,9 @@ public sealed partial class BagManager : Manager<BagManager>
         foreach (int p in selectedList)
             if (p >= 0 && p < items.Count) taken.Add(items[p]);
         foreach (var entry in taken) items.Remove(entry);
-        GameManager.InstanceIn(Runtime)?.AddCoins(sellPrice);
+        var game = GameManager.InstanceIn(Runtime);
+        game?.AddCoins(sellPrice);
+        game?.OpenFreeSquadAtADeadEnd();
         RefreshBag();
     }
 

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Ui;
@@ -58,6 +59,25 @@ public sealed partial class RedDotManager
         AddRedDotUI(key, ui);
         node.nodeState = state;
         UpdateRedDot(key, state, 0, false);
+    }
+
+    /// <summary>Key of the manual button's badge, the parent of the squad types' badges.</summary>
+    public const string ManualKey = "manual";
+
+    /// <summary>
+    /// Hangs the badges of the 45 squad types under "manual" before any of them is lit, so the manual's button stays lit
+    /// while any bonus waits, from the first frame on and after a relaunch, whether the manual was opened or not.
+    /// Badges already in the tree keep their state.
+    /// </summary>
+    public void HangSquadBadgesUnderManual()
+    {
+        if (RedDotDict is null) return;
+        for (int t = 1; t < (int)Constant.SquadType.Count; t++)
+        {
+            var key = Constant.SquadTypeName(t);
+            bool state = RedDotDict.TryGetValue(key, out var node) && node.nodeState;
+            AddRedDotNode(key, ManualKey, state, null);
+        }
     }
 
     private RedDotNode GetOrAdd(string key)

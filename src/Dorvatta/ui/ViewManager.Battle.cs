@@ -129,9 +129,12 @@ public sealed partial class ViewManager
             SetActive("FinishPage/Panel/ContinueBtn2", true);
             SetActive("FinishPage/Panel/AdsBtn", true);
             double income = BattleIncome;
-            DataManager.InstanceIn(Runtime)?.AddCoins(income * result);
+            var data = DataManager.InstanceIn(Runtime);
+            data?.AddCoins(income * result);
             BattleIncome = income + income * result;
             AddGoldInBattle();
+            // Paid coins are saved as they are paid, so quitting from the finish page loses none.
+            if (result > 0) data?.SaveData();
         });
     }
 
@@ -155,14 +158,16 @@ public sealed partial class ViewManager
     /// <summary>The wheel's card for a draw <paramref name="r"/> of 0 to 100: 1 (x1) up to 50, 2 (x2) from 51 to 80, 3 (x3) from 81.</summary>
     public static int CardFor(int r) => r <= 50 ? 1 : r <= 80 ? 2 : 3;
 
-    /// <summary>The triple-coins reward: the battle pays three times what the counter shows; the offer then goes for this finish page.</summary>
+    /// <summary>The triple-coins reward: the battle pays three times what the counter shows, saved at once; the offer then goes for this finish page.</summary>
     public void TrippleCoins()
     {
         double income = BattleIncome;
-        DataManager.InstanceIn(Runtime)?.AddCoins(2 * income);
+        var data = DataManager.InstanceIn(Runtime);
+        data?.AddCoins(2 * income);
         BattleIncome = 3 * income;
         AddGoldInBattle();
         SetActive("FinishPage/Panel/AdsBtn", false);
+        data?.SaveData();
     }
 
     private double BattleIncome

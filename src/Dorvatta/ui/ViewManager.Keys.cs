@@ -18,7 +18,10 @@ public sealed partial class ViewManager : IKeyHandler
     /// <inheritdoc/>
     public void OnKey(Key key)
     {
-        if (key == Key.Escape) PressEscape();
+        if (key != Key.Escape) return;
+        // In a fight with no box open, Escape pauses it; the pause box is a box like the others, so Escape resumes.
+        if (TopmostBox() is null && BattleControls.In(Runtime)?.Pause() == true) return;
+        PressEscape();
     }
 
     /// <summary>Presses the escape button of the topmost open box; nothing while the logo is up or when no box is open.</summary>

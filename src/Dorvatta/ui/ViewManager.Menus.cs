@@ -71,6 +71,7 @@ public sealed partial class ViewManager
         SetText("TipsPopUp/Panel2/Title", Text("tips"));
         SetText("TipsPopUp/Panel2/Text", Text("tipsText2").Replace('/', '\n'));
         SetText("TipsPopUp/Panel2/ContinueBtn/Text", Text("gotit"));
+        SetText("TipsPopUp/Panel2/Keys", Text("keysText"));
         StartTipsDemo();
     }
 

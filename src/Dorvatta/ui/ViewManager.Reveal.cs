@@ -24,7 +24,7 @@ public sealed partial class ViewManager
         SetInteractable("SquadPopUp/Panel/AdsBtn", true);
         var data = DataManager.InstanceIn(Runtime);
         if (data is null) return;
-        data.starNum++;
+        data.AddStarNum();
         int type = data.GetRandomTypeOfSoldier();
         Child("SquadPopUp/Panel/Class", type / Constant.levelsPerKind)?.SetActive(true);
         ListenToRevealContinue(type);

@@ -6,16 +6,17 @@ namespace Dorvatta.Tests.Home;
 public class HomeButtonTests
 {
     [Fact]
-    public void ManualButton_ClearsItsBadge_WhenPressed()
+    public void ManualButton_KeepsItsBadge_WhilePressed_AsLongAsABonusWaits()
     {
         using var game = new HomeGame();
         game.Home();
         // A first launch has reached the swordsman, so the manual's badge is lit.
         Assert.True(game.Lit("manual"));
         Assert.True(game.Ui("HomePage/ManualBtn/RedDot").ActiveSelf);
+        // Pressed, it stays lit while the swordsman's bonus waits in the manual.
         game.Click("HomePage/ManualBtn");
-        Assert.False(game.Lit("manual"));
-        Assert.False(game.Ui("HomePage/ManualBtn/RedDot").ActiveSelf);
+        Assert.True(game.Lit("manual"));
+        Assert.True(game.Ui("HomePage/ManualBtn/RedDot").ActiveSelf);
     }
 
     [Fact]
@@ -88,7 +89,7 @@ public class HomeButtonTests
             wait 0.2
             expect @HomePage/ManualBtn/RedDot active
             click @HomePage/ManualBtn
-            expect @HomePage/ManualBtn/RedDot inactive
+            expect @HomePage/ManualBtn/RedDot active
             key Escape
             expect @HomePage active
             expect @PopUpWindow inactive

@@ -143,24 +143,28 @@ public class VillageFileTests
     }
 
     [Fact]
-    public void TheVillageFile_IsWrittenBeforeTheSaveFile_AndOnItsOwnWhenTheStampIsRenewed()
+    public void TheVillageAndTheSaveFile_AreWrittenInOneCommit_AndOnlyWhatChanged()
     {
         WatchedFileStore? store = null;
         using var g = VillageGame.Start(coins: 10000, options: TestGame.Options(files: d => store = new WatchedFileStore(d)));
-        Assert.Empty(store!.Written);
         g.Data.SaveData();
-        Assert.Equal(["VillageData", "SaveData.csv"], store.Written);
+        Assert.Equal(["VillageData", "SaveData.csv"], store!.Written);
+        store.Written.Clear();
+        g.Data.coins++;
+        g.Data.SaveData();
+        Assert.Equal(["SaveData.csv"], store.Written);
 
+        // Unlocking renews the stamp and saves: the coins taken and the unlocked village go to disk in one commit.
         store.Written.Clear();
         g.Village.UnlockVillage();
-        Assert.Equal(["VillageData", "VillageData", "SaveData.csv"], store.Written);
+        Assert.Equal(["VillageData", "SaveData.csv"], store.Written);
 
         store.Written.Clear();
         g.Village.CollectCoins();
         Assert.Empty(store.Written);
         g.At(1, 1);
         g.Village.CollectCoins();
-        Assert.Equal(["VillageData", "VillageData", "SaveData.csv"], store.Written);
+        Assert.Equal(["VillageData", "SaveData.csv"], store.Written);
 
         store.Written.Clear();
         g.Village.RefreshTimeStamp();
@@ -180,7 +184,7 @@ public class VillageFileTests
         store!.CrashWith = new IOException("disk full");
         g.Village.SaveData();
         Assert.Equal(good, File.ReadAllBytes(VillageGame.PathOf(dir)));
-        Assert.Contains(g.Host.Log.Lines, l => l.StartsWith("error: village not saved"));
+        Assert.Contains(g.Host.Log.Lines, l => l.StartsWith("error: record not saved"));
 
         store.CrashWith = new InvalidOperationException("the process ends here");
         Assert.Throws<InvalidOperationException>(g.Village.SaveData);

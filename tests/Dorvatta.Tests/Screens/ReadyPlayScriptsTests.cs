@@ -54,9 +54,12 @@ public class ReadyPlayScriptsTests
         var (level1, coins1) = Record(TestGame.ReadSave(dir));
         var finish = File.ReadAllText(Path.Combine(dir, "finish.txt"));
         long paid = long.Parse(Shown(finish, "/UICanvas/GoldIncome/Text"), CultureInfo.InvariantCulture);
+        long rolled = long.Parse(Shown(File.ReadAllText(Path.Combine(dir, "home.txt")), "/UICanvas/GoldIncome/Text"), CultureInfo.InvariantCulture);
         bool won = finish.Contains("/UICanvas/FinishPage/Panel/Win  active=true", StringComparison.Ordinal);
         Assert.Equal(won ? level0 + 1 : level0, level1);
-        Assert.Equal(coins0 + paid, coins1);
+        // The wheel's payout is saved as it is paid, on top of what the battle paid.
+        Assert.Contains(rolled, new[] { paid, 2 * paid, 3 * paid });
+        Assert.Equal(coins0 + rolled, coins1);
         if (won) Assert.True(paid > 0);
     }
 

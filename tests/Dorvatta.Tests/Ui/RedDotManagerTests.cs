@@ -223,7 +223,8 @@ public class RedDotManagerTests
         tree.UpdateRedDot("collectCoin", true, 0, false);
         tree.UpdateRedDot("Swordsman1", false, 0, false);
         DataManager.Instance!.SaveData();
-        Assert.EndsWith("\nmanual,shareBtn,village,collectCoin,\n", TestGame.ReadSave(first.DataFolder));
+        // The squad types hang under "manual": with the last of them collected, the manual's badge goes out too.
+        Assert.EndsWith("\nshareBtn,village,collectCoin,\n", TestGame.ReadSave(first.DataFolder));
 
         using var second = new HeadlessHost(TestGame.Options(dir));
         var button = second.Runtime.CreateObject("VillageBtn");

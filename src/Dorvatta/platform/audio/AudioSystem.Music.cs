@@ -7,6 +7,7 @@ public sealed partial class AudioSystem
     private int music = -1;
     private float musicLevel;
     private bool musicStopping;
+    private float appliedMusicVolume;
 
     /// <summary>Seconds the music takes to fade in, out, or to its lowered level (default 0.5).</summary>
     public float MusicFadeSeconds { get; set; } = 0.5f;
@@ -44,6 +45,7 @@ public sealed partial class AudioSystem
         music = sound;
         musicStopping = false;
         musicLevel = 0f;
+        appliedMusicVolume = 0f;
         Device.PlayMusic(sound, 0f);
         if (!switchedOn) Device.PauseMusic(true);
         return true;
@@ -70,10 +72,13 @@ public sealed partial class AudioSystem
         float target = MusicTarget;
         float stepSize = MusicFadeSeconds > 0f ? dt / MusicFadeSeconds : 1f;
         float level = musicLevel < target ? MathF.Min(target, musicLevel + stepSize) : MathF.Max(target, musicLevel - stepSize);
-        if (level != musicLevel)
+        musicLevel = level;
+        // The music's volume setting applies at once, fading or not.
+        float volume = level * MusicVolume;
+        if (volume != appliedMusicVolume)
         {
-            musicLevel = level;
-            Device.SetMusicVolume(level);
+            appliedMusicVolume = volume;
+            Device.SetMusicVolume(volume);
         }
         if (musicStopping && level <= 0f) EndMusic();
     }

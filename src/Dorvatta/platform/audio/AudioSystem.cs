@@ -7,7 +7,7 @@ namespace Dorvatta.Platform;
 /// <see cref="MaxStartsPerFrame"/> start in a frame, and a new sound's volume is lowered so that the level bounds of
 /// everything sounding (effects and music) never add up past <see cref="Headroom"/>; a request that would be quieter
 /// than <see cref="MinVolume"/> of its volume is dropped, as is any further request for that sound in the same frame. The settings value at <see cref="SwitchKey"/> switches it all
-/// (0 off), read at every request and every frame.
+/// (0 off), and those at <see cref="EffectsVolumeKey"/> and <see cref="MusicVolumeKey"/> set the two volumes; they are read at every request and every frame.
 /// </summary>
 public sealed partial class AudioSystem : IFrameSystem
 {
@@ -103,6 +103,21 @@ public sealed partial class AudioSystem : IFrameSystem
         }
     }
 
+    /// <summary>Settings key of the effects' volume: the int stored there in per cent, 0 to 100 (missing: 100). Null: full volume.</summary>
+    public string? EffectsVolumeKey { get; set; }
+
+    /// <summary>Settings key of the music's volume in per cent, 0 to 100 (missing: 100). Null: full volume.</summary>
+    public string? MusicVolumeKey { get; set; }
+
+    /// <summary>The effects' volume, 0 to 1, from <see cref="EffectsVolumeKey"/>: it scales every effect as it starts.</summary>
+    public float EffectsVolume => VolumeAt(EffectsVolumeKey);
+
+    /// <summary>The music's volume, 0 to 1, from <see cref="MusicVolumeKey"/>: it scales the music's level at once.</summary>
+    public float MusicVolume => VolumeAt(MusicVolumeKey);
+
+    private float VolumeAt(string? key) =>
+        key is null ? 1f : Math.Clamp(runtime.Services.Settings.GetInt(key, 100), 0, 100) / 100f;
+
     /// <summary>True when sound is switched on (the settings value at <see cref="SwitchKey"/> is not 0).</summary>
     public bool IsOn => SwitchKey is null || runtime.Services.Settings.GetInt(SwitchKey, 1) != 0;
 
@@ -161,6 +176,8 @@ public sealed partial class AudioSystem : IFrameSystem
         }
         // A sound that found no room is not weighed again in the same frame: a burst asks for the same sound hundreds of times.
         if (voice < 0 || noRoomFrame[sound] == frame + 1 || !IsOn) return Drop();
+        float effects = EffectsVolume;
+        if (effects <= 0f) return Drop();
         float pitch = clip.PitchJitter > 0f ? 1f + clip.PitchJitter * (2f * random.Value - 1f) : 1f;
         float gain = MathF.Min(Math.Min(volume, 1f), Room(sound, pitch, now));
         if (gain < MinVolume * Math.Min(volume, 1f))
@@ -169,7 +186,8 @@ public sealed partial class AudioSystem : IFrameSystem
             return Drop();
         }
 
-        Device.Play(sound, voice, gain, pitch);
+        // The room is weighed at full volume, so a lower volume only leaves more of it.
+        Device.Play(sound, voice, gain * effects, pitch);
         double end = now + clip.Seconds / pitch + VoiceMargin;
         voiceEnds[sound * SoundClip.MaxVoices + voice] = end;
         active[activeCount++] = new ActiveVoice(sound, now, end, gain, pitch);
@@ -189,7 +207,8 @@ public sealed partial class AudioSystem : IFrameSystem
         device.SetMasterVolume(switchedOn ? 1f : 0f);
         if (music >= 0)
         {
-            device.PlayMusic(music, musicLevel);
+            appliedMusicVolume = musicLevel * MusicVolume;
+            device.PlayMusic(music, appliedMusicVolume);
             if (!switchedOn) device.PauseMusic(true);
         }
     }
@@ -223,6 +242,7 @@ public sealed partial class AudioSystem : IFrameSystem
         {
             // The music comes back gently rather than at once.
             musicLevel = 0f;
+            appliedMusicVolume = 0f;
             Device.SetMusicVolume(0f);
         }
     }

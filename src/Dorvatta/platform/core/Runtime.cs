@@ -123,6 +123,9 @@ public sealed class ScreenInfo(int width, int height)
     /// <summary>Raised on the main thread after the size changed.</summary>
     public event Action? Resized;
 
+    /// <summary>True while the window is minimised (the window host sets it every frame; never in the headless host).</summary>
+    public bool Minimised { get; set; }
+
     /// <summary>Sets the size; raises <see cref="Resized"/> when it changed.</summary>
     public void SetSize(int width, int height)
     {

@@ -16,6 +16,7 @@ public static class CommandLine
 
         Options:
           --help             Show this help and exit.
+          --version          Print the version and exit.
           --headless         Run without a window or GPU: one frame per 1/60 s of game time, as fast as possible.
           --frames N         Stop after N frames.
           --data-dir DIR     Keep settings and saves in DIR (default: the per-user data folder plus "Dorvatta";
@@ -26,6 +27,8 @@ public static class CommandLine
           --size WxH         Screen size in pixels (default 1080x1920).
           --script FILE      Play FILE, a play script, on a fixed frame time of 1/60 s, then stop.
           --screenshot FILE  Save a PNG of the window's last frame to FILE when the run ends (ignored with --headless).
+          --verbose          Also write the debug log to standard error (the window always keeps it in the log
+                             file "dorvatta.log" in the data folder).
 
         Exit status: 0 done; 1 a failed expectation or an error in the game; 2 bad options or a bad play script.
         """;
@@ -40,6 +43,7 @@ public static class CommandLine
     {
         ArgumentNullException.ThrowIfNull(args);
         if (args.Contains("--help")) return CommandLineResult.Help();
+        if (args.Contains("--version")) return CommandLineResult.Version();
         var options = new HostOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
@@ -56,6 +60,12 @@ public static class CommandLine
                 options = options with { Headless = true };
                 continue;
             }
+            if (name is "--verbose")
+            {
+                if (inline is not null) return CommandLineResult.Fail($"{name} takes no value");
+                options = options with { Verbose = true };
+                continue;
+            }
             if (!IsValued(name)) return CommandLineResult.Fail($"unknown option \"{name}\"");
             if (!seen.Add(name)) return CommandLineResult.Fail($"{name} is given more than once");
             string value;
@@ -67,6 +77,12 @@ public static class CommandLine
         }
         return CommandLineResult.Ok(options);
     }
+
+    /// <summary>The latest time "--now" takes: a century before the last time the clock can hold.</summary>
+    public static readonly DateTime LatestStart = new(9899, 12, 31, 23, 59, 59);
+
+    /// <summary>The earliest time "--now" takes: a day after the first time the clock can hold, so that any time zone can convert it.</summary>
+    public static readonly DateTime EarliestStart = new(1, 1, 2);
 
     private static bool IsValued(string name) => name is "--frames" or "--data-dir" or "--lang" or "--now" or "--size" or "--script" or "--screenshot";
 
@@ -101,6 +117,9 @@ public static class CommandLine
                 return null;
             case "--now":
                 if (!DateTime.TryParseExact(value, TimeFormats, inv, DateTimeStyles.None, out var now)) return $"cannot take \"{value}\"";
+                // The clock moves on from there and the game counts hours from it: it must have room to run.
+                if (now > LatestStart || now < EarliestStart)
+                    return $"cannot take \"{value}\": the clock must start between 0001-01-02 and 9899-12-31";
                 options = options with { Now = now };
                 return null;
             case "--lang":
@@ -132,10 +151,11 @@ public static class CommandLine
 /// <summary>What the command line asked for: options to run with, the help text, or an error message.</summary>
 public sealed record CommandLineResult
 {
-    private CommandLineResult(HostOptions? options, bool showHelp, string? error)
+    private CommandLineResult(HostOptions? options, bool showHelp, string? error, bool showVersion = false)
     {
         Options = options;
         ShowHelp = showHelp;
+        ShowVersion = showVersion;
         Error = error;
     }
 
@@ -145,12 +165,17 @@ public sealed record CommandLineResult
     /// <summary>True when "--help" was given.</summary>
     public bool ShowHelp { get; }
 
+    /// <summary>True when "--version" was given (and "--help" was not).</summary>
+    public bool ShowVersion { get; }
+
     /// <summary>What is wrong with the command line; null when nothing is.</summary>
     public string? Error { get; }
 
     internal static CommandLineResult Ok(HostOptions options) => new(options, false, null);
 
     internal static CommandLineResult Help() => new(null, true, null);
+
+    internal static CommandLineResult Version() => new(null, false, null, showVersion: true);
 
     internal static CommandLineResult Fail(string error) => new(null, false, error);
 }

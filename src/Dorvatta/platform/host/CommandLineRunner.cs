@@ -22,6 +22,11 @@ public static class CommandLineRunner
             output.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (parsed.ShowVersion)
+        {
+            output.WriteLine(AppInfo.NameAndVersion);
+            return 0;
+        }
         if (parsed.Error is { } error)
         {
             messages.WriteLine($"dorvatta: {error}");
@@ -55,6 +60,7 @@ public static class CommandLineRunner
             }
         }
         using var host = new HeadlessHost(options);
+        using var stop = new StopSignals(host.Runtime);
         try
         {
             buildGame(host.Runtime);
@@ -62,16 +68,32 @@ public static class CommandLineRunner
             {
                 var result = host.Play(script, options.Frames);
                 if (result.ExitCode != PlayScriptResult.Success) messages.WriteLine($"{script.Name}:{result.Line}: {result.Message}");
-                return result.ExitCode;
+                return SaveAtTheEnd(host.Runtime, result.ExitCode, messages);
             }
-            for (long frame = 0; options.Frames is not { } limit || frame < limit; frame++) host.RunFrame();
-            return 0;
+            for (long frame = 0; (options.Frames is not { } limit || frame < limit) && !host.Runtime.StopRequested; frame++) host.RunFrame();
+            return SaveAtTheEnd(host.Runtime, 0, messages);
         }
         catch (RuntimeErrorException e)
         {
             messages.WriteLine($"dorvatta: the game failed at frame {host.Runtime.Time.FrameCount}: {e.InnerException?.Message ?? e.Message}");
             return 1;
         }
+    }
+
+    /// <summary>
+    /// The end of a run: the game saves everything once more. When that save or any earlier write of the run failed,
+    /// says so on <paramref name="messages"/> and turns a status of 0 into 1, so that a run that lost progress never
+    /// looks done. Returns the status.
+    /// </summary>
+    public static int SaveAtTheEnd(Runtime runtime, int status, TextWriter messages)
+    {
+        bool saved = runtime.SaveEverythingNow();
+        var files = runtime.Services.Files;
+        if (saved && files.FailedWrites == 0) return status;
+        messages.WriteLine(saved
+            ? $"dorvatta: {files.FailedWrites} save(s) failed during the run ({files.LastWriteError}); the last one succeeded."
+            : $"dorvatta: progress could not be saved in {files.DataFolder}: {files.LastWriteError ?? "the game's save failed"}");
+        return status == 0 ? 1 : status;
     }
 }
 

@@ -42,13 +42,35 @@ public sealed class PlayScript
         return true;
     }
 
-    /// <summary>Reads and parses the script in <paramref name="path"/>; a file that cannot be read is an error on line 0.</summary>
+    /// <summary>The largest play script read, in bytes.</summary>
+    public const int MaxFileSize = 1 << 20;
+
+    /// <summary>
+    /// Reads and parses the script in <paramref name="path"/>; a file that cannot be read, is not a regular file (a
+    /// device, a pipe, a folder) or is larger than <see cref="MaxFileSize"/> is an error on line 0.
+    /// </summary>
     public static bool TryLoad(string path, out PlayScript script, out PlayScriptError error)
     {
         string text;
+        script = new PlayScript(path, []);
         try
         {
-            text = System.IO.File.ReadAllText(path);
+            if (FileKind.NotRegular(path) is { } kind)
+            {
+                error = new PlayScriptError(0, $"the play script is not a regular file but {kind}");
+                return false;
+            }
+            using var stream = System.IO.File.OpenRead(path);
+            var bytes = new byte[MaxFileSize + 1];
+            int read = 0;
+            for (int n; read < bytes.Length && (n = stream.Read(bytes, read, bytes.Length - read)) > 0;) read += n;
+            if (read > MaxFileSize)
+            {
+                error = new PlayScriptError(0, $"the play script is larger than {MaxFileSize / (1 << 20)} MB");
+                return false;
+            }
+            using var reader = new StreamReader(new MemoryStream(bytes, 0, read), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            text = reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -55,7 +55,9 @@ public sealed partial class PlayScriptRunner
         try
         {
             var full = Path.GetFullPath(step.File);
-            if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+            // A folder that is not there is a mistake in the script (or its options), not a folder to make.
+            if (Path.GetDirectoryName(full) is { Length: > 0 } folder && !Directory.Exists(folder))
+                return new PlayScriptResult(PlayScriptResult.Error, step.Line, $"cannot write the dump {step.File}: the folder {folder} does not exist");
             System.IO.File.WriteAllText(full, DumpScene(), new UTF8Encoding(false));
             return null;
         }

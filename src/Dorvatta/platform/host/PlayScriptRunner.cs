@@ -117,6 +117,7 @@ public sealed partial class PlayScriptRunner
         for (int i = 0; i < count; i++)
         {
             if (FramesRun >= frameLimit) return PlayScriptResult.Done(step.Line, $"stopped after {FramesRun} frames");
+            if (Runtime.StopRequested) return PlayScriptResult.Done(step.Line, "stopped: the game was asked to end");
             host.RunFrame();
             FramesRun++;
         }

@@ -16,6 +16,8 @@ public sealed class SettingsStore
     private readonly ILog log;
     private readonly SortedDictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, string> texts = new(StringComparer.Ordinal);
+    private int holds;
+    private bool unsaved;
 
     internal SettingsStore(FileStore files, ILog log)
     {
@@ -56,19 +58,61 @@ public sealed class SettingsStore
         if (ints.Remove(key) | texts.Remove(key)) Save();
     }
 
-    /// <summary>Writes every value to the file.</summary>
+    /// <summary>True while values changed since the file was last written.</summary>
+    public bool HasUnsavedChanges => unsaved;
+
+    /// <summary>
+    /// Writes every value to the file; while <see cref="Hold"/> is in force, only notes that the file is behind, and the
+    /// write happens when the last hold ends (unless <see cref="MarkSaved"/> says a commit took the values along).
+    /// </summary>
     public void Save()
     {
-        var sb = new StringBuilder();
-        foreach (var (k, v) in ints) sb.Append("i ").Append(Escape(k)).Append('=').Append(v.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        foreach (var (k, v) in texts) sb.Append("s ").Append(Escape(k)).Append('=').Append(Escape(v)).Append('\n');
+        unsaved = true;
+        if (holds > 0) return;
         try
         {
-            files.WriteAllText(FileName, sb.ToString());
+            files.WriteAllText(FileName, FileText());
+            unsaved = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Settings not saved: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Holds the store's writes until the returned object is disposed, so that changes made together reach the disk
+    /// together (in one <see cref="FileStore.Commit"/> with other files, or in one write at the end).
+    /// </summary>
+    public IDisposable Hold()
+    {
+        holds++;
+        return new Release(this);
+    }
+
+    /// <summary>The whole file as it would be written now.</summary>
+    public FileWrite FileContents() => new(FileName, FileStore.Encode(FileText(), byteOrderMark: false));
+
+    /// <summary>Says that <see cref="FileContents"/> has just reached the disk in a commit of the caller's.</summary>
+    public void MarkSaved() => unsaved = false;
+
+    private string FileText()
+    {
+        var sb = new StringBuilder();
+        foreach (var (k, v) in ints) sb.Append("i ").Append(Escape(k)).Append('=').Append(v.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        foreach (var (k, v) in texts) sb.Append("s ").Append(Escape(k)).Append('=').Append(Escape(v)).Append('\n');
+        return sb.ToString();
+    }
+
+    private sealed class Release(SettingsStore store) : IDisposable
+    {
+        private bool done;
+
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            if (--store.holds == 0 && store.unsaved) store.Save();
         }
     }
 

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Dorvatta.Platform;
 
 // What a desktop program does: fullscreen on F11 or Alt+Enter, the window's place kept for the next launch, and the
-// game running on, with its music lowered, while another window has the focus.
+// game running on, with its music lowered, while another window has the focus (the game is told when it is minimised).
 public sealed partial class DesktopHost
 {
     /// <summary>Settings key of the window's left edge (screen pixels), kept for the next launch.</summary>
@@ -105,6 +105,7 @@ public sealed partial class DesktopHost
     private void WatchWindow()
     {
         Audio.Focused = Raylib.IsWindowFocused();
+        Runtime.Screen.Minimised = Raylib.IsWindowMinimized();
         if (!options.RememberWindow || IsFullscreen) return;
         var now = CurrentRect();
         if (now != windowed)

@@ -35,4 +35,13 @@ public sealed record DesktopOptions
 
     /// <summary>The font file; null uses the shipped one in the program's "assets/fonts" folder.</summary>
     public string? FontPath { get; init; }
+
+    /// <summary>The log; null writes it to standard error.</summary>
+    public ILog? Log { get; init; }
+
+    /// <summary>Paints the window's icon in the sizes it offers (the task bar and the window switcher pick one); null: none.</summary>
+    public Func<IReadOnlyList<WindowIcon>>? Icons { get; init; }
 }
+
+/// <summary>One size of the window's icon: <paramref name="Size"/> × <paramref name="Size"/> pixels, RGBA, rows from the top.</summary>
+public sealed record WindowIcon(int Size, byte[] Rgba);

@@ -31,13 +31,15 @@ public static class SoundBank
     }
 
     /// <summary>
-    /// Gives the runtime's audio system every sound, switches it with the settings value "sound", and has every button
+    /// Gives the runtime's audio system every sound, switches it with the settings value "sound" (its volumes with "musicVolume" and "effectsVolume"), and has every button
     /// click. Nothing when the runtime has no audio system.
     /// </summary>
     public static void Install(Runtime runtime)
     {
         if (AudioSystem.Find(runtime) is not { } audio) return;
         audio.SwitchKey = Constant.soundKey;
+        audio.MusicVolumeKey = Constant.musicVolumeKey;
+        audio.EffectsVolumeKey = Constant.effectsVolumeKey;
         foreach (var id in Enum.GetValues<SoundId>()) audio.Add(Clip(id));
         UiSystem.For(runtime).ClickSound = Sfx.NameOf(SoundId.Button);
     }

@@ -7,7 +7,7 @@ namespace Dorvatta.Scene;
 
 /// <summary>
 /// The shop "ShopPopUp" (two cards side by side: the free mystery pack and the normal pack of three squads) and the
-/// settings "SettingPopUp" (the vibration, sound and feedback switches). Each closes with its own close button.
+/// settings "SettingPopUp" (the vibration and sound switches, the music and effects volumes, and feedback). Each closes with its own close button.
 /// </summary>
 internal static class MenuContent
 {
@@ -69,15 +69,20 @@ internal static class MenuContent
     private static void BuildSettings(GameObject popUp, Func<string, Sprite> art)
     {
         var runtime = popUp.Runtime;
-        var panel = PopUpKit.Panel(popUp, new Vector2(820, 860), art);
-        UiFactory.CreateImage(panel, "Icon", new Vector2(0, 330), new Vector2(140, 140), art("icon/settings")).RaycastTarget = false;
+        var panel = PopUpKit.Panel(popUp, new Vector2(820, 1100), art);
+        UiFactory.CreateImage(panel, "Icon", new Vector2(0, 440), new Vector2(140, 140), art("icon/settings")).RaycastTarget = false;
         PopUpKit.CloseButton(panel, popUp, art);
-        Setting(panel, "Vibrate", 140, art("ui/button/blue"), art("icon/vibrate"))
+        Setting(panel, "Vibrate", 250, art("ui/button/blue"), art("icon/vibrate"))
             .OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.ToggleVibrate());
-        Setting(panel, "Sound", -60, art("ui/button/blue"), art("icon/sound"))
+        Setting(panel, "Sound", 60, art("ui/button/blue"), art("icon/sound"))
             .OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.ToggleSound());
-        Setting(panel, "Feedback", -260, art("ui/button/orange"), art("icon/feedback"))
+        VolumeContent.Build(panel, art, musicY: -90, effectsY: -200);
+        Setting(panel, "Feedback", -370, art("ui/button/orange"), art("icon/feedback"))
             .OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.FeedbackBtn());
+        // The game's version, small, below the switches.
+        var version = UiFactory.CreateLabel(panel, "Version", "v" + AppInfo.Version, new Vector2(0, -385), new Vector2(600, 50), 30,
+            PopUpKit.DarkText.WithAlpha(0.55f));
+        version.Wrap = false;
     }
 
     // A wide switch: its icon on the left, its name beside it.

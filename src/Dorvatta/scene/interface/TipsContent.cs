@@ -49,6 +49,8 @@ internal static class TipsContent
         slot2.RaycastTarget = false;
         Squad(page2, "own", new Vector2(-262, -70), runtime, size: 0.75f);
         Squad(page2, "enemy", new Vector2(232, -70), runtime, enemy: true, size: 0.75f);
+        // The desktop's keys, in a small line under the title.
+        UiFactory.CreateLabel(page2, "Keys", "", new Vector2(0, 290), new Vector2(820, 64), 46, PopUpKit.DarkText).Wrap = false;
         page2.SetActive(false);
     }
 

@@ -5,7 +5,7 @@ namespace Dorvatta.Tests.Platform.Core;
 
 public class FrameLoopTests
 {
-    private static (HeadlessHost host, List<string> log) MakeHost()
+    internal static (HeadlessHost host, List<string> log) MakeHost()
     {
         var host = new HeadlessHost();
         var log = new List<string>();

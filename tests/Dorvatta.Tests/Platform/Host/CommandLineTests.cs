@@ -57,6 +57,9 @@ public class CommandLineTests
     [InlineData("--size cannot take \"99999x100\"", "--size", "99999x100")]
     [InlineData("--now cannot take \"23/12/2026\"", "--now", "23/12/2026")]
     [InlineData("--now cannot take \"2026-13-01T10:00\"", "--now", "2026-13-01T10:00")]
+    [InlineData("--now cannot take \"9999-12-31T23:59\": the clock must start between", "--now", "9999-12-31T23:59")]
+    [InlineData("--now cannot take \"9900-01-01\": the clock must start between", "--now", "9900-01-01")]
+    [InlineData("--now cannot take \"0001-01-01\": the clock must start between", "--now", "0001-01-01")]
     [InlineData("--lang cannot take \"e\"", "--lang", "e")]
     [InlineData("--lang cannot take \"zh_CN\"", "--lang", "zh_CN")]
     [InlineData("--data-dir cannot take \"\"", "--data-dir=")]
@@ -167,6 +170,35 @@ public class CommandLineTests
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
+    }
+
+    [Fact]
+    public void Run_PlaysTheWholeGame_AtTheLatestStartTheClockTakes()
+    {
+        var (status, _, messages) = RunMain(["--headless", "--frames", "120", "--now", "9899-12-31T23:59:59"], Dorvatta.Scene.GameScene.Build);
+        Assert.Equal(0, status);
+        Assert.DoesNotContain("failed", messages);
+    }
+
+    public static TheoryData<string> NotAScript() => OperatingSystem.IsWindows() ? [] : ["/dev/zero", "a pipe", "a folder", "a big file"];
+
+    [Theory]
+    [MemberData(nameof(NotAScript))]
+    public void Run_RefusesAScriptThatIsNoRegularFile_OrTooLarge_WithStatus2(string what)
+    {
+        using var folder = new TestFolder("script");
+        var path = what switch
+        {
+            "/dev/zero" => "/dev/zero",
+            "a folder" => folder.Path,
+            _ => Path.Combine(folder, "play.txt"),
+        };
+        if (what == "a pipe") using (var p = System.Diagnostics.Process.Start("mkfifo", [path])) p.WaitForExit();
+        // A megabyte of comments and one byte more.
+        if (what == "a big file") File.WriteAllText(path, "#" + new string('x', PlayScript.MaxFileSize - 2) + "\n\n");
+        var (status, _, messages) = RunMain(["--headless", "--script", path]);
+        Assert.Equal(2, status);
+        Assert.Contains(what == "a big file" ? "larger than 1 MB" : "not a regular file", messages);
     }
 
     internal static (int status, string output, string messages) RunMain(string[] args, Action<Runtime>? build = null)

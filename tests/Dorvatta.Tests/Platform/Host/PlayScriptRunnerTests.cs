@@ -258,51 +258,41 @@ public sealed class PlayScriptRunnerTests : IDisposable
     public void Run_DumpWritesTheWholeTree_AndShotIsIgnoredHeadless()
     {
         BuildScene();
-        var dir = Path.Combine(Path.GetTempPath(), "dorvatta-dump-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var result = Play($"shot \"{dir}/shot.png\"\ndump \"{dir}/sub/tree.txt\"");
+        using var dir = new TestFolder("dump");
+        var result = Play($"shot \"{dir}/shot.png\"\ndump \"{dir}/tree.txt\"");
 
-            Assert.Equal(0, result.ExitCode);
-            Assert.False(File.Exists(Path.Combine(dir, "shot.png")));
-            var lines = File.ReadAllLines(Path.Combine(dir, "sub", "tree.txt"));
-            Assert.Equal(
-                [
-                    "/UICanvas  active=true  pos=(0, 0, 0)  screen=none",
-                    "/UICanvas/Home  active=true  pos=(0, 0, 0)  screen=(540, 960)",
-                    "/UICanvas/Home/Title  active=true  pos=(0, 0, 0)  screen=(540, 100)  text=\"Level 1\"",
-                    "/UICanvas/Home/Start  active=true  pos=(0, 0, 0)  screen=(540, 1700)  pressable=true",
-                    "/UICanvas/Hidden  active=false  pos=(0, 0, 0)  screen=(5, 5)  text=\"secret\"",
-                    "/UICanvas/Item  active=false  pos=(0, 0, 0)  screen=(100, 100)",
-                    "/UICanvas/Item  active=true  pos=(0, 0, 0)  screen=(200, 200)",
-                    "/UICanvas/Item  active=true  pos=(0, 0, 0)  screen=(300, 300)",
-                    "/World  active=true  pos=(0, 0, 0)  screen=none",
-                    "/World/Tree  active=true  pos=(1, 2, 3)  screen=none",
-                ],
-                lines);
-        }
-        finally
-        {
-            if (Directory.Exists(dir)) Directory.Delete(dir, true);
-        }
+        Assert.Equal(0, result.ExitCode);
+        Assert.False(File.Exists(Path.Combine(dir, "shot.png")));
+        var lines = File.ReadAllLines(Path.Combine(dir, "tree.txt"));
+        Assert.Equal(
+            [
+                "/UICanvas  active=true  pos=(0, 0, 0)  screen=none",
+                "/UICanvas/Home  active=true  pos=(0, 0, 0)  screen=(540, 960)",
+                "/UICanvas/Home/Title  active=true  pos=(0, 0, 0)  screen=(540, 100)  text=\"Level 1\"",
+                "/UICanvas/Home/Start  active=true  pos=(0, 0, 0)  screen=(540, 1700)  pressable=true",
+                "/UICanvas/Hidden  active=false  pos=(0, 0, 0)  screen=(5, 5)  text=\"secret\"",
+                "/UICanvas/Item  active=false  pos=(0, 0, 0)  screen=(100, 100)",
+                "/UICanvas/Item  active=true  pos=(0, 0, 0)  screen=(200, 200)",
+                "/UICanvas/Item  active=true  pos=(0, 0, 0)  screen=(300, 300)",
+                "/World  active=true  pos=(0, 0, 0)  screen=none",
+                "/World/Tree  active=true  pos=(1, 2, 3)  screen=none",
+            ],
+            lines);
     }
 
-    [Fact]
-    public void Run_ReportsADumpThatCannotBeWritten_WithStatus2()
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("a missing folder")]
+    public void Run_ReportsADumpThatCannotBeWritten_WithStatus2_AndMakesNoFolder(string under)
     {
-        var file = Path.Combine(Path.GetTempPath(), "dorvatta-file-" + Guid.NewGuid().ToString("N"));
-        File.WriteAllText(file, "a file, not a folder");
-        try
-        {
-            var result = Play($"frames 1\ndump \"{file}/tree.txt\"");
+        using var folder = new TestFolder("dump");
+        var place = Path.Combine(folder, "place");
+        if (under == "a file") File.WriteAllText(place, "a file, not a folder");
+        var result = Play($"frames 1\ndump \"{place}/tree.txt\"");
 
-            Assert.Equal((2, 2), (result.ExitCode, result.Line));
-            Assert.Contains("cannot write the dump", result.Message);
-        }
-        finally
-        {
-            File.Delete(file);
-        }
+        Assert.Equal((2, 2), (result.ExitCode, result.Line));
+        Assert.Contains("cannot write the dump", result.Message);
+        Assert.False(Directory.Exists(place));
     }
 
     [Fact]

@@ -74,7 +74,8 @@ public class PlayScriptUiTests
     {
         var (f, _, _) = Scene();
         using var scope = f;
-        var dumpFile = Path.Combine(f.Host.DataFolder, "dump.txt");
+        // The host's own folder, made here: a dump goes only into a folder that is there.
+        var dumpFile = Path.Combine(Directory.CreateDirectory(f.Host.DataFolder).FullName, "dump.txt");
         Assert.Equal(PlayScriptResult.Success, Play(f, $"dump {dumpFile}").ExitCode);
         var lines = File.ReadAllLines(dumpFile);
 
