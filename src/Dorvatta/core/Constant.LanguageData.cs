@@ -57,7 +57,7 @@ public static partial class Constant
         "village,Village,村庄|" +
         "villageText,Rebuild the village!/It produces coins every hour and sells lasting power-ups for your soldiers.,重建村庄！/村庄每小时产出金币. 还出售士兵的永久强化.|" +
         "villageLevel,Level /,等级 /|" +
-        "collect,COLLECT,收取|" +
+        "villageCollect,COLLECT,收取|" +
         "nextLevel,Next level:,下一级：|" +
         "hour,Hour,小时|" +
         "produce,Produce: /,产量：/|" +

@@ -196,7 +196,7 @@ public sealed partial class ViewManager
         const string v = "Village/";
         SetText(v + "UnlockPanel/Title", Text("village"));
         SetText(v + "UnlockPanel/Text", Text("villageText").Replace('/', '\n'));
-        SetText(v + "VillagePanel/CollectBtn/Text", Text("collect"));
+        SetText(v + "VillagePanel/CollectBtn/Text", Text("villageCollect"));
         SetText(v + "VillagePanel/LvlupInfo/Title", Text("nextLevel"));
         SetText(v + "VillagePanel/LvlupBtn/Title", Text("levelUp"));
         SetText(v + "VillagePanel/FeatureBtn/Text", Text("featuresBtn"));
