@@ -113,7 +113,7 @@ public static class CommandLine
                     || !int.TryParse(parts[0], NumberStyles.None, inv, out int w) || !int.TryParse(parts[1], NumberStyles.None, inv, out int h)
                     || w < 1 || h < 1 || w > MaxScreenSide || h > MaxScreenSide)
                     return $"cannot take \"{value}\"";
-                options = options with { Width = w, Height = h };
+                options = options with { Width = w, Height = h, SizeGiven = true };
                 return null;
             case "--now":
                 if (!DateTime.TryParseExact(value, TimeFormats, inv, DateTimeStyles.None, out var now)) return $"cannot take \"{value}\"";

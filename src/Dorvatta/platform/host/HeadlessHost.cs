@@ -160,6 +160,9 @@ public sealed record HostOptions
     /// <summary>Screen height in pixels.</summary>
     public int Height { get; init; } = 1920;
 
+    /// <summary>The size was chosen ("--size WxH"), even where it is the default one; the window then opens at it.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Also write the log to standard error (its debug lines only with <see cref="Verbose"/>).</summary>
     public bool EchoLog { get; init; }
 

@@ -72,8 +72,8 @@ public sealed class DesktopRunner : IHostRunner
 
     private DesktopOptions Options(HostOptions options, ILog log)
     {
-        // The command line's default size is the headless one; the window starts smaller, at half of it.
-        bool sized = options.Width != 1080 || options.Height != 1920;
+        // The command line's default size is the headless one; without "--size" the window starts smaller, at half of it.
+        bool sized = options.SizeGiven || options.Width != 1080 || options.Height != 1920;
         return new DesktopOptions
         {
             Host = options,
