@@ -47,7 +47,7 @@ public static partial class Constant
         "music,Music,啦啦啦|" +
         "effects,Effects,砰砰砰|" +
         "keysText,Space or Enter: START!   Esc: close or pause,Space与Enter: 开始！  Esc: 关上 等一等|" +
-        "welcomeBack,Welcome back! Your village has / coins waiting for you.,你来啦！Village里有 / 金币在等你！|" +
+        "welcomeBack,Welcome back! Your village has / coins waiting for you.,你来啦！村庄里有 / 金币在等你！|" +
         "collect,COLLECT,获得|" +
         "later,LATER,等一会|" +
         "deploy,DEPLOY,部署|" +
