@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Ui;
@@ -13,7 +14,7 @@ public sealed partial class ViewManager : IKeyHandler
 
     // Children of the canvas that are not boxes: the pages and the floating notice. The finish page counts as a box, so
     // Escape presses its continue button once the wheel has stopped and shown it.
-    private static readonly HashSet<string> NotBoxes = ["HomePage", "BattlePage", "GoldIncome", "PopUp"];
+    private static readonly HashSet<string> NotBoxes = [ScenePaths.Home.Page, ScenePaths.Battle.Page, ScenePaths.Battle.Income, ScenePaths.Messages.Floating];
 
     /// <inheritdoc/>
     public void OnKey(Key key)

@@ -8,9 +8,6 @@ namespace Dorvatta.Ui;
 // The manual: the nine kinds in rows, each with its five levels, locked, offering their bonus or showing their soldiers.
 public sealed partial class ViewManager
 {
-    /// <summary>Path of the manual's rows, one per kind in kind order.</summary>
-    public const string ManualRowsPath = "ManualPopUp/Panel/ScrollView/Viewport/Content";
-
     /// <summary>Title and description text keys of the kinds, in row order.</summary>
     public static readonly string[] ManualTitleKeys = [.. Units.Kinds.All.Select(k => k.TextKey)];
 
@@ -23,9 +20,9 @@ public sealed partial class ViewManager
     /// <summary>Opens the manual; the home page's manual button calls it.</summary>
     public void ManualPopUp()
     {
-        SetActive("ManualPopUp", true);
-        RisePanel(Ui("ManualPopUp/Panel"));
-        var rows = Ui(ManualRowsPath);
+        SetActive(ScenePaths.Manual.PopUp, true);
+        RisePanel(Ui(ScenePaths.Manual.Panel));
+        var rows = Ui(ScenePaths.Manual.Rows);
         if (rows is null) return;
         var settings = Runtime.Services.Settings;
         bool chinese = LanguageManager.InstanceIn(Runtime)?.lanIndex == 2;
@@ -95,7 +92,7 @@ public sealed partial class ViewManager
     /// <summary>Sets every row's kind name and its description, whose "/" marks a line break.</summary>
     public void ChangeManualText()
     {
-        var rows = Ui(ManualRowsPath);
+        var rows = Ui(ScenePaths.Manual.Rows);
         if (rows is null) return;
         for (int k = 0; k < ManualTitleKeys.Length && k < rows.Transform.ChildCount; k++)
         {
@@ -115,7 +112,7 @@ public sealed partial class ViewManager
     }
 
     /// <summary>Closes the manual.</summary>
-    public void CloseManual() => SetActive("ManualPopUp", false);
+    public void CloseManual() => SetActive(ScenePaths.Manual.PopUp, false);
 
     // The panel starts 1000 units low and rises into place, ease out-back.
     private void RisePanel(GameObject? panel)

@@ -13,7 +13,7 @@ public sealed partial class ViewManager
     public void PopUpReview()
     {
         rated = false;
-        var box = Ui("PopUpWindow/PopUpReview");
+        var box = Ui(ScenePaths.Messages.Review);
         if (box is null) return;
         if (box.Find("Text")?.GetComponent<Label>() is { } label) label.Text = Text("reviewText");
         TintStars(box, 0);
@@ -34,7 +34,7 @@ public sealed partial class ViewManager
     {
         if (rated) return;
         rated = true;
-        var box = Ui("PopUpWindow/PopUpReview");
+        var box = Ui(ScenePaths.Messages.Review);
         if (box is null) return;
         TintStars(box, starNum);
         var yes = box.Find("YesBtn");

@@ -35,7 +35,7 @@ public class HomePageTests
     {
         using var game = new HomeGame();
         game.Home(level);
-        var board = game.Runtime.Find(ViewManager.LevelBoardPath)!;
+        var board = game.Runtime.Find(ScenePaths.Scenery.LevelBoard)!;
         Assert.Equal(text, board.Find("LvlText")!.GetComponent<Label>()!.Text);
         for (int i = 3; i <= 7; i++) Assert.Equal(i == marker, board.Transform.GetChild(i).GameObject.ActiveSelf);
     }
@@ -45,7 +45,7 @@ public class HomePageTests
     {
         using var game = new HomeGame("zh-CN");
         game.Home(12);
-        Assert.Equal("关卡 12", game.Runtime.Find(ViewManager.LevelBoardPath + "/LvlText")!.GetComponent<Label>()!.Text);
+        Assert.Equal("关卡 12", game.Runtime.Find(ScenePaths.Scenery.LevelBoard + "/LvlText")!.GetComponent<Label>()!.Text);
     }
 
     [Theory]
@@ -178,7 +178,7 @@ public class HomePageTests
     public void ScrollLock_HidesTheScrollView_AndOffersTheBagWhileASquadIsHeld()
     {
         using var game = new HomeGame();
-        var bag = GameManager.Instance!.GameObject.Find(ViewManager.BagDropTargetPath)!;
+        var bag = GameManager.Instance!.GameObject.Find(ScenePaths.Board.BagTarget)!;
         game.View.LockScrollView();
         Assert.False(game.Ui("HomePage/ScrollView").ActiveSelf);
         Assert.True(bag.ActiveSelf);

@@ -41,7 +41,7 @@ public class BattleHudTests
     private static Box? BoardOnScreen(Runtime runtime)
     {
         var camera = Camera.FindMain(runtime)!;
-        var board = runtime.Find(ViewManager.LevelBoardPath + "/Board")!.GetComponent<RectTransform>()!;
+        var board = runtime.Find(ScenePaths.Scenery.LevelBoard + "/Board")!.GetComponent<RectTransform>()!;
         if (!board.GameObject.ActiveInHierarchy) return null;
         var points = Corners(board).Select(camera.WorldToScreenPoint).ToList();
         return points.Any(p => p.Z <= camera.NearClip) ? null : Box.Around(points.Select(p => new Vector2(p.X, p.Y)));
@@ -69,7 +69,7 @@ public class BattleHudTests
 
         game.StartFighting();
         host.RunFrame();
-        Assert.False(runtime.Find(ViewManager.LevelSignPath)!.ActiveInHierarchy, "the level board steps aside for the fight");
+        Assert.False(runtime.Find(ScenePaths.Scenery.LevelSign)!.ActiveInHierarchy, "the level board steps aside for the fight");
         int checkedFrames = 0;
         for (int f = 0; f < 90 * HeadlessHost.FramesPerSecond && game.isFighting; f++)
         {

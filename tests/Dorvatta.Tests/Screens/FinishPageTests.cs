@@ -34,7 +34,7 @@ public class FinishPageTests
         return game;
     }
 
-    private static GameObject Strip(HomeGame game) => game.Ui(ViewManager.WheelPath).Transform.GetChild(0).GameObject;
+    private static GameObject Strip(HomeGame game) => game.Ui(ScenePaths.Finish.Wheel).Transform.GetChild(0).GameObject;
 
     [Theory]
     [InlineData(50, 1)]
@@ -67,7 +67,7 @@ public class FinishPageTests
         Assert.Equal(1 + ViewManager.WheelCards, strip.ChildCount);
         Assert.Equal("Blank", strip.GetChild(0).GameObject.Name);
         var expected = new RandomSource(seed + 1);
-        var wheel = game.Ui(ViewManager.WheelPath).Transform;
+        var wheel = game.Ui(ScenePaths.Finish.Wheel).Transform;
         for (int i = 0; i < ViewManager.WheelCards; i++)
         {
             var card = strip.GetChild(i + 1);

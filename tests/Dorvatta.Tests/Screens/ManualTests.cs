@@ -10,7 +10,7 @@ public class ManualTests
 {
     private const string View = "ManualPopUp/Panel/ScrollView";
 
-    private static string Row(int k) => $"{ViewManager.ManualRowsPath}/Row{k}";
+    private static string Row(int k) => $"{ScenePaths.Manual.Rows}/Row{k}";
 
     private static string Window(int k, int i) => $"{Row(k)}/slots/Cell{i}/window";
 

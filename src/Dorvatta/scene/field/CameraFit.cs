@@ -43,7 +43,7 @@ internal sealed class CameraFit : Component
     /// <summary>Frames again if anything it depends on changed (or when <paramref name="force"/>d).</summary>
     public void Refit(bool force)
     {
-        if (DataManager.InstanceIn(Runtime) is not { } data || Runtime.Find("/UICanvas/HomePage") is not { } home) return;
+        if (DataManager.InstanceIn(Runtime) is not { } data || Runtime.Find(ScenePaths.FromRoot(ScenePaths.Home.Page)) is not { } home) return;
         ulong cells = 0;
         open.Clear();
         for (int r = 0; r < 7; r++)
@@ -56,7 +56,7 @@ internal sealed class CameraFit : Component
         if (!force && key == framed) return;
         // Unseen (under the logo, or away from the home page) or on a new window shape, the camera takes its place at once.
         bool snap = force || framed.w != w || framed.h != h || !home.ActiveInHierarchy
-            || Runtime.Find("/UICanvas/LogoPanel") is { ActiveInHierarchy: true };
+            || Runtime.Find(ScenePaths.FromRoot(ScenePaths.Title.Logo)) is { ActiveInHierarchy: true };
         framed = key;
 
         UiSystem.Find(Runtime)?.Layout();
@@ -94,9 +94,9 @@ internal sealed class CameraFit : Component
 
     private void Apply(HomeFrame.Result fit, bool snap)
     {
-        if (Runtime.Find("/GameManager/SlotsHolder/Wheel") is { } wheel) wheel.Transform.Position = fit.Dial;
-        if (Runtime.Find("/GameManager/SlotsHolder/" + GameManager.BagTargetName) is { } bag) bag.Transform.Position = fit.Bag;
-        if (Runtime.Find("/Environment/LevelBoard") is { } sign)
+        if (Runtime.Find(ScenePaths.FromBoard(ScenePaths.Board.Wheel)) is { } wheel) wheel.Transform.Position = fit.Dial;
+        if (Runtime.Find(ScenePaths.FromBoard(ScenePaths.Board.BagTarget)) is { } bag) bag.Transform.Position = fit.Bag;
+        if (Runtime.Find(ScenePaths.Scenery.LevelSign) is { } sign)
         {
             sign.Transform.Position = fit.Sign;
             if (sign.Find("Canvas") is { } canvas)
@@ -127,6 +127,6 @@ internal sealed class CameraFit : Component
             camera.DOFieldOfView(fit.FieldOfView, 0.4f).SetEase(Ease.OutQuad);
         }
         // The home page's pan starts again from the new rest place.
-        Runtime.Find("/UICanvas/HomePage")?.GetComponent<HomeScrollStart>()?.Resync();
+        Runtime.Find(ScenePaths.FromRoot(ScenePaths.Home.Page))?.GetComponent<HomeScrollStart>()?.Resync();
     }
 }
