@@ -84,7 +84,7 @@ public sealed partial class GameManager
         var dial = ReadDial(arrow?.Transform.LocalEulerAngles.Z ?? 0f);
         ViewManager.InstanceIn(Runtime)?.PopUpMessage(LocalText(dial.Key), dial.Background, 1);
         Sfx.Play(Runtime, Sfx.ForTiming(dial.Key));
-        var point = arrow?.Find("Point");
+        var point = GameObject.Find(ScenePaths.Board.ArrowPoint);
         var direction = arrow is not null && point is not null ? point.Transform.Position - arrow.Transform.Position : Vector3.UnitX;
 
         StartCoroutine(WakeUpSoldiers(direction, dial.PowerFactor));

@@ -48,6 +48,12 @@ public static class ScenePaths
         public const string Income = "GoldIncome";
         public const string IncomeText = Income + "/Text";
         public const string IncomeBg = Income + "/bg";
+        public const string Controls = Page + "/Controls";
+        public const string SpeedText = Controls + "/SpeedBtn/Text";
+        public const string Pause = "PausePopUp";
+        public const string PausePanel = Pause + "/Panel";
+        public const string PauseTitle = PausePanel + "/Title";
+        public const string PauseContinueText = PausePanel + "/ContinueBtn/Text";
     }
 
     /// <summary>The finish page.</summary>
@@ -213,6 +219,7 @@ public static class ScenePaths
         public const string SlotsHolder = "SlotsHolder";
         public const string Wheel = SlotsHolder + "/Wheel";
         public const string Arrow = Wheel + "/Arrow";
+        public const string ArrowPoint = Arrow + "/Point";
         public const string BagTarget = SlotsHolder + "/-2,-1,-1";
         public const string HighLight = "HighLight";
         public const string BattleGround = "BattleGround";
@@ -227,5 +234,108 @@ public static class ScenePaths
         public const string Clouds = Environment + "/Clouds";
         public const string LevelSign = Environment + "/LevelBoard";
         public const string LevelBoard = LevelSign + "/Canvas";
+        public const string LevelText = LevelBoard + "/LvlText";
+    }
+
+    // Parts below an object the code already holds (a row, a cell, a soldier), by their path below it.
+
+    /// <summary>Parts of each manual row (the children of <see cref="Manual.Rows"/>).</summary>
+    public static class ManualRow
+    {
+        public const string Lock = "Lock";
+        public const string LockText = Lock + "/text";
+        public const string LockLevel = Lock + "/lvl";
+        public const string Slots = "slots";
+        public const string Title = "head/title";
+        public const string Description = "head/des";
+    }
+
+    /// <summary>Parts of each level cell of a manual row (the children of its <see cref="ManualRow.Slots"/>).</summary>
+    public static class ManualCell
+    {
+        public const string Level = "lvl";
+        public const string Window = "window";
+    }
+
+    /// <summary>Parts of a manual cell's <see cref="ManualCell.Window"/>.</summary>
+    public static class ManualWindow
+    {
+        public const string Box = "box";
+        public const string BoxText = Box + "/Text";
+        public const string GrayBox = "grayBox";
+        public const string Figures = "dragonbone";
+    }
+
+    /// <summary>What the archer row's cell windows hold beside the <see cref="ManualWindow"/> parts: the golden bow.</summary>
+    public static class ArcherWindow
+    {
+        public const string Weapon = "weapon";
+    }
+
+    /// <summary>
+    /// Parts of the message pop-ups (<see cref="Messages"/>): every one has its text; the confirm box its one button,
+    /// the yes/no box its two, the review box its stars and two buttons.
+    /// </summary>
+    public static class MessageBox
+    {
+        public const string Text = "Text";
+        public const string Button = "Button";
+        public const string ButtonText = Button + "/Text";
+        public const string YesBtn = "YesBtn";
+        public const string YesText = YesBtn + "/Text";
+        public const string NoBtn = "NoBtn";
+        public const string NoText = NoBtn + "/Text";
+        public const string Stars = "Stars";
+    }
+
+    /// <summary>Parts of each row of the village's power-up list (the children of <see cref="Village.PowerRows"/>).</summary>
+    public static class PowerRow
+    {
+        public const string Name = "Name";
+        public const string Level = "Level";
+        public const string Description = "Des";
+        public const string Button = "Button";
+        public const string Cost = Button + "/Cost";
+    }
+
+    /// <summary>Parts of the bag pop-up, below <see cref="Bag.PopUp"/>.</summary>
+    public static class BagPopUp
+    {
+        public const string CloseBtn = "Panel/CloseBtn";
+        public const string SellWindow = "SellWindow";
+        public const string SellText = SellWindow + "/bg/Text";
+        public const string SellYesText = SellWindow + "/YesBtn/Text";
+        public const string SellNoText = SellWindow + "/NoBtn/Text";
+    }
+
+    /// <summary>Parts of the bag's footer, below "BagPopUp/Panel/Footer".</summary>
+    public static class BagFooter
+    {
+        public const string Deploy = "deployBtn";
+        public const string Sell = "sellBtn";
+        public const string SellPrice = Sell + "/Price";
+    }
+
+    /// <summary>Parts of each slot of the bag (copies of the slot frame, the bag's first template).</summary>
+    public static class BagSlot
+    {
+        public const string Stars = "stars";
+        public const string Selected = "selected";
+    }
+
+    /// <summary>Parts of each volume row of the settings.</summary>
+    public static class VolumeRow
+    {
+        public const string Text = "Text";
+        public const string Track = "Track";
+        public const string Value = "Value";
+    }
+
+    /// <summary>Parts of a soldier, and of the figures the manual and the bag show.</summary>
+    public static class Figure
+    {
+        public const string Bone = "Bone";
+        public const string Shadow = "Shadow";
+        public const string Effects = "SpriteAnim";
     }
 }

@@ -79,7 +79,7 @@ public sealed partial class ViewManager
     {
         var board = Runtime.Find(ScenePaths.Scenery.LevelBoard);
         if (board is null) return;
-        if (board.Find("LvlText")?.GetComponent<Label>() is { } label)
+        if (Runtime.Find(ScenePaths.Scenery.LevelText)?.GetComponent<Label>() is { } label)
             label.Text = Text("level") + " " + level.ToString(CultureInfo.InvariantCulture);
         // Markers 3 to 7 count through the levels around each tenth: 8, 9, 0, 1, 2 light children 7 down to 3.
         for (int i = 3; i <= 7 && i < board.Transform.ChildCount; i++)

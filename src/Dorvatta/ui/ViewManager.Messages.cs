@@ -39,12 +39,12 @@ public sealed partial class ViewManager
         var box = Ui(ScenePaths.Messages.Confirm);
         if (box is null) return;
         Dress(box, msg, bg);
-        Listen(box, "Button", () =>
+        Listen(box, ScenePaths.MessageBox.Button, () =>
         {
             action?.Invoke();
             ScaleOut(box);
         });
-        if (box.Find("Button/Text")?.GetComponent<Label>() is { } label) label.Text = Text("ok");
+        if (box.Find(ScenePaths.MessageBox.ButtonText)?.GetComponent<Label>() is { } label) label.Text = Text("ok");
         OpenBox(box);
     }
 
@@ -54,23 +54,23 @@ public sealed partial class ViewManager
         var box = Ui(ScenePaths.Messages.YesNo);
         if (box is null) return;
         Dress(box, msg, bg);
-        Listen(box, "YesBtn", () =>
+        Listen(box, ScenePaths.MessageBox.YesBtn, () =>
         {
             box.Transform.DOKill();
             box.Transform.LocalScale = System.Numerics.Vector3.Zero;
             SetActive(ScenePaths.Messages.Window, false);
             action?.Invoke();
         });
-        Listen(box, "NoBtn", () => ScaleOut(box));
-        if (box.Find("YesBtn/Text")?.GetComponent<Label>() is { } yes) yes.Text = Text("yes");
-        if (box.Find("NoBtn/Text")?.GetComponent<Label>() is { } no) no.Text = Text("no");
+        Listen(box, ScenePaths.MessageBox.NoBtn, () => ScaleOut(box));
+        if (box.Find(ScenePaths.MessageBox.YesText)?.GetComponent<Label>() is { } yes) yes.Text = Text("yes");
+        if (box.Find(ScenePaths.MessageBox.NoText)?.GetComponent<Label>() is { } no) no.Text = Text("no");
         OpenBox(box);
     }
 
     // The text, its colour and the background of a notice or a box.
     private void Dress(GameObject target, string msg, int bg)
     {
-        if (target.Find("Text")?.GetComponent<Label>() is { } label)
+        if (target.Find(ScenePaths.MessageBox.Text)?.GetComponent<Label>() is { } label)
         {
             label.Text = msg;
             label.Color = TextColorFor(bg);

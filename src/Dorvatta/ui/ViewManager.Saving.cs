@@ -41,7 +41,7 @@ public sealed partial class ViewManager
     {
         if (Ui(ScenePaths.Finish.Wheel) is { Transform.ChildCount: > 0 } wheel) wheel.Transform.GetChild(0).DOKill(true);
         if (IsRevealOpen && Ui<Button>(ScenePaths.Reveal.ContinueBtn) is { } reveal) reveal.OnClick.Invoke();
-        if (Ui(ScenePaths.Messages.Confirm) is { } box && IsConfirmBoxOpen(box) && box.Find("Button")?.GetComponent<Button>() is { } ok)
+        if (Ui(ScenePaths.Messages.Confirm) is { } box && IsConfirmBoxOpen(box) && box.Find(ScenePaths.MessageBox.Button)?.GetComponent<Button>() is { } ok)
             ok.OnClick.Invoke();
     }
 

@@ -141,11 +141,11 @@ public sealed partial class ViewManager
             content.GetComponent<RectTransform>()?.SetSizeWithCurrentAnchors(Axis.Vertical, PowerRowPitch * i + PowerContentBase);
 
             int lvl = i < village.squadPowerUpLvl.Length ? village.squadPowerUpLvl[i] : 0;
-            if (row.Find("Level")?.GetComponent<Label>() is { } level) level.Text = Text("squadLvl") + " " + lvl.ToString(inv);
-            if (row.Find("Des")?.GetComponent<Label>() is { } des)
+            if (row.Find(ScenePaths.PowerRow.Level)?.GetComponent<Label>() is { } level) level.Text = Text("squadLvl") + " " + lvl.ToString(inv);
+            if (row.Find(ScenePaths.PowerRow.Description)?.GetComponent<Label>() is { } des)
                 des.Text = Filled("ability", (5L * lvl).ToString(inv)) + "\n" + Filled("abilityNext", (5L * lvl + 5).ToString(inv));
-            if (row.Find("Button/Cost")?.GetComponent<Label>() is { } cost) cost.Text = Num(village.GetPowerSquadCost(i));
-            if (row.Find("Button")?.GetComponent<Button>() is { } button)
+            if (row.Find(ScenePaths.PowerRow.Cost)?.GetComponent<Label>() is { } cost) cost.Text = Num(village.GetPowerSquadCost(i));
+            if (row.Find(ScenePaths.PowerRow.Button)?.GetComponent<Button>() is { } button)
             {
                 int kind = i;
                 button.OnClick.RemoveAllListeners();
@@ -206,7 +206,7 @@ public sealed partial class ViewManager
         SetText(ScenePaths.Village.PowerTitle, Text("powerUp"));
         if (Ui(ScenePaths.Village.PowerRows) is { } content)
             for (int i = 0; i < ManualTitleKeys.Length && i < content.Transform.ChildCount; i++)
-                if (content.Transform.GetChild(i).GameObject.Find("Name")?.GetComponent<Label>() is { } name) name.Text = Text(ManualTitleKeys[i]);
+                if (content.Transform.GetChild(i).GameObject.Find(ScenePaths.PowerRow.Name)?.GetComponent<Label>() is { } name) name.Text = Text(ManualTitleKeys[i]);
     }
 
     // A text of the table with its one "/" replaced by the value.

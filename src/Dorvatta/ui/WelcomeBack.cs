@@ -48,7 +48,7 @@ public sealed class WelcomeBack : Component
             if (!open) screen?.SetActive(false);
         });
         var box = view.UICanvas?.Find(ScenePaths.Messages.YesNo);
-        if (box?.Find("YesBtn/Text")?.GetComponent<Label>() is { } yes) yes.Text = Text("collect");
-        if (box?.Find("NoBtn/Text")?.GetComponent<Label>() is { } no) no.Text = Text("later");
+        if (box?.Find(ScenePaths.MessageBox.YesText)?.GetComponent<Label>() is { } yes) yes.Text = Text("collect");
+        if (box?.Find(ScenePaths.MessageBox.NoText)?.GetComponent<Label>() is { } no) no.Text = Text("later");
     }
 }
