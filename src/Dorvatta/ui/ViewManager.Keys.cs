@@ -48,8 +48,8 @@ public sealed partial class ViewManager : IKeyHandler
         {
             var child = t.GetChild(i).GameObject;
             if (!child.ActiveSelf || NotBoxes.Contains(child.Name)) continue;
-            if (child.Name == "LogoPanel") return null;
-            if (child.Name != "PopUpWindow") return child;
+            if (child.Name == ScenePaths.Title.Logo) return null;
+            if (child.Name != ScenePaths.Messages.Window) return child;
             var boxes = child.Transform;
             for (int j = boxes.ChildCount - 1; j >= 0; j--)
             {

@@ -24,7 +24,7 @@ public sealed partial class ViewManager
     {
         var panel = Ui(ScenePaths.Title.Logo);
         if (panel is null) return;
-        foreach (var path in new[] { "LogoPanel", ScenePaths.Title.LogoImage })
+        foreach (var path in new[] { ScenePaths.Title.Logo, ScenePaths.Title.LogoImage })
         {
             if (Ui<Image>(path) is not { } image) continue;
             image.DOKill();
