@@ -83,7 +83,7 @@ public static partial class BattleSimulator
                 game.BuyASquad();
                 // The free squad comes a moment later, through the reward step.
                 host.RunSeconds(GameManager.RewardDelay * 2);
-                var continueButton = host.Runtime.Find(ScenePaths.FromRoot(ScenePaths.Reveal.ContinueBtn))?.GetComponent<Button>();
+                var continueButton = host.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Reveal.ContinueBtn)?.GetComponent<Button>();
                 if (continueButton is null || !continueButton.GameObject.ActiveInHierarchy) return;
                 continueButton.OnClick.Invoke();
                 host.RunFrame();

@@ -4,7 +4,7 @@ namespace Dorvatta.Core;
 /// Where the game's scene objects stand, in one place: the scene content builds them under these names and the
 /// managers and tests look them up by these paths. The screens' paths are below the root canvas "/UICanvas" (what
 /// <c>ViewManager</c> looks up), the board's below the game-flow manager's object "/GameManager", and a path that
-/// starts with "/" is from the scene's root. A test resolves every path here in the built scene.
+/// starts with "/" is from the scene's root (<see cref="InCanvas"/> and <see cref="OnBoard"/> make the others so). A test resolves every path here in the built scene.
 /// </summary>
 public static class ScenePaths
 {
@@ -17,11 +17,11 @@ public static class ScenePaths
     /// <summary>The scenery's root.</summary>
     public const string Environment = "/Environment";
 
-    /// <summary>The full path of a path below the root canvas.</summary>
-    public static string FromRoot(string canvasPath) => Canvas + "/" + canvasPath;
+    /// <summary>Put before a path below the root canvas, it makes the path from the root ("/UICanvas/HomePage").</summary>
+    public const string InCanvas = Canvas + "/";
 
-    /// <summary>The full path of a path below the game-flow manager's object.</summary>
-    public static string FromBoard(string boardPath) => GameManager + "/" + boardPath;
+    /// <summary>Put before a path of the board, it makes the path from the root ("/GameManager/SlotsHolder").</summary>
+    public const string OnBoard = GameManager + "/";
 
     /// <summary>The home page.</summary>
     public static class Home

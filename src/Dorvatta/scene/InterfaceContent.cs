@@ -24,7 +24,7 @@ public static class InterfaceContent
         MenuContent.Build(root, Art);
         TipsContent.Build(root, Art);
         ComfortsContent.Build(root, Art);
-        VillageContent.Build(root.Find("Village")!, Art);
+        VillageContent.Build(root.Find(ScenePaths.Village.Screen)!, Art);
         MessageContent.BuildWindow(root, Art);
         MessageContent.BuildNotice(root, Art);
         TitleContent.Build(root, Art);

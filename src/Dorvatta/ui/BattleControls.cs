@@ -17,7 +17,7 @@ public sealed class BattleControls : Component
     public const float PopTime = 0.2f;
 
     /// <summary>The battle page's controls of <paramref name="runtime"/>, or null when its scene has none.</summary>
-    public static BattleControls? In(Runtime runtime) => runtime.Find(ScenePaths.FromRoot(ScenePaths.Battle.Page))?.GetComponent<BattleControls>();
+    public static BattleControls? In(Runtime runtime) => runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.Page)?.GetComponent<BattleControls>();
 
     /// <summary>The kept battle speed: 2 when the settings hold 2, else 1.</summary>
     public int Speed => Runtime.Services.Settings.GetInt(Constant.battleSpeedKey, 1) == 2 ? 2 : 1;

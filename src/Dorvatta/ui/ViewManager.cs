@@ -102,7 +102,7 @@ public sealed partial class ViewManager : Manager<ViewManager>
     private GameObject? Ui(string path)
     {
         if (UICanvas?.Find(path) is { } found) return found;
-        if (UICanvas is not null && missedPaths.Add(path)) Runtime.Services.Log.Error($"no scene object at \"{ScenePaths.FromRoot(path)}\"");
+        if (UICanvas is not null && missedPaths.Add(path)) Runtime.Services.Log.Error($"no scene object at \"{ScenePaths.InCanvas + path}\"");
         return null;
     }
 

@@ -34,7 +34,7 @@ internal sealed class BattleGame : IDisposable
 
     public void Dispose() => Fixture.Dispose();
 
-    public GameObject Arrow => Runtime.Find(ScenePaths.FromBoard(ScenePaths.Board.Arrow))!;
+    public GameObject Arrow => Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.Arrow)!;
 
     /// <summary>Stops the dial's swing and holds the arrow at <paramref name="angle"/> degrees.</summary>
     public void HoldArrow(float angle)
@@ -59,7 +59,7 @@ internal sealed class BattleGame : IDisposable
     /// <summary>The text of the floating notice while it is up, else null.</summary>
     public string? Notice()
     {
-        var notice = Runtime.Find("/UICanvas/PopUp")!;
+        var notice = Runtime.Find(ScenePaths.InCanvas + ScenePaths.Messages.Floating)!;
         return notice.Transform.LocalScale.X > 0.1f ? notice.Find("Text")!.GetComponent<Label>()!.Text : null;
     }
 

@@ -73,7 +73,7 @@ public class PauseTests
     {
         using var g = Fighting();
         var audio = AudioSystem.Find(g.Runtime)!;
-        var box = g.Runtime.Find(ScenePaths.FromRoot(ScenePaths.Battle.Pause))!;
+        var box = g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.Pause)!;
 
         g.Host.Key(Key.Escape);
         g.Host.RunFrame();
@@ -120,7 +120,7 @@ public class PauseTests
 
         ClickOn(g.Host, ScenePaths.Battle.PausePanel + "/ContinueBtn");
         Assert.False(g.Runtime.Paused);
-        Assert.False(g.Runtime.Find(ScenePaths.FromRoot(ScenePaths.Battle.Pause))!.ActiveSelf);
+        Assert.False(g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.Pause)!.ActiveSelf);
         ToTheEnd(g);
         // Back home at the normal pace, the speed kept for the next battle.
         g.Game.RefreshBattle();
@@ -143,7 +143,7 @@ public class PauseTests
         g.Runtime.Screen.Minimised = false;
         g.Host.RunSeconds(1);
         Assert.True(g.Runtime.Paused, "the player comes back to the pause box");
-        Assert.True(g.Runtime.Find(ScenePaths.FromRoot(ScenePaths.Battle.Pause))!.ActiveSelf);
+        Assert.True(g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.Pause)!.ActiveSelf);
 
         g.Host.Key(Key.Escape);
         g.Host.RunFrame();

@@ -18,7 +18,7 @@ public class CoinRewardTests
         Assert.False(game.Lit("Rider5"));
         game.Host.RunSeconds(0.2f);
         Assert.Equal("You got 4500 Coins!", Confirmation(game));
-        Assert.Equal("4600", game.Text("HomePage/CoinsPlace/Text"));
+        Assert.Equal("4600", game.Text(ScenePaths.Home.CoinsText));
 
         Game.GetManualBonus(45);
         Assert.Equal(4600, game.Data.coins);
@@ -66,7 +66,7 @@ public class CoinRewardTests
         int shares = game.Host.Host.Calls.Count(c => c.Method == "Share");
         game.Click("HomePage/ShareBtn");
         Assert.Equal(shares + 1, game.Host.Host.Calls.Count(c => c.Method == "Share"));
-        Assert.False(game.Ui("PopUpWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Messages.Window).ActiveSelf);
 
         game.Host.Clock.Set(evening.AddMinutes(2)); // past midnight
         services.PostHostMessage("shareRewards", "");

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Ui;
 
@@ -29,12 +30,12 @@ public class FreeSquadTests
 
         Assert.Equal((1000.0, 3), (game.Data.coins, game.Data.starNum));
         Assert.True(game.View.IsRevealOpen);
-        Assert.Equal(1f, game.Ui("SquadPopUp/Panel").Transform.LocalScale.X, 3);
+        Assert.Equal(1f, game.Ui(ScenePaths.Reveal.Panel).Transform.LocalScale.X, 3);
         // Presses while the reveal is up buy nothing either.
         game.Game.BuyASquad();
         Assert.Equal((1000.0, 3), (game.Data.coins, game.Data.starNum));
 
-        game.Click("SquadPopUp/Panel/ContinueBtn");
+        game.Click(ScenePaths.Reveal.ContinueBtn);
         game.Host.RunSeconds(0.5f);
         Assert.False(game.View.IsRevealOpen);
         Assert.Equal(2, Squads(game));
@@ -59,7 +60,7 @@ public class FreeSquadTests
 
         Assert.Equal(37, game.Data.coins);
         Assert.True(game.Game.adsForSoldier);
-        Assert.True(game.Ui("HomePage/AddSoldier/AdsPlace").ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Home.AddSoldierFree).ActiveSelf);
         // Kept for the next launch too, so the way on never depends on the session going on.
         game.Launch();
         Assert.True(game.Game.adsForSoldier);

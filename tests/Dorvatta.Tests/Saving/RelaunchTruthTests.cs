@@ -18,7 +18,7 @@ public class RelaunchTruthTests
         game.Launch();
         Assert.True(Badge(game, "ManualBtn"));
 
-        game.Click("HomePage/ManualBtn");
+        game.Click(ScenePaths.Home.ManualBtn);
         game.Host.Key(Key.Escape);
         game.Host.RunSeconds(0.5f);
         Assert.True(Badge(game, "ManualBtn"));
@@ -72,11 +72,11 @@ public class RelaunchTruthTests
         game.Launch();
         game.Click("HomePage/SettingBtn");
         game.Host.RunSeconds(0.5f);
-        Assert.Equal(alpha, game.Ui("SettingPopUp/Panel/Vibrate").GetComponent<Image>()!.Alpha);
+        Assert.Equal(alpha, game.Ui(ScenePaths.Settings.Vibrate).GetComponent<Image>()!.Alpha);
 
         // Switched and relaunched, it shows the other value.
         game.Game.ToggleVibrate();
         game.Launch();
-        Assert.Equal(1.5f - alpha, game.Ui("SettingPopUp/Panel/Vibrate").GetComponent<Image>()!.Alpha);
+        Assert.Equal(1.5f - alpha, game.Ui(ScenePaths.Settings.Vibrate).GetComponent<Image>()!.Alpha);
     }
 }

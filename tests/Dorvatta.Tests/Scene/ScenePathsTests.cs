@@ -15,20 +15,20 @@ public class ScenePathsTests
     // The objects each set of parts stands below: every part of the set is looked up below every one of them.
     private static readonly Dictionary<Type, Func<Runtime, IEnumerable<GameObject>>> PartsOf = new()
     {
-        [typeof(ScenePaths.ManualRow)] = r => Children(r, ScenePaths.FromRoot(ScenePaths.Manual.Rows)),
-        [typeof(ScenePaths.ManualCell)] = r => Children(r, ScenePaths.FromRoot(ScenePaths.Manual.Rows))
+        [typeof(ScenePaths.ManualRow)] = r => Children(r, ScenePaths.InCanvas + ScenePaths.Manual.Rows),
+        [typeof(ScenePaths.ManualCell)] = r => Children(r, ScenePaths.InCanvas + ScenePaths.Manual.Rows)
             .SelectMany(row => Children(row.Find(ScenePaths.ManualRow.Slots))),
-        [typeof(ScenePaths.ManualWindow)] = r => Children(r, ScenePaths.FromRoot(ScenePaths.Manual.Rows))
+        [typeof(ScenePaths.ManualWindow)] = r => Children(r, ScenePaths.InCanvas + ScenePaths.Manual.Rows)
             .SelectMany(row => Children(row.Find(ScenePaths.ManualRow.Slots))).Select(cell => cell.Find(ScenePaths.ManualCell.Window)!),
-        [typeof(ScenePaths.ArcherWindow)] = r => Children(Children(r, ScenePaths.FromRoot(ScenePaths.Manual.Rows)).ElementAt(1).Find(ScenePaths.ManualRow.Slots))
+        [typeof(ScenePaths.ArcherWindow)] = r => Children(Children(r, ScenePaths.InCanvas + ScenePaths.Manual.Rows).ElementAt(1).Find(ScenePaths.ManualRow.Slots))
             .Select(cell => cell.Find(ScenePaths.ManualCell.Window)!),
-        [typeof(ScenePaths.PowerRow)] = r => Children(r, ScenePaths.FromRoot(ScenePaths.Village.PowerRows)),
-        [typeof(ScenePaths.BagPopUp)] = r => [r.Find(ScenePaths.FromRoot(ScenePaths.Bag.PopUp))!],
+        [typeof(ScenePaths.PowerRow)] = r => Children(r, ScenePaths.InCanvas + ScenePaths.Village.PowerRows),
+        [typeof(ScenePaths.BagPopUp)] = r => [r.Find(ScenePaths.InCanvas + ScenePaths.Bag.PopUp)!],
         [typeof(ScenePaths.BagFooter)] = r => [BagManager.InstanceIn(r)!.footer!],
         [typeof(ScenePaths.BagSlot)] = r => [BagManager.InstanceIn(r)!.prefabs!.Transform.GetChild(0).GameObject],
-        [typeof(ScenePaths.VolumeRow)] = r => [r.Find(ScenePaths.FromRoot(ScenePaths.Settings.PopUp + "/Panel/MusicVolume"))!,
-            r.Find(ScenePaths.FromRoot(ScenePaths.Settings.PopUp + "/Panel/EffectsVolume"))!],
-        [typeof(ScenePaths.Figure)] = r => Children(r, ScenePaths.FromBoard(ScenePaths.Board.SquadPrefabs))
+        [typeof(ScenePaths.VolumeRow)] = r => [r.Find(ScenePaths.InCanvas + ScenePaths.Settings.PopUp + "/Panel/MusicVolume")!,
+            r.Find(ScenePaths.InCanvas + ScenePaths.Settings.PopUp + "/Panel/EffectsVolume")!],
+        [typeof(ScenePaths.Figure)] = r => Children(r, ScenePaths.OnBoard + ScenePaths.Board.SquadPrefabs)
             .SelectMany(squad => Children(squad)).Where(c => c.GetComponent<Soldier>() is not null),
     };
 
@@ -62,7 +62,7 @@ public class ScenePathsTests
         var all = Of(typeof(ScenePaths), p => p).ToList();
         foreach (var nested in typeof(ScenePaths).GetNestedTypes())
             if (!PartsOf.ContainsKey(nested) && nested != typeof(ScenePaths.MessageBox))
-                all.AddRange(Of(nested, nested == typeof(ScenePaths.Board) ? ScenePaths.FromBoard : ScenePaths.FromRoot));
+                all.AddRange(Of(nested, p => (nested == typeof(ScenePaths.Board) ? ScenePaths.OnBoard : ScenePaths.InCanvas) + p));
         return all;
     }
 
@@ -80,7 +80,7 @@ public class ScenePathsTests
         foreach (var box in Boxes)
         {
             var (path, parts) = ((string)box[0], (string[])box[1]);
-            var parent = runtime.Find(ScenePaths.FromRoot(path));
+            var parent = runtime.Find(ScenePaths.InCanvas + path);
             missing.AddRange(parts.Where(p => parent?.Find(p) is null).Select(p => $"{p} below {path}"));
         }
         return missing;
@@ -98,7 +98,7 @@ public class ScenePathsTests
 
         Assert.True(g.Fight(angle: 45), "the battle ends");
         g.Host.RunSeconds(ViewManager.RollTime + 1);
-        Assert.True(g.Runtime.Find(ScenePaths.FromRoot(ScenePaths.Finish.Page))!.ActiveSelf, "the finish page is up");
+        Assert.True(g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Finish.Page)!.ActiveSelf, "the finish page is up");
         Assert.Equal([], Missing(g.Runtime).Distinct());
 
         g.Game.RefreshBattle();
@@ -111,7 +111,7 @@ public class ScenePathsTests
     public void ALookupOfAMissingObject_IsLoggedOncePerPath()
     {
         using var g = BattleGame.Start(Cells((0, 0, 1)));
-        var counter = g.Runtime.Find(ScenePaths.FromRoot(ScenePaths.Battle.IncomeText))!;
+        var counter = g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.IncomeText)!;
         counter.Name = "Renamed";
         g.Game.battleIncome = 12;
         for (int i = 0; i < 3; i++) ViewManager.Instance!.BattlePage();

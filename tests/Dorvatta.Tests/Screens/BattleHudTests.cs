@@ -63,8 +63,8 @@ public class BattleHudTests
         var host = fixture.Host;
         var runtime = host.Runtime;
         var game = GameManager.Instance!;
-        var counter = runtime.Find("/UICanvas/GoldIncome")!;
-        var notice = runtime.Find("/UICanvas/PopUp")!;
+        var counter = runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.Income)!;
+        var notice = runtime.Find(ScenePaths.InCanvas + ScenePaths.Messages.Floating)!;
         bool verdictSeen = false;
 
         game.StartFighting();
@@ -94,7 +94,7 @@ public class BattleHudTests
 
         // The finish page after the wheel, with a long number on the counter at the top of its pulse.
         host.RunFrames((int)((0.5f + ViewManager.RollTime + 0.2f) * HeadlessHost.FramesPerSecond));
-        Assert.True(runtime.Find("/UICanvas/FinishPage/Panel/ContinueBtn2")!.ActiveSelf);
+        Assert.True(runtime.Find(ScenePaths.InCanvas + ScenePaths.Finish.ContinueBtn2)!.ActiveSelf);
         game.battleIncome = 12345670;
         ViewManager.Instance!.AddGoldInBattle();
         host.RunFrames(6);

@@ -16,7 +16,7 @@ public class ManualTests
 
     private static HomeGame OpenManual(HomeGame game)
     {
-        game.Click("HomePage/ManualBtn");
+        game.Click(ScenePaths.Home.ManualBtn);
         game.Host.RunSeconds(0.4f);
         return game;
     }
@@ -46,7 +46,7 @@ public class ManualTests
             game.Text(Row(0) + "/head/des"));
 
         game.Click("ManualPopUp/Panel/CloseBtn");
-        Assert.False(game.Ui("ManualPopUp").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Manual.PopUp).ActiveSelf);
         Assert.True(game.View.IfAtHomePage());
     }
 
@@ -128,7 +128,7 @@ public class ManualTests
     public void Manual_InChinese_TakesTheChineseHeaderAndBoxes_AndChineseTexts()
     {
         using var game = OpenManual(ScreenGame.Launch(language: "zh-CN", board: TestGame.Board([1, 2])));
-        Assert.Equal(LanguageManager.Instance!.manual[1], game.Ui("ManualPopUp/Panel/Header").GetComponent<Image>()!.Sprite);
+        Assert.Equal(LanguageManager.Instance!.manual[1], game.Ui(ScenePaths.Manual.Header).GetComponent<Image>()!.Sprite);
         Assert.Equal(game.View.manualBoxCn[0], game.Ui(Window(0, 0) + "/box").GetComponent<Image>()!.Sprite);
         Assert.Equal(game.View.manualBoxCn[1], game.Ui(Window(0, 3) + "/grayBox").GetComponent<Image>()!.Sprite);
         Assert.Equal("解锁", game.Text(Row(1) + "/Lock/text"));

@@ -11,7 +11,7 @@ namespace Dorvatta.Tests.Village;
 internal sealed class VillageScreen : IDisposable
 {
     public const string Panel = "Village/VillagePanel/";
-    public const string Rows = "Village/PowerPanel/ScrollView/Viewport/Content";
+    public const string Rows = ScenePaths.Village.PowerRows;
 
     public VillageScreen(double coins = 50, string language = "en-US")
     {
@@ -19,7 +19,7 @@ internal sealed class VillageScreen : IDisposable
         Game.Home(level: 12, coins: coins);
         // Level 12 announces the shield first; the player reads it and goes on.
         Game.Host.RunSeconds(0.4f);
-        if (Game.Ui("UnlockPopUp").ActiveSelf) Game.Click("UnlockPopUp/Panel/ContinueBtn");
+        if (Game.Ui(ScenePaths.Reveal.Unlock).ActiveSelf) Game.Click(ScenePaths.Reveal.UnlockContinueBtn);
     }
 
     public HomeGame Game { get; }
