@@ -32,11 +32,20 @@ public static class ScenePaths
         public const string StartBtnArmature = StartBtn + "/Armature";
         public const string CoinsText = Page + "/CoinsPlace/Text";
         public const string CoinsBg = Page + "/CoinsPlace/bg";
-        public const string AddSoldierPrice = Page + "/AddSoldier/CoinsPlace";
-        public const string AddSoldierFree = Page + "/AddSoldier/AdsPlace";
+        public const string AddSoldier = Page + "/AddSoldier";
+        public const string AddSoldierPrice = AddSoldier + "/CoinsPlace";
+        public const string AddSoldierPriceText = AddSoldierPrice + "/Text";
+        public const string AddSoldierFree = AddSoldier + "/AdsPlace";
         public const string AddSoldierFreeText = AddSoldierFree + "/Text";
-        public const string AddSlotPrice = Page + "/AddSlot/CoinsPlace";
+        public const string AddSlot = Page + "/AddSlot";
+        public const string AddSlotPrice = AddSlot + "/CoinsPlace";
+        public const string AddSlotPriceText = AddSlotPrice + "/Text";
         public const string ManualBtn = Page + "/ManualBtn";
+        public const string BagBtn = Page + "/BagBtn";
+        public const string ShopBtn = Page + "/ShopBtn";
+        public const string SettingBtn = Page + "/SettingBtn";
+        public const string ShareBtn = Page + "/ShareBtn";
+        public const string VillageBtn = Page + "/VillageBtn";
         public const string ScrollView = Page + "/ScrollView";
         public const string ScrollContent = ScrollView + "/Content";
     }
@@ -49,7 +58,9 @@ public static class ScenePaths
         public const string IncomeText = Income + "/Text";
         public const string IncomeBg = Income + "/bg";
         public const string Controls = Page + "/Controls";
-        public const string SpeedText = Controls + "/SpeedBtn/Text";
+        public const string PauseBtn = Controls + "/PauseBtn";
+        public const string SpeedBtn = Controls + "/SpeedBtn";
+        public const string SpeedText = SpeedBtn + "/Text";
         public const string Pause = "PausePopUp";
         public const string PausePanel = Pause + "/Panel";
         public const string PauseTitle = PausePanel + "/Title";
@@ -75,6 +86,7 @@ public static class ScenePaths
         public const string PopUp = "ManualPopUp";
         public const string Panel = PopUp + "/Panel";
         public const string Header = Panel + "/Header";
+        public const string CloseBtn = Panel + "/CloseBtn";
         public const string Rows = Panel + "/ScrollView/Viewport/Content";
     }
 
@@ -84,8 +96,12 @@ public static class ScenePaths
         public const string PopUp = "BagPopUp";
         public const string Panel = PopUp + "/Panel";
         public const string Header = Panel + "/Header";
-        public const string DeployText = Panel + "/Footer/deployBtn/Text";
-        public const string SellText = Panel + "/Footer/sellBtn/Text";
+        public const string CloseBtn = Panel + "/CloseBtn";
+        public const string Content = Panel + "/ScrollView/Viewport/Content";
+        public const string Footer = Panel + "/Footer";
+        public const string DeployText = Footer + "/deployBtn/Text";
+        public const string SellText = Footer + "/sellBtn/Text";
+        public const string SellWindow = PopUp + "/SellWindow";
     }
 
     /// <summary>The shop and its two cards.</summary>
@@ -93,6 +109,7 @@ public static class ScenePaths
     {
         public const string PopUp = "ShopPopUp";
         public const string Text = PopUp + "/Panel/Text";
+        public const string CloseBtn = PopUp + "/Panel/CloseBtn";
         public const string ChineseNote = Text + "/Text";
         public const string Cards = PopUp + "/Panel/ScrollView/Viewport/Content";
         public const string FreeCard = Cards + "/card1";
@@ -115,6 +132,9 @@ public static class ScenePaths
         public const string Vibrate = PopUp + "/Panel/Vibrate";
         public const string VibrateText = Vibrate + "/Text";
         public const string FeedbackText = PopUp + "/Panel/Feedback/Text";
+        public const string CloseBtn = PopUp + "/Panel/CloseBtn";
+        public const string MusicVolume = PopUp + "/Panel/MusicVolume";
+        public const string EffectsVolume = PopUp + "/Panel/EffectsVolume";
     }
 
     /// <summary>The two pages of tips.</summary>
@@ -124,7 +144,8 @@ public static class ScenePaths
         public const string Panel = PopUp + "/Panel";
         public const string Title = Panel + "/Title";
         public const string Text = Panel + "/Text";
-        public const string ContinueText = Panel + "/ContinueBtn/Text";
+        public const string ContinueBtn = Panel + "/ContinueBtn";
+        public const string ContinueText = ContinueBtn + "/Text";
         public const string Hand = Panel + "/hand";
         public const string HandWarrior = Hand + "/warrior1";
         public const string HandPoint = Hand + "/point";
@@ -133,7 +154,8 @@ public static class ScenePaths
         public const string Panel2 = PopUp + "/Panel2";
         public const string Panel2Title = Panel2 + "/Title";
         public const string Panel2Text = Panel2 + "/Text";
-        public const string Panel2ContinueText = Panel2 + "/ContinueBtn/Text";
+        public const string Panel2ContinueBtn = Panel2 + "/ContinueBtn";
+        public const string Panel2ContinueText = Panel2ContinueBtn + "/Text";
         public const string Panel2Keys = Panel2 + "/Keys";
         public const string Panel2Image = Panel2 + "/image";
     }
@@ -186,6 +208,7 @@ public static class ScenePaths
         public const string UnlockPanel = Screen + "/UnlockPanel";
         public const string UnlockTitle = UnlockPanel + "/Title";
         public const string UnlockText = UnlockPanel + "/Text";
+        public const string UnlockBtn = UnlockPanel + "/UnlockBtn";
         public const string Panel = Screen + "/VillagePanel";
         public const string Light = Panel + "/Head/Light";
         public const string LevelText = Panel + "/LevelText";
@@ -210,6 +233,7 @@ public static class ScenePaths
         public const string PowerUpLockText = PowerUpLock + "/Text";
         public const string PowerPanel = Screen + "/PowerPanel";
         public const string PowerTitle = PowerPanel + "/Title";
+        public const string PowerCloseBtn = PowerPanel + "/CloseBtn";
         public const string PowerRows = PowerPanel + "/ScrollView/Viewport/Content";
     }
 
@@ -308,7 +332,7 @@ public static class ScenePaths
         public const string SellNoText = SellWindow + "/NoBtn/Text";
     }
 
-    /// <summary>Parts of the bag's footer, below "BagPopUp/Panel/Footer".</summary>
+    /// <summary>Parts of the bag's footer, below <see cref="Bag.Footer"/>.</summary>
     public static class BagFooter
     {
         public const string Deploy = "deployBtn";

@@ -43,7 +43,7 @@ public class BoardOperationsTests
     public void AddSlotButton_BuysTheNextSlot_AndTheHomePageShowsTheNewBalance()
     {
         using var g = Start(Cells((0, 0, 1)), coins: 100);
-        var button = g.Runtime.Find("/UICanvas/HomePage/AddSlot")!.GetComponent<RectTransform>()!;
+        var button = g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.AddSlot)!.GetComponent<RectTransform>()!;
         var p = UiSystem.For(g.Runtime).ScreenCenterOf(button);
         g.Host.Click(p.X, p.Y);
         g.Host.RunFrames(2);

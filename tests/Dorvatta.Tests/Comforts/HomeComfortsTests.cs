@@ -53,7 +53,7 @@ public class HomeComfortsTests
         var audio = AudioSystem.Find(host.Runtime)!;
         host.RunSeconds(1);
         Assert.Equal(1f, audio.MusicLevel, 3);
-        PauseTests.ClickOn(host, "HomePage/SettingBtn");
+        PauseTests.ClickOn(host, ScenePaths.Home.SettingBtn);
         host.RunSeconds(0.5f);
         Assert.Equal("Music", TextOf(host, "SettingPopUp/Panel/MusicVolume/Text"));
         Assert.Equal("Effects", TextOf(host, "SettingPopUp/Panel/EffectsVolume/Text"));
@@ -91,7 +91,7 @@ public class HomeComfortsTests
         host.Dispose();
 
         using var again = Home(options);
-        PauseTests.ClickOn(again, "HomePage/SettingBtn");
+        PauseTests.ClickOn(again, ScenePaths.Home.SettingBtn);
         Assert.Equal("25%", TextOf(again, "SettingPopUp/Panel/MusicVolume/Value"));
         Assert.Equal(0.25f, Ui(again, "SettingPopUp/Panel/MusicVolume/Track").GetComponent<Slider>()!.Value, 3);
         again.RunSeconds(1);
@@ -105,11 +105,11 @@ public class HomeComfortsTests
     {
         using var host = Home();
         var game = GameManager.InstanceIn(host.Runtime)!;
-        PauseTests.ClickOn(host, "HomePage/SettingBtn");
+        PauseTests.ClickOn(host, ScenePaths.Home.SettingBtn);
         host.Key(key);
         host.RunFrame();
         Assert.False(game.isFighting);
-        PauseTests.ClickOn(host, "SettingPopUp/Panel/CloseBtn");
+        PauseTests.ClickOn(host, ScenePaths.Settings.CloseBtn);
         host.Key(Key.AltEnter);
         host.RunFrame();
         Assert.False(game.isFighting);

@@ -102,12 +102,12 @@ public class PauseTests
     public void ThePauseButton_AndResume_ThroughThePointer_AtEitherSpeed()
     {
         using var g = Fighting();
-        ClickOn(g.Host, "BattlePage/Controls/SpeedBtn");
+        ClickOn(g.Host, ScenePaths.Battle.SpeedBtn);
         Assert.Equal(2, g.Runtime.StepsPerFrame);
-        Assert.Equal("x2", g.Runtime.Find("/UICanvas/BattlePage/Controls/SpeedBtn/Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal("x2", g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.SpeedText)!.GetComponent<Label>()!.Text);
         Assert.Equal(2, g.Runtime.Services.Settings.GetInt(Constant.battleSpeedKey));
 
-        ClickOn(g.Host, "BattlePage/Controls/PauseBtn");
+        ClickOn(g.Host, ScenePaths.Battle.PauseBtn);
         Assert.True(g.Runtime.Paused);
         var still = Snapshot(g);
         double real = g.Runtime.Time.RealTimeSinceStart, clock = g.Runtime.Services.Clock.UtcNow.Ticks;

@@ -109,7 +109,7 @@ public class DesktopConventionTests
 
     [Theory]
     [InlineData(ScenePaths.Home.ScrollView)]
-    [InlineData("HomePage/ShopBtn")]
+    [InlineData(ScenePaths.Home.ShopBtn)]
     public void Wheel_OverTheHomePage_ScrollsItsScrollView(string over)
     {
         using var game = new HomeGame(width: 540, height: 960);

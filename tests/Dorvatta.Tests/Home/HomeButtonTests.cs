@@ -25,7 +25,7 @@ public class HomeButtonTests
     {
         using var game = new HomeGame();
         game.Home(coins: 20000);
-        game.Click("HomePage/VillageBtn");
+        game.Click(ScenePaths.Home.VillageBtn);
         Assert.True(game.Lit("village"));
         Assert.True(game.Ui("HomePage/VillageBtn/RedDot").ActiveSelf);
 

@@ -62,9 +62,9 @@ public class HomePageTests
         var group = game.Ui(ScenePaths.Home.AddSoldierPrice).Transform;
         float y = group.LocalPosition.Y;
         game.Home(level);
-        Assert.Equal(squad, game.Text("HomePage/AddSoldier/CoinsPlace/Text"));
+        Assert.Equal(squad, game.Text(ScenePaths.Home.AddSoldierPriceText));
         Assert.Equal(new Vector3(squadX, y, 0), group.LocalPosition);
-        Assert.Equal(slot, game.Text("HomePage/AddSlot/CoinsPlace/Text"));
+        Assert.Equal(slot, game.Text(ScenePaths.Home.AddSlotPriceText));
         Assert.Equal(slotX, game.Ui(ScenePaths.Home.AddSlotPrice).Transform.LocalPosition.X);
     }
 
@@ -82,7 +82,7 @@ public class HomePageTests
         game.View.RefreshHomePageNum();
         Assert.True(game.Ui(ScenePaths.Home.AddSoldierPrice).ActiveSelf);
         Assert.False(game.Ui(ScenePaths.Home.AddSoldierFree).ActiveSelf);
-        Assert.Equal("15", game.Text("HomePage/AddSoldier/CoinsPlace/Text"));
+        Assert.Equal("15", game.Text(ScenePaths.Home.AddSoldierPriceText));
     }
 
     [Theory]

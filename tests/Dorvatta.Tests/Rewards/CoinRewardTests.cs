@@ -45,7 +45,7 @@ public class CoinRewardTests
         var evening = new DateTime(2026, 12, 23, 23, 59, 0);
         using var game = Start(emptySlots: 0, coins: 0, now: evening);
         Assert.True(game.Lit("shareBtn"));
-        game.Click("HomePage/ShareBtn");
+        game.Click(ScenePaths.Home.ShareBtn);
         game.Host.RunSeconds(0.2f);
         Assert.Equal("Share Dorvatta to your friends and receive 3000 Coins!", game.Text("PopUpWindow/PopUpYesNo/Text"));
         game.Click("PopUpWindow/PopUpYesNo/YesBtn");
@@ -64,7 +64,7 @@ public class CoinRewardTests
         game.Click("PopUpWindow/PopUpCon/Button");
         game.Host.RunSeconds(0.2f);
         int shares = game.Host.Host.Calls.Count(c => c.Method == "Share");
-        game.Click("HomePage/ShareBtn");
+        game.Click(ScenePaths.Home.ShareBtn);
         Assert.Equal(shares + 1, game.Host.Host.Calls.Count(c => c.Method == "Share"));
         Assert.False(game.Ui(ScenePaths.Messages.Window).ActiveSelf);
 
@@ -80,7 +80,7 @@ public class CoinRewardTests
         using var game = Start(emptySlots: 0, coins: 0);
         game.Host.Host.IsAvailable = false;
         JavaManager.Init(game.Runtime.Services);
-        game.Click("HomePage/ShareBtn");
+        game.Click(ScenePaths.Home.ShareBtn);
         game.Host.RunSeconds(0.2f);
         game.Click("PopUpWindow/PopUpYesNo/YesBtn");
         game.Runtime.Services.PostHostMessage("shareRewards", "");

@@ -26,11 +26,11 @@ public class MenuScreenTests
             first.Host.RunSeconds(0.5f);
             Assert.NotEqual(x0, first.Ui(ScenePaths.Tips.Hand).Transform.LocalPosition.X);
 
-            first.Click("TipsPopUp/Panel/ContinueBtn");
+            first.Click(ScenePaths.Tips.ContinueBtn);
             first.Host.RunSeconds(0.4f);
             Assert.True(first.Ui(ScenePaths.Tips.Panel2).ActiveSelf);
             Assert.Equal("Your Army is stronger\nwith better timing!", first.Text("TipsPopUp/Panel2/Text"));
-            first.Click("TipsPopUp/Panel2/ContinueBtn");
+            first.Click(ScenePaths.Tips.Panel2ContinueBtn);
             Assert.False(first.Ui(ScenePaths.Tips.PopUp).ActiveSelf);
             Assert.True(first.View.IfAtHomePage());
             first.Data.SaveData();
@@ -47,7 +47,7 @@ public class MenuScreenTests
         var settings = game.Runtime.Services.Settings;
         settings.SetInt(Constant.vibrateKey, 1);
         settings.SetInt(Constant.soundKey, 1);
-        game.Click("HomePage/SettingBtn");
+        game.Click(ScenePaths.Home.SettingBtn);
         game.Host.RunSeconds(0.4f);
         Assert.Equal(["VIBRATE", "SOUND", "FEEDBACK"],
             new[] { "Vibrate", "Sound", "Feedback" }.Select(b => game.Text("SettingPopUp/Panel/" + b + "/Text")));
@@ -62,7 +62,7 @@ public class MenuScreenTests
         game.Click(ScenePaths.Settings.Sound);
         Assert.Equal(1, settings.GetInt(Constant.soundKey, -1));
         Assert.Equal(1f, game.Ui(ScenePaths.Settings.Sound).GetComponent<Image>()!.Alpha);
-        game.Click("SettingPopUp/Panel/CloseBtn");
+        game.Click(ScenePaths.Settings.CloseBtn);
         Assert.False(game.Ui(ScenePaths.Settings.PopUp).ActiveSelf);
     }
 
@@ -78,7 +78,7 @@ public class MenuScreenTests
         game.View.ShopPopUp();
         Assert.True(card.Interactable);
         Assert.Equal(chinese, game.Ui(ScenePaths.Shop.ChineseNote).ActiveSelf);
-        game.Click("ShopPopUp/Panel/CloseBtn");
+        game.Click(ScenePaths.Shop.CloseBtn);
         Game.adsForSoldier = false;
         game.View.ShopPopUp();
         Assert.False(card.Interactable);

@@ -14,7 +14,7 @@ public class SquadBuyingTests
     {
         using var game = Start(emptySlots, coins);
         Game.adsForSoldier = freeOffer;
-        game.Click("HomePage/AddSoldier");
+        game.Click(ScenePaths.Home.AddSoldier);
         game.Host.RunSeconds(0.1f);
         Assert.Equal(notice, Notice(game));
         Assert.True(NoticeShown(game));
@@ -28,13 +28,13 @@ public class SquadBuyingTests
     public void BuyASquad_WithExactlyThePrice_RevealsTheSquad_AndContinuePlacesIt()
     {
         using var game = Start(emptySlots: 1, coins: 15);
-        game.Click("HomePage/AddSoldier");
+        game.Click(ScenePaths.Home.AddSoldier);
         Assert.Equal(0, game.Data.coins);
         Assert.True(game.Ui(ScenePaths.Reveal.PopUp).ActiveSelf);
         Assert.False(game.View.IfAtHomePage());
         Assert.Equal(2, game.Data.starNum);
         Assert.Equal("TADA!", game.Text(ScenePaths.Reveal.Text));
-        Assert.Equal(game.Data.GetPriceForSoldier().ToString(), game.Text("HomePage/AddSoldier/CoinsPlace/Text")); // the new price at once
+        Assert.Equal(game.Data.GetPriceForSoldier().ToString(), game.Text(ScenePaths.Home.AddSoldierPriceText)); // the new price at once
 
         game.Host.RunSeconds(0.4f);
         game.Click(ScenePaths.Reveal.ContinueBtn);
@@ -51,7 +51,7 @@ public class SquadBuyingTests
         game.View.RefreshHomePageNum();
         Assert.Equal("FREE", game.Text(ScenePaths.Home.AddSoldierFreeText));
 
-        game.Click("HomePage/AddSoldier");
+        game.Click(ScenePaths.Home.AddSoldier);
         Assert.False(Game.adsForSoldier);
         Assert.False(game.Ui(ScenePaths.Home.AddSoldierFree).ActiveSelf); // the price is back at once
         Assert.False(game.Ui(ScenePaths.Reveal.PopUp).ActiveSelf); // not within the press
@@ -64,7 +64,7 @@ public class SquadBuyingTests
         game.Click(ScenePaths.Reveal.ContinueBtn);
         double price = game.Data.GetPriceForSoldier();
         Assert.True(price > 15);
-        game.Click("HomePage/AddSoldier");
+        game.Click(ScenePaths.Home.AddSoldier);
         Assert.Equal(500 - price, game.Data.coins);
     }
 
@@ -105,7 +105,7 @@ public class SquadBuyingTests
     public void Reveal_TakesThreeRerolls_AndNoFourth_TheNextRevealTakesThemAgain()
     {
         using var game = Start(emptySlots: 2, coins: 1000);
-        game.Click("HomePage/AddSoldier");
+        game.Click(ScenePaths.Home.AddSoldier);
         game.Host.RunSeconds(0.4f);
         var reroll = game.Ui(ScenePaths.Reveal.AdsBtn).GetComponent<Button>()!;
         Assert.Equal("REROLL", game.Text(ScenePaths.Reveal.AdsText));
@@ -122,7 +122,7 @@ public class SquadBuyingTests
         game.Click(ScenePaths.Reveal.ContinueBtn);
         Assert.Equal(1, game.Data.armySlots[1, 0]);
 
-        game.Click("HomePage/AddSoldier");
+        game.Click(ScenePaths.Home.AddSoldier);
         Assert.Equal(0, game.View.reRollCount);
         Assert.True(reroll.Interactable);
     }
@@ -138,7 +138,7 @@ public class SquadBuyingTests
         game.Click(ScenePaths.Reveal.UnlockContinueBtn);
         Assert.False(game.Ui(ScenePaths.Reveal.Unlock).ActiveSelf);
 
-        game.Click("HomePage/AddSoldier");
+        game.Click(ScenePaths.Home.AddSoldier);
         var classes = game.Ui(ScenePaths.Reveal.Classes).Transform;
         for (int i = 0; i < 3; i++)
         {
@@ -171,7 +171,7 @@ public class SquadBuyingTests
         }
 
         using var game = Start(emptySlots: 3, coins: 1000);
-        game.Click("HomePage/ShopBtn");
+        game.Click(ScenePaths.Home.ShopBtn);
         game.Host.RunSeconds(0.4f);
         double price = game.Data.GetPriceForThreeSquads();
         Assert.Equal(price.ToString(), game.Text(ScenePaths.Shop.PackCardPrice));

@@ -16,7 +16,7 @@ public class FreeSquadTests
         game.WriteSave("3,1000,2,3", row0: "1,-1,-1,0,0,0,0,");
         game.Launch();
         game.Game.BattleFinished();
-        var button = UiSystem.For(game.Runtime).ScreenCenterOf(game.Ui("HomePage/AddSoldier").GetComponent<RectTransform>()!);
+        var button = UiSystem.For(game.Runtime).ScreenCenterOf(game.Ui(ScenePaths.Home.AddSoldier).GetComponent<RectTransform>()!);
         // Press, release, press, release: one frame each, all within the reward's short wait.
         game.Host.Press(button.X, button.Y);
         game.Host.RunFrame();
@@ -50,7 +50,7 @@ public class FreeSquadTests
         game.WriteSave("1,10,5,1", row0: "-1,0,0,0,0,0,0,", bag: "1,");
         game.Launch();
         Assert.False(game.Game.adsForSoldier);
-        game.Click("HomePage/BagBtn");
+        game.Click(ScenePaths.Home.BagBtn);
         game.Host.RunSeconds(0.4f);
         game.Click("BagPopUp/Panel/ScrollView/Viewport/Content/0");
         game.Host.RunSeconds(0.3f);

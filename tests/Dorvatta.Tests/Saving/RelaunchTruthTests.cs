@@ -70,7 +70,7 @@ public class RelaunchTruthTests
         game.WriteSave("3,100,2,1");
         game.SeedSettings((Constant.vibrateKey, stored));
         game.Launch();
-        game.Click("HomePage/SettingBtn");
+        game.Click(ScenePaths.Home.SettingBtn);
         game.Host.RunSeconds(0.5f);
         Assert.Equal(alpha, game.Ui(ScenePaths.Settings.Vibrate).GetComponent<Image>()!.Alpha);
 

@@ -26,8 +26,8 @@ public class ScenePathsTests
         [typeof(ScenePaths.BagPopUp)] = r => [r.Find(ScenePaths.InCanvas + ScenePaths.Bag.PopUp)!],
         [typeof(ScenePaths.BagFooter)] = r => [BagManager.InstanceIn(r)!.footer!],
         [typeof(ScenePaths.BagSlot)] = r => [BagManager.InstanceIn(r)!.prefabs!.Transform.GetChild(0).GameObject],
-        [typeof(ScenePaths.VolumeRow)] = r => [r.Find(ScenePaths.InCanvas + ScenePaths.Settings.PopUp + "/Panel/MusicVolume")!,
-            r.Find(ScenePaths.InCanvas + ScenePaths.Settings.PopUp + "/Panel/EffectsVolume")!],
+        [typeof(ScenePaths.VolumeRow)] = r => [r.Find(ScenePaths.InCanvas + ScenePaths.Settings.MusicVolume)!,
+            r.Find(ScenePaths.InCanvas + ScenePaths.Settings.EffectsVolume)!],
         [typeof(ScenePaths.Figure)] = r => Children(r, ScenePaths.OnBoard + ScenePaths.Board.SquadPrefabs)
             .SelectMany(squad => Children(squad)).Where(c => c.GetComponent<Soldier>() is not null),
     };

@@ -8,12 +8,12 @@ namespace Dorvatta.Tests.Screens;
 
 public class BagTests
 {
-    private const string Content = "BagPopUp/Panel/ScrollView/Viewport/Content";
-    private const string Footer = "BagPopUp/Panel/Footer";
+    private const string Content = ScenePaths.Bag.Content;
+    private const string Footer = ScenePaths.Bag.Footer;
 
     private static HomeGame OpenBag(HomeGame game)
     {
-        game.Click("HomePage/BagBtn");
+        game.Click(ScenePaths.Home.BagBtn);
         game.Host.RunSeconds(0.4f);
         return game;
     }
@@ -53,7 +53,7 @@ public class BagTests
         game.Click($"{Content}/Slot");
         Assert.Empty(BagManager.Instance!.selectedList);
         Assert.False(game.Ui(Footer + "/deployBtn").ActiveSelf);
-        game.Click("BagPopUp/Panel/CloseBtn");
+        game.Click(ScenePaths.Bag.CloseBtn);
         Assert.True(game.View.IfAtHomePage());
     }
 
@@ -160,7 +160,7 @@ public class BagTests
         Select(game, 3, 1);
         game.Click(Footer + "/sellBtn");
         game.Host.RunSeconds(0.4f);
-        Assert.True(game.Ui("BagPopUp/SellWindow").ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Bag.SellWindow).ActiveSelf);
         Assert.Equal("Do you want to sell 2 squads and get 14 coins?", game.Text("BagPopUp/SellWindow/bg/Text"));
         Assert.Equal("YES", game.Text("BagPopUp/SellWindow/YesBtn/Text"));
         Assert.Equal("NO", game.Text("BagPopUp/SellWindow/NoBtn/Text"));
@@ -169,7 +169,7 @@ public class BagTests
         Assert.Equal(64, game.Data.coins);
         // The first two sevens go, whichever two were chosen.
         Assert.Equal(["30", "7"], game.Data.itemsInBag);
-        Assert.False(game.Ui("BagPopUp/SellWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Bag.SellWindow).ActiveSelf);
         Assert.Empty(BagManager.Instance!.selectedList);
         Assert.Equal(3, SlotCount(game));
         Assert.Equal("64", game.Text(ScenePaths.Home.CoinsText));
@@ -185,13 +185,13 @@ public class BagTests
         game.Host.RunSeconds(0.4f);
         game.Host.Key(Key.Escape);
         game.Host.RunFrame();
-        Assert.False(game.Ui("BagPopUp/SellWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Bag.SellWindow).ActiveSelf);
         Assert.True(game.Ui(ScenePaths.Bag.PopUp).ActiveSelf);
 
         game.Click(Footer + "/sellBtn");
         game.Host.RunSeconds(0.4f);
         game.Click("BagPopUp/SellWindow/NoBtn");
-        Assert.False(game.Ui("BagPopUp/SellWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Bag.SellWindow).ActiveSelf);
         Assert.Equal(["7", "8"], game.Data.itemsInBag);
         Assert.Equal(50, game.Data.coins);
 

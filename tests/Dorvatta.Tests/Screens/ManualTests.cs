@@ -45,7 +45,7 @@ public class ManualTests
         Assert.Equal("A basic type of soldier with balanced ability.\nAttack enemies with their swords in a short range.",
             game.Text(Row(0) + "/head/des"));
 
-        game.Click("ManualPopUp/Panel/CloseBtn");
+        game.Click(ScenePaths.Manual.CloseBtn);
         Assert.False(game.Ui(ScenePaths.Manual.PopUp).ActiveSelf);
         Assert.True(game.View.IfAtHomePage());
     }
@@ -100,7 +100,7 @@ public class ManualTests
         game.Host.RunSeconds(0.3f);
         // Pressing where the bonus was, and opening the manual again, pays nothing more.
         game.Click(Window(2, 2));
-        game.Click("ManualPopUp/Panel/CloseBtn");
+        game.Click(ScenePaths.Manual.CloseBtn);
         OpenManual(game);
         Assert.False(game.Ui(Window(2, 2) + "/box").ActiveSelf);
         Assert.True(game.Ui(Window(2, 2) + "/dragonbone").ActiveSelf);

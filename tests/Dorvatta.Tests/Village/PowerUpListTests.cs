@@ -89,7 +89,7 @@ public class PowerUpListTests
         using var s = AtFeatures(30, 1000, 3);
         s.Village.squadPowerUpLvl[1] = 4;
         s.Press(Feature + "PowerUp");
-        s.Press("Village/PowerPanel/CloseBtn");
+        s.Press(ScenePaths.Village.PowerCloseBtn);
         s.Press(Feature + "PowerUp");
 
         var archer = VillageScreen.Rows + "/Archer/";

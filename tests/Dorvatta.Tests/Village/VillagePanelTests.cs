@@ -16,7 +16,7 @@ public class VillagePanelTests
         Assert.All(new[] { "VillagePanel", "FeaturePanel", "PowerPanel" }, p => Assert.False(s.Shown("Village/" + p), p));
         Assert.False(s.Game.View.IfAtHomePage());
 
-        s.Game.Click("Village/UnlockPanel/UnlockBtn");
+        s.Game.Click(ScenePaths.Village.UnlockBtn);
         Assert.True(s.Village.ifUnlock);
         Assert.Equal(0, s.Coins);
         Assert.False(s.Shown(ScenePaths.Village.UnlockPanel));
@@ -32,7 +32,7 @@ public class VillagePanelTests
     {
         using var s = new VillageScreen(coins: 9999);
         s.Open();
-        s.Press("Village/UnlockPanel/UnlockBtn", 0.2f);
+        s.Press(ScenePaths.Village.UnlockBtn, 0.2f);
         Assert.False(s.Village.ifUnlock);
         Assert.Equal(9999, s.Coins);
         Assert.Equal("Insufficient Coins!", s.Notice());

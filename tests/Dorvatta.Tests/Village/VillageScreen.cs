@@ -39,7 +39,7 @@ internal sealed class VillageScreen : IDisposable
     }
 
     /// <summary>Opens the village from the home page's button.</summary>
-    public void Open() => Press("HomePage/VillageBtn");
+    public void Open() => Press(ScenePaths.Home.VillageBtn);
 
     /// <summary>Unlocks the village at the morning through its panel, paying the price on top of the coins held.</summary>
     public void Unlock()
@@ -47,7 +47,7 @@ internal sealed class VillageScreen : IDisposable
         At(0);
         Game.Data.coins += VillageManager.UnlockPrice;
         Open();
-        Press("Village/UnlockPanel/UnlockBtn");
+        Press(ScenePaths.Village.UnlockBtn);
         Assert.True(Village.ifUnlock);
     }
 
