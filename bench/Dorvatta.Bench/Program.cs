@@ -13,6 +13,11 @@ public static class Program
             Environment.ExitCode = RenderWindowRun.Run(rest);
             return;
         }
+        if (args is ["painter-time", .. var painter])
+        {
+            Environment.ExitCode = PainterTimeRun.Run(painter);
+            return;
+        }
         if (args is ["alloc-types", .. var types])
         {
             Environment.ExitCode = AllocTypesRun.Run(types);

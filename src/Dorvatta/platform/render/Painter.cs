@@ -22,6 +22,11 @@ public sealed partial class Painter : IDisposable
     private readonly SKPathBuilder builder = new();
     private readonly Stack<SavedState> saved = new();
     private byte[]? pixels;
+    // The caller's array painted into, pinned while the painter lives (see the second constructor).
+    private readonly byte[]? target;
+    // What the caller's array held before (null: nothing), put back if the painting is given up.
+    private readonly byte[]? targetBefore;
+    private GCHandle pinned;
     private bool pixelsStale = true;
     private Matrix3x2 transform = Matrix3x2.Identity;
     private float opacity = 1f;
@@ -39,6 +44,35 @@ public sealed partial class Painter : IDisposable
         Height = height;
         bitmap = new SKBitmap(Native32.WithSize(width, height), SKBitmapAllocFlags.ZeroPixels);
         canvas = new SKCanvas(bitmap);
+    }
+
+    /// <summary>
+    /// Paints straight into <paramref name="rgba"/> (unpremultiplied RGBA bytes of <paramref name="width"/> ×
+    /// <paramref name="height"/>), starting from what it holds; <see cref="Finish"/> leaves the result there. Until
+    /// then the array holds the painter's own premultiplied pixels: painting into the caller's memory spares a second
+    /// image and the copy out of it.
+    /// </summary>
+    internal Painter(byte[] rgba, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        int bytes = width * height * 4;
+        ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, bytes, nameof(rgba));
+        Width = width;
+        Height = height;
+        var start = rgba.AsSpan(0, bytes);
+        byte[]? before = start.ContainsAnyExcept((byte)0) ? start.ToArray() : null;
+        pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        bitmap = new SKBitmap();
+        if (!bitmap.InstallPixels(Native32.WithSize(width, height), pinned.AddrOfPinnedObject(), width * 4))
+        {
+            pinned.Free();
+            throw new InvalidOperationException("The painter could not paint into the pixels.");
+        }
+        canvas = new SKCanvas(bitmap);
+        if (before is not null) Load(before);
+        target = rgba;
+        targetBefore = before;
     }
 
     /// <summary>Width in pixels.</summary>
@@ -209,6 +243,7 @@ public sealed partial class Painter : IDisposable
     {
         canvas.Dispose();
         bitmap.Dispose();
+        if (pinned.IsAllocated) pinned.Free();
         paint.Dispose();
         builder.Dispose();
     }
@@ -344,28 +379,38 @@ public sealed partial class Painter : IDisposable
         return r | (g << 8) | (b << 16) | (a << 24);
     }
 
-    /// <summary>Replaces the whole image with <paramref name="rgba"/> (unpremultiplied RGBA bytes of this painter's size).</summary>
-    internal unsafe void Load(ReadOnlySpan<byte> rgba)
+    // Replaces the whole image with `rgba` (unpremultiplied RGBA bytes of this painter's size).
+    private unsafe void Load(ReadOnlySpan<byte> rgba)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, Width * Height * 4, nameof(rgba));
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         fixed (byte* p = rgba)
         {
             using var source = new SKPixmap(info, (IntPtr)p, Width * 4);
-            using var target = bitmap.PeekPixels();
-            if (!source.ReadPixels(target)) throw new InvalidOperationException("The pixels could not be loaded into the painter.");
+            using var into = bitmap.PeekPixels();
+            if (!source.ReadPixels(into)) throw new InvalidOperationException("The pixels could not be loaded into the painter.");
         }
         Touched(new SKRect(0, 0, Width, Height));
     }
 
     /// <summary>
-    /// Writes the image into <paramref name="rgba"/> as unpremultiplied RGBA bytes of this painter's size; only the part
-    /// painted on is written, the rest of the array is taken to be transparent already or left as it was loaded.
+    /// Leaves the picture in the array the painter was made over, as unpremultiplied RGBA; only the part painted on is
+    /// turned, the rest stays as it was (transparent). The painter is done then: it is disposed and paints no more.
     /// </summary>
-    internal void Store(byte[] rgba)
+    internal void Finish()
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, Width * Height * 4, nameof(rgba));
-        CopyPixelsTo(rgba, dirty);
+        if (target is null) throw new InvalidOperationException("Only a painter over a caller's pixels can finish into them.");
+        canvas.Flush();
+        CopyPixelsTo(target, dirty);
+        Dispose();
+    }
+
+    /// <summary>Gives up painting into the caller's array: it gets back what it held before, and the painter is disposed.</summary>
+    internal void Abandon()
+    {
+        Dispose();
+        if (target is null) return;
+        if (targetBefore is null) Array.Clear(target, 0, Width * Height * 4);
+        else targetBefore.CopyTo(target, 0);
     }
 
     private static SKMatrix ToSk(in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);

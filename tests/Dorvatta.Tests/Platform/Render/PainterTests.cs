@@ -290,4 +290,25 @@ public class PainterTests
                 Assert.InRange(image.Pixels[i * 4 + c], a == 0 ? 0 : rgba[i * 4 + c] - slack, a == 0 ? 0 : rgba[i * 4 + c] + slack);
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ImagePaint_ThatFails_LeavesThePixelsAsTheyWere(bool startFilled)
+    {
+        // The painter works in the image's own memory: a drawing that throws half-way must not leave its half-done,
+        // premultiplied pixels behind.
+        var image = new PixelImage(16, 8);
+        if (startFilled) image.FillRect(2, 2, 8, 4, new Color(0.2f, 0.6f, 1f, 0.5f));
+        var before = image.Pixels.ToArray();
+        Assert.Throws<InvalidOperationException>(() => image.Paint(p =>
+        {
+            p.FillRect(0, 0, 16, 8, PainterColor.Hex("#ff8000"));
+            throw new InvalidOperationException("drawing failed");
+        }));
+        Assert.Equal(before, image.Pixels);
+        // And the image still paints afterwards.
+        image.Paint(p => p.FillRect(0, 0, 1, 1, PainterColor.Hex("#ff0000")));
+        Assert.Equal([255, 0, 0, 255], image.Pixels[..4]);
+    }
 }
