@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Dorvatta.Platform;
@@ -103,14 +104,132 @@ public sealed partial class Painter
     /// <summary>Paints what <paramref name="draw"/> paints with a soft glow of <paramref name="color"/> around it.</summary>
     public void Glow(Action<Painter> draw, float blur, PainterColor color) => DropShadow(draw, 0, 0, blur, color);
 
-    // The shadow of the layer's pixels in `color`, with this painter's opacity, blend and clip.
+    // The shadow of the layer's pixels in `color`, with this painter's opacity, blend and clip. A shadow is the colour
+    // times the blurred alpha of the layer, so the colour goes on first, pixel by pixel from a table, and only Skia's
+    // blur (fast) is Skia's: a wide blur is worked out at half the size, each small pixel the mean of four, and
+    // stretched back here, bilinearly from the alpha alone. Skia's own tinting and stretching of images cost several
+    // times the blur.
     private void PaintShadow(Painter layer, float dx, float dy, float sigma, PainterColor color)
     {
-        using var tint = SKColorFilter.CreateBlendMode(ToSk(color), SKBlendMode.SrcIn);
-        using (var map = layer.bitmap.PeekPixels())
+        var box = layer.dirty;
+        int f = sigma >= 3 ? 2 : 1;
+        float s = sigma / f;
+        int reach = (int)MathF.Ceiling(s * 3) + 1;
+        int w = (box.Width + f - 1) / f + 2 * reach, h = (box.Height + f - 1) / f + 2 * reach;
+        var tint = TintTable(color);
+        using var small = new SKBitmap(Native32.WithSize(w, h), SKBitmapAllocFlags.ZeroPixels);
+        layer.TintedInto(small, box, f, reach, tint);
+        using var blurred = new SKBitmap(small.Info, SKBitmapAllocFlags.ZeroPixels);
+        if (s >= 0.1f)
+        {
+            using var c = new SKCanvas(blurred);
+            using var filter = SKImageFilter.CreateBlur(s, s, SKShaderTileMode.Decal);
+            using var blurPaint = new SKPaint { ImageFilter = filter };
+            using var map = small.PeekPixels();
+            using var image = SKImage.FromPixels(map);
+            c.DrawImage(image, 0, 0, Nearest, blurPaint);
+        }
+        else small.CopyTo(blurred);
+        using var whole = f == 1 ? null : Doubled(blurred, TintTable(color with { A = 255 }));
+        using var result = whole ?? blurred;
+        using (var map = result.PeekPixels())
         using (var image = SKImage.FromPixels(map))
-            DrawBlurred(canvas, image, layer.dirty, layer.dirty.Left + dx, layer.dirty.Top + dy, sigma, tint, ImagePaint(opacity));
-        Touched(Shifted(Grown(layer.dirty, sigma), dx, dy));
+        {
+            canvas.SetMatrix(SKMatrix.CreateTranslation(box.Left + dx - reach * f, box.Top + dy - reach * f));
+            canvas.DrawImage(image, 0, 0, Nearest, ImagePaint(opacity));
+        }
+        Touched(Shifted(Grown(box, sigma), dx, dy));
+    }
+
+    // The premultiplied pixel of `color` at each alpha 0..255 of the shape under it.
+    private static uint[] TintTable(PainterColor color)
+    {
+        var table = new uint[256];
+        float ca = color.A / 255f;
+        for (int a = 0; a < 256; a++)
+        {
+            float k = ca * a / 255f;
+            uint B(byte c) => (uint)MathF.Round(c * k);
+            table[a] = B(color.B) | (B(color.G) << 8) | (B(color.R) << 16) | ((uint)MathF.Round(255 * k) << 24);
+        }
+        return table;
+    }
+
+    // Writes the box's alpha, tinted through `tint`, into `into` from (reach, reach) on; each pixel there is the mean
+    // of f × f pixels of the box (f is 1 or 2; beyond the box counts as empty).
+    private void TintedInto(SKBitmap into, SKRectI box, int f, int reach, uint[] tint)
+    {
+        var source = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var dest = MemoryMarshal.Cast<byte, uint>(into.GetPixelSpan());
+        int stride = into.RowBytes / 4;
+        int w = (box.Width + f - 1) / f, h = (box.Height + f - 1) / f;
+        for (int y = 0; y < h; y++)
+        {
+            var to = dest.Slice((y + reach) * stride + reach, w);
+            int sy = box.Top + y * f;
+            var row0 = source.Slice(sy * Width + box.Left, box.Width);
+            if (f == 1)
+            {
+                for (int x = 0; x < w; x++) to[x] = tint[row0[x] >> 24];
+                continue;
+            }
+            var row1 = sy + 1 < box.Bottom ? source.Slice((sy + 1) * Width + box.Left, box.Width) : default;
+            for (int x = 0; x < w; x++)
+            {
+                int sx = x * 2;
+                uint sum = row0[sx] >> 24;
+                if (sx + 1 < row0.Length) sum += row0[sx + 1] >> 24;
+                if (!row1.IsEmpty)
+                {
+                    sum += row1[sx] >> 24;
+                    if (sx + 1 < row1.Length) sum += row1[sx + 1] >> 24;
+                }
+                to[x] = tint[(sum + 2) >> 2];
+            }
+        }
+    }
+
+    // The blurred shadow at twice its size, sampled as a bilinear stretch would (each pixel three quarters from its
+    // nearest small pixel and a quarter from the next, both ways), from the alpha alone: `colour` gives the pixel of
+    // the shadow's colour at each alpha.
+    private static SKBitmap Doubled(SKBitmap small, uint[] colour)
+    {
+        int w = small.Width, h = small.Height;
+        var big = new SKBitmap(Native32.WithSize(w * 2, h * 2), SKBitmapAllocFlags.ZeroPixels);
+        var from = MemoryMarshal.Cast<byte, uint>(small.GetPixelSpan());
+        var to = MemoryMarshal.Cast<byte, uint>(big.GetPixelSpan());
+        int sStride = small.RowBytes / 4, bStride = big.RowBytes / 4;
+        // Rows first: each small row stretched across, alpha times four.
+        var wide = new int[h * w * 2];
+        for (int y = 0; y < h; y++)
+        {
+            var row = from.Slice(y * sStride, w);
+            var line = wide.AsSpan(y * w * 2, w * 2);
+            for (int x = 0; x < w; x++)
+            {
+                int c = (int)(row[x] >> 24), l = x > 0 ? (int)(row[x - 1] >> 24) : c, r = x + 1 < w ? (int)(row[x + 1] >> 24) : c;
+                line[2 * x] = 3 * c + l;
+                line[2 * x + 1] = 3 * c + r;
+            }
+        }
+        // Then down: each pair of rows mixed three to one, alpha times sixteen, rounded.
+        for (int y = 0; y < h; y++)
+        {
+            var c = wide.AsSpan(y * w * 2, w * 2);
+            var up = y > 0 ? wide.AsSpan((y - 1) * w * 2, w * 2) : c;
+            var down = y + 1 < h ? wide.AsSpan((y + 1) * w * 2, w * 2) : c;
+            var top = to.Slice(2 * y * bStride, w * 2);
+            var bottom = to.Slice((2 * y + 1) * bStride, w * 2);
+            for (int x = 0; x < w * 2; x++)
+            {
+                int k = 3 * c[x];
+                int t = k + up[x], b = k + down[x];
+                if ((t | b) == 0) continue;
+                top[x] = colour[t >> 4];
+                bottom[x] = colour[b >> 4];
+            }
+        }
+        return big;
     }
 
     // Draws the box of `source` blurred by `sigma`, its top left at (x, y), through `paint`, tinted by `tint` if given.
