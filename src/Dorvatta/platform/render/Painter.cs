@@ -337,31 +337,42 @@ public sealed partial class Painter : IDisposable
         dirty = dirty.IsEmpty ? r : SKRectI.Union(dirty, r);
     }
 
-    // Copies the box of the image into `target` (RGBA, not premultiplied, the whole image's size); the rest is left.
-    // Most pixels are either empty or opaque: four at a time of those only swap red and blue (or stay zero); the others
-    // are divided by their alpha through a table.
+    // Copies the box of the image into `target` (RGBA, not premultiplied, the whole image's size; it may be the
+    // image's own memory); the rest is left. Eight pixels at a time: opaque ones only swap red and blue, empty ones stay
+    // zero, others are divided by their alpha in floating point; the last few of a row go one by one through a table.
     private void CopyPixelsTo(byte[] target, SKRectI box)
     {
         var source = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         var dest = MemoryMarshal.Cast<byte, uint>(target.AsSpan());
-        var swap = Vector128.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15);
-        var alpha = Vector128.Create(0xFF000000u);
+        var swap = Vector256.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15,
+            18, 17, 16, 19, 22, 21, 20, 23, 26, 25, 24, 27, 30, 29, 28, 31);
+        var alpha = Vector256.Create(0xFF000000u);
+        var low = Vector256.Create(0xFFu);
         for (int y = box.Top; y < box.Bottom; y++)
         {
             var from = source.Slice(y * Width + box.Left, box.Width);
             var to = dest.Slice(y * Width + box.Left, box.Width);
             int x = 0;
-            for (; x + 4 <= from.Length; x += 4)
+            for (; x + 8 <= from.Length; x += 8)
             {
-                var v = Vector128.Create(from.Slice(x, 4));
+                var v = Vector256.Create(from.Slice(x, 8));
                 var a = v & alpha;
-                if (a == alpha) Vector128.Shuffle(v.AsByte(), swap).AsUInt32().CopyTo(to.Slice(x, 4));
-                else if (a == Vector128<uint>.Zero) Vector128<uint>.Zero.CopyTo(to.Slice(x, 4));
-                else for (int i = x; i < x + 4; i++) to[i] = Unpremultiplied(from[i]);
+                if (a == alpha) Vector256.Shuffle(v.AsByte(), swap).AsUInt32().CopyTo(to.Slice(x, 8));
+                else if (a == Vector256<uint>.Zero) Vector256<uint>.Zero.CopyTo(to.Slice(x, 8));
+                else
+                {
+                    var k = Vector256.Create(255f) / Vector256.ConvertToSingle((v >> 24).AsInt32());
+                    var rgba = Channel(v >> 16 & low, k) | Channel(v >> 8 & low, k) << 8 | Channel(v & low, k) << 16 | a;
+                    Vector256.ConditionalSelect(Vector256.Equals(a, Vector256<uint>.Zero), Vector256<uint>.Zero, rgba).CopyTo(to.Slice(x, 8));
+                }
             }
             for (; x < from.Length; x++) to[x] = Unpremultiplied(from[x]);
         }
     }
+
+    // Premultiplied channels (0..255 a lane) divided by their alpha: c · 255 / a rounded, at most 255.
+    private static Vector256<uint> Channel(Vector256<uint> c, Vector256<float> k) =>
+        Vector256.Min(Vector256.ConvertToInt32(Vector256.ConvertToSingle(c.AsInt32()) * k + Vector256.Create(0.5f)), Vector256.Create(255)).AsUInt32();
 
     // 255 · 65536 / a, rounded, for each alpha a: c · 255 / a is (c · Reciprocal[a] + 32768) >> 16.
     private static readonly uint[] Reciprocal = Enumerable.Range(0, 256).Select(a => a == 0 ? 0u : (uint)((255u * 65536 + a / 2) / a)).ToArray();
