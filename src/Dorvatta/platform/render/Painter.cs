@@ -10,7 +10,8 @@ namespace Dorvatta.Platform;
 /// with a <see cref="PainterBrush"/>, honours a transform, an opacity, a blend mode and a clip, and offers layers, blur
 /// and drop shadows (<c>Painter.Effects.cs</c>). Coordinates are pixels from the top left, y down, through
 /// <see cref="Transform"/>. It paints through Skia on an image of its own (premultiplied, in the machine's fastest pixel
-/// order), anti-aliased; <see cref="Pixels"/> gives the result as RGBA bytes, not premultiplied. It keeps the box it has
+/// order), anti-aliased, or straight into a <see cref="PixelImage"/>'s pixels (<see cref="PixelImage.Paint"/>);
+/// <see cref="Pixels"/> gives the result as RGBA bytes, not premultiplied. It keeps the box it has
 /// painted in, so layers, blur, shadows and the copy into <see cref="Pixels"/> work only there. It needs no window and
 /// is not thread-safe (use one painter per thread).
 /// </summary>
