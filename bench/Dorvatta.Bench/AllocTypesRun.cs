@@ -6,7 +6,8 @@ namespace Dorvatta.Bench;
 /// <summary>
 /// "alloc-types [battles]": fights battles at level 60 in one game (default 20, after two to warm up) while the runtime
 /// reports a sample of its allocations (one event per about 100 KB), and prints the sampled types by count. A coarse
-/// look at what still allocates during battles (ours or Jitter2's), without a profiler.
+/// look at what still allocates during battles (ours or Jitter2's), without a profiler. "alloc-types first" samples
+/// the first battle of a fresh game instead.
 /// </summary>
 internal static class AllocTypesRun
 {
@@ -14,6 +15,14 @@ internal static class AllocTypesRun
     {
         int battles = args.Length > 0 && int.TryParse(args[0], out int b) ? b : 20;
         using var bench = BattleBench.Make(60);
+        if (args.Contains("first"))
+        {
+            using var sampler = new Sampler();
+            bench.Fight();
+            sampler.Active = false;
+            Print(sampler);
+            return 0;
+        }
         for (int i = 0; i < 2; i++)
         {
             bench.Fight();
@@ -28,10 +37,15 @@ internal static class AllocTypesRun
             listener.Active = true;
         }
         listener.Active = false;
-        Thread.Sleep(500);
-        foreach (var (type, n) in listener.Counts.OrderByDescending(kv => kv.Value).Select(kv => (kv.Key, kv.Value)))
-            Console.WriteLine($"{n,6}  {type}");
+        Print(listener);
         return 0;
+    }
+
+    private static void Print(Sampler sampler)
+    {
+        Thread.Sleep(500);
+        foreach (var (type, n) in sampler.Counts.OrderByDescending(kv => kv.Value).Select(kv => (kv.Key, kv.Value)))
+            Console.WriteLine($"{n,6}  {type}");
     }
 
     private sealed class Sampler : EventListener

@@ -84,17 +84,20 @@ internal sealed class BattleBench : IDisposable
     /// <summary>A fresh game at <paramref name="level"/> with the full board, run until the wave stands.</summary>
     public static BattleBench Make(int level, BenchSound sound = BenchSound.Recorded)
     {
+        return Make(level, FullBoard(), 0, sound);
+    }
+
+    /// <summary>The full board of mixed kinds and levels that the battle benchmarks fight with.</summary>
+    public static int[,] FullBoard()
+    {
         var board = new int[7, 7];
         for (int row = 0; row < 7; row++)
             for (int col = 0; col < 7; col++) board[row, col] = 1 + 5 * ((row + col) % 9) + col % 3;
-        return Make(level, board, 0, sound);
+        return board;
     }
 
-    /// <summary>
-    /// A fresh game at <paramref name="level"/> with <paramref name="board"/> (7 × 7 squad types) and every kind powered
-    /// up <paramref name="powerUp"/> levels in the village, run until the wave stands.
-    /// </summary>
-    public static BattleBench Make(int level, int[,] board, int powerUp, BenchSound sound = BenchSound.Recorded, bool singleThreadedPhysics = false)
+    /// <summary>A fresh temporary data folder holding a record at <paramref name="level"/> with <paramref name="board"/>, past the opening.</summary>
+    public static string MakeDataFolder(int level, int[,] board, int powerUp, bool unlocksSeen = false)
     {
         var dir = Path.Combine(Path.GetTempPath(), "dorvatta-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -104,9 +107,12 @@ internal sealed class BattleBench : IDisposable
             for (int col = 0; col < 7; col++) save.Append(CultureInfo.InvariantCulture, $"{board[row, col]},");
             save.Append('\n');
         }
-        save.Append("\n\n");
+        save.Append('\n'); // no badges, no bag: the game reads the file as whole
         File.WriteAllText(Path.Combine(dir, "SaveData.csv"), save.ToString(), new UTF8Encoding(true));
-        File.WriteAllText(Path.Combine(dir, "settings.txt"), "i startAnim=1\ni tips=1\ni vibrate=1\ni sound=1\n");
+        var settings = "i startAnim=1\ni tips=1\ni vibrate=1\ni sound=1\n";
+        // The window's benchmark plays past the unlock announcements, as the play scripts do.
+        if (unlocksSeen) settings += "i unlockPopup0=1\ni unlockPopup1=1\ni unlockPopup2=1\ni unlockPopup3=1\ni unlockPopup4=1\ni unlockPopup5=1\ni unlockPopup6=1\ni unlockPopup7=1\ni unlockPopup8=1\n";
+        File.WriteAllText(Path.Combine(dir, "settings.txt"), settings);
         if (powerUp > 0)
         {
             var village = new StringBuilder(FormattableString.Invariant($"1;False;False;{new DateTime(2026, 12, 23, 10, 0, 0).Ticks}#VM#"));
@@ -114,6 +120,16 @@ internal sealed class BattleBench : IDisposable
             File.WriteAllText(Path.Combine(dir, "VillageData"), village.ToString(), new UTF8Encoding(true));
         }
 
+        return dir;
+    }
+
+    /// <summary>
+    /// A fresh game at <paramref name="level"/> with <paramref name="board"/> (7 × 7 squad types) and every kind powered
+    /// up <paramref name="powerUp"/> levels in the village, run until the wave stands.
+    /// </summary>
+    public static BattleBench Make(int level, int[,] board, int powerUp, BenchSound sound = BenchSound.Recorded, bool workerThreads = false)
+    {
+        var dir = MakeDataFolder(level, board, powerUp);
         var host = new HeadlessHost(new HostOptions { DataDir = dir, Language = "en-US" });
         host.Audio.Keep = false;
         host.Host.Keep = false;
@@ -122,7 +138,7 @@ internal sealed class BattleBench : IDisposable
         if (sound == BenchSound.None) host.Runtime.FrameSystems.Remove(AudioSystem.Find(host.Runtime)!);
         // A frame step ahead of the game's, for the frame probes; it does nothing unless they are attached.
         var firstProbe = FrameProbes.MakeFirst(host.Runtime);
-        GameScene.Build(host.Runtime, singleThreadedPhysics ? new PhysicsSettings { Multithreaded = false } : null);
+        GameScene.Build(host.Runtime, workerThreads ? new PhysicsSettings { Multithreaded = true } : null);
         host.RunFrames(300);
         return new BattleBench(dir, host) { Mixer = mixer, Sound = sound, FirstProbe = firstProbe };
     }

@@ -42,8 +42,19 @@ internal static class BattleRun
             Console.WriteLine(Line("first battle", soldiers, first, firstHeard));
             Console.WriteLine(Line("4th battle  ", soldiers, fourth, fourthHeard));
             Console.WriteLine(Line("30th battle ", soldiers, late, bench.Heard() + " in all thirty"));
+            Console.WriteLine(Row("first", first));
+            Console.WriteLine(Row("4th", fourth));
+            Console.WriteLine(Row("30th", late));
         }
         return 0;
+    }
+
+    // One battle's bytes as a row of the performance table.
+    private static string Row(string label, FightFigures f)
+    {
+        int n = Math.Max(1, f.SteadyFrames);
+        return FormattableString.Invariant(
+            $"row: | {label} | {f.Frames} | {f.WallMs / f.Frames:F2} | {(f.SteadyThreadBytes - f.SteadySolveBytes) / (double)n:F1} | {f.SteadyFramesAllocating} of {f.SteadyFrames} | {f.SteadySolveBytes / (double)n:F1} | {f.AllBytes / (double)f.Frames:F0} |");
     }
 
     private static string Line(string label, int soldiers, FightFigures f, string heard)

@@ -37,7 +37,7 @@ internal static class KindBattleRun
                 for (int col = 0; col < 7; col++) save.Append(CultureInfo.InvariantCulture, $"{(row < 2 && col < 4 ? 5 * kind + 2 + col % 2 : 0)},");
                 save.Append('\n');
             }
-            save.Append("\n\n");
+            save.Append('\n'); // no badges, no bag: the game reads the file as whole
             File.WriteAllText(Path.Combine(dir, "SaveData.csv"), save.ToString(), new UTF8Encoding(true));
             File.WriteAllText(Path.Combine(dir, "settings.txt"), "i startAnim=1\ni tips=1\n");
 

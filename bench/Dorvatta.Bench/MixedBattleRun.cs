@@ -7,31 +7,33 @@ using Dorvatta.Platform;
 namespace Dorvatta.Bench;
 
 /// <summary>
-/// "battle-mixed [rounds] [level[:power-up]] ... [single]": a board holding every one of the 45 squad types (and four more
+/// "battle-mixed [rounds] [level[:power-up]] ... [same] [multi] [shots]": a board holding every one of the 45 squad types (and four more
 /// level-5 squads) against a wave that holds all nine kinds, at level 60 and at level 800 unless levels are given; a
 /// power-up level after the colon gives every own kind that many village power-ups (level 800 gets 100: its wave is
 /// 49 level-5 squads at an enemy factor of 3.6). A wave that lacks a kind is laid out again. Each round is a fresh
 /// game of thirty battles at the level (round 0 only warms up); the first and the thirtieth are reported: frame mean,
 /// percentiles and worst of the steady part (from the 30th frame to the frame before a side fell), frames over 4 ms,
-/// bytes per frame ours and inside Jitter2's step, speed against real time, and the arrows, balls, blasts and stone
-/// strikes seen. Then the slowest steady frames with where their time went (fixed steps, the world's step ours and
+/// bytes per frame ours and inside Jitter2's step and on every thread, processor time, speed against real time, and the arrows, balls, blasts and stone
+/// strikes seen ("shots": counting them walks the scene between frames). Then the slowest steady frames with where their time went (fixed steps, the world's step ours and
 /// Jitter2's, frame steps, routines, each frame system, end of frame, collector pauses, soldiers fallen), and, the
 /// battles repeating exactly from round to round, the same frames' times in the other rounds: a frame slow in every
-/// round is the game's, one slow in a single round is the machine's. "single" steps the physics on the game's thread.
+/// round is the game's, one slow in a single round is the machine's. "multi" steps the physics on Jitter2's worker threads
+/// instead of the game's thread.
 /// </summary>
 internal static class MixedBattleRun
 {
     private const int Late = 30;
     private const double Budget = 4.0;
     private const int MaxFrames = 60 * 600;
-    private static bool single, sameWave;
+    private static bool workers, sameWave, shots;
 
     public static int Run(string[] args)
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], out int r) ? r : 3;
         var levels = new List<(int level, int power)>();
-        single = args.Contains("single");
+        workers = args.Contains("multi");
         sameWave = args.Contains("same");
+        shots = args.Contains("shots");
         foreach (var a in args.Skip(1))
         {
             var parts = a.Split(':');
@@ -39,7 +41,7 @@ internal static class MixedBattleRun
                 levels.Add((l, parts.Length > 1 && int.TryParse(parts[1], out int p) ? p : 0));
         }
         if (levels.Count == 0) levels = [(60, 0), (800, 100)];
-        Console.WriteLine(FormattableString.Invariant($"{Environment.ProcessorCount} processors, load {Load()}, physics {(single ? "single-threaded" : "on Jitter2's worker threads")}"));
+        Console.WriteLine(FormattableString.Invariant($"{Environment.ProcessorCount} processors, load {Load()}, physics {(workers ? "on Jitter2's worker threads" : "on the game's thread")}"));
         foreach (var (level, power) in levels)
         {
             var firsts = new List<Battle>();
@@ -52,6 +54,8 @@ internal static class MixedBattleRun
                 lates.Add(late);
                 Console.WriteLine(Line(level, round, "first", first));
                 Console.WriteLine(Line(level, round, "30th ", late));
+                Console.WriteLine(Row(level, "first", first));
+                Console.WriteLine(Row(level, "30th", late));
             }
             Worst(level, "first", firsts);
             Worst(level, "30th", lates);
@@ -71,9 +75,10 @@ internal static class MixedBattleRun
 
     private static (Battle first, Battle late) Game(int level, int power)
     {
-        using var bench = BattleBench.Make(level, EveryType(), power, BenchSound.Recorded, single);
+        using var bench = BattleBench.Make(level, EveryType(), power, BenchSound.Recorded, workers);
         var probes = FrameProbes.Attach(bench.Host.Runtime, bench.FirstProbe);
-        var counter = new ShotCounter(bench.Host.Runtime);
+        // Counting shots walks the whole scene between frames, which leaves the next frame's caches cold: only on request.
+        var counter = shots ? new ShotCounter(bench.Host.Runtime) : null;
         var wave = new Wave(bench, level);
         if (sameWave) wave.Relay();
         var first = Fight(bench, probes, counter, wave, new FramePhases[MaxFrames]);
@@ -124,10 +129,10 @@ internal static class MixedBattleRun
 
     private sealed class Battle
     {
-        public int Frames, Allocating, SquadObjects, SquadsMade, OwnTypes, EnemyKinds, Soldiers, Relaid, Gen0, Gen1, Gen2;
+        public int Frames, Allocating, AllocatingAnyThread, SquadObjects, SquadsMade, OwnTypes, EnemyKinds, Soldiers, Relaid, Gen0, Gen1, Gen2;
         public bool Won, SameWave = true;
-        public double WallMs;
-        public long Arrows, Balls, Blasts, Strikes, Made, Wave, SteadyOurs, SteadyJitter;
+        public double WallMs, ProcessorMs;
+        public long Arrows, Balls, Blasts, Strikes, Made, Wave, SteadyOurs, SteadyJitter, SteadyAllThreads, AllThreadBytes;
         public FramePhases[] Phases = [];
         public IReadOnlyList<string> Names = [];
 
@@ -138,7 +143,7 @@ internal static class MixedBattleRun
         public int SteadyCount => Math.Max(0, SteadyEnd - BattleBench.WakeFrames);
     }
 
-    private static Battle Fight(BattleBench bench, FrameProbes probes, ShotCounter counter, Wave wave, FramePhases[] phases)
+    private static Battle Fight(BattleBench bench, FrameProbes probes, ShotCounter? counter, Wave wave, FramePhases[] phases)
     {
         var game = bench.Game;
         int relaid = 0;
@@ -155,7 +160,7 @@ internal static class MixedBattleRun
         probes.MarkLast();
         // The new probe starts with the first frame; the scene's state is taken before the start press.
         bench.Host.RunFrame();
-        counter.Settle();
+        counter?.Settle();
         var arrow = bench.Host.Runtime.Find("/GameManager/SlotsHolder/Wheel/Arrow")!;
         bench.Host.Runtime.Tweens.Kill(arrow.Transform);
         arrow.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 45);
@@ -163,6 +168,9 @@ internal static class MixedBattleRun
         b.Soldiers = game.soldierOnBattle.Count + game.enemyOnBattle.Count;
 
         var core = bench.Physics?.Core;
+        using var process = Process.GetCurrentProcess();
+        var processor = process.TotalProcessorTime;
+        long allThreads = GC.GetTotalAllocatedBytes(true);
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         int frames = 0;
         while (game.isFighting && frames < phases.Length)
@@ -174,9 +182,11 @@ internal static class MixedBattleRun
             var pause = GC.GetTotalPauseDuration();
             long solve = core?.SolveBytes ?? 0;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long every = GC.GetTotalAllocatedBytes(true);
             probes.Begin();
             bench.Host.RunFrame();
             probes.End(ref p);
+            every = GC.GetTotalAllocatedBytes(true) - every;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             solve = (core?.SolveBytes ?? 0) - solve;
             p.GcPause = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
@@ -187,20 +197,29 @@ internal static class MixedBattleRun
             if (frames >= BattleBench.WakeFrames && game.isFighting)
             {
                 if (p.Ours > 0) b.Allocating++;
+                if (every - solve > 0) b.AllocatingAnyThread++;
+                b.SteadyAllThreads += every;
                 b.SteadyOurs += bytes - solve;
                 b.SteadyJitter += solve;
             }
-            long made = counter.Made;
-            counter.Look();
-            p.Made = (int)(counter.Made - made);
+            if (counter is not null)
+            {
+                long made = counter.Made;
+                counter.Look();
+                p.Made = (int)(counter.Made - made);
+            }
             frames++;
         }
         b.Frames = frames;
+        process.Refresh();
+        b.ProcessorMs = (process.TotalProcessorTime - processor).TotalMilliseconds;
+        b.AllThreadBytes = GC.GetTotalAllocatedBytes(true) - allThreads;
         b.Phases = phases;
         b.Won = game.soldierSquadList.Count > 0;
         b.Gen0 = GC.CollectionCount(0) - gen0;
         b.Gen1 = GC.CollectionCount(1) - gen1;
         b.Gen2 = GC.CollectionCount(2) - gen2;
+        if (counter is null) return b;
         b.Arrows = counter.Arrows;
         b.Balls = counter.Balls;
         b.Blasts = counter.Blasts;
@@ -251,7 +270,17 @@ internal static class MixedBattleRun
         int over = steady.Count(t => t > Budget);
         int n = Math.Max(1, b.SteadyCount);
         return FormattableString.Invariant(
-            $"level {level} round {round} {label}: {b.OwnTypes} own types, {b.EnemyKinds} enemy kinds{(b.SameWave ? "" : ", another wave")}{(b.Relaid > 0 ? $" (wave laid {b.Relaid} more times)" : "")}, {b.Soldiers} soldiers, {b.SquadsMade} squads made by its respawn, {b.GameSeconds:F1} s ({(b.Won ? "won" : "lost")}), {b.GameSeconds * 1000 / b.WallMs:F1}x real time; frame mean {b.WallMs / b.Frames:F2} ms, steady p50 {Percentile(steady, 0.5):F2} p99 {Percentile(steady, 0.99):F2} p99.9 {Percentile(steady, 0.999):F2} worst {(steady.Length > 0 ? steady[^1] : 0):F2} ms, {over} of {steady.Length} over {Budget:F0} ms, wake-up worst {wake:F1}, end {b.Phases[b.Frames - 1].Total:F1} ms; steady ours {b.SteadyOurs / (double)n:F1} B/frame ({b.Allocating} frames allocating), Jitter2 {b.SteadyJitter / (double)n:F1} B/frame; gen0/1/2 {b.Gen0}/{b.Gen1}/{b.Gen2}; {b.Arrows} arrows, {b.Balls} balls, {b.Blasts} blasts, {b.Strikes} stone strikes, {b.Made} arrows and balls made");
+            $"level {level} round {round} {label}: {b.OwnTypes} own types, {b.EnemyKinds} enemy kinds{(b.SameWave ? "" : ", another wave")}{(b.Relaid > 0 ? $" (wave laid {b.Relaid} more times)" : "")}, {b.Soldiers} soldiers, {b.SquadsMade} squads made by its respawn, {b.GameSeconds:F1} s ({(b.Won ? "won" : "lost")}), {b.GameSeconds * 1000 / b.WallMs:F1}x real time; frame mean {b.WallMs / b.Frames:F2} ms, steady p50 {Percentile(steady, 0.5):F2} p99 {Percentile(steady, 0.99):F2} p99.9 {Percentile(steady, 0.999):F2} worst {(steady.Length > 0 ? steady[^1] : 0):F2} ms, {over} of {steady.Length} over {Budget:F0} ms, wake-up worst {wake:F1}, end {b.Phases[b.Frames - 1].Total:F1} ms; steady ours {b.SteadyOurs / (double)n:F1} B/frame ({b.Allocating} frames allocating), Jitter2 {b.SteadyJitter / (double)n:F1} B/frame, all threads {b.SteadyAllThreads / (double)n:F1} B/frame ({b.AllocatingAnyThread} frames allocating on some thread, Jitter2's step on the game's thread apart); whole battle all threads {b.AllThreadBytes / (double)b.Frames:F0} B/frame; processor {b.ProcessorMs / b.Frames:F2} ms/frame ({b.ProcessorMs / b.WallMs:F2} cores); gen0/1/2 {b.Gen0}/{b.Gen1}/{b.Gen2}{(shots ? FormattableString.Invariant($"; {b.Arrows} arrows, {b.Balls} balls, {b.Blasts} blasts, {b.Strikes} stone strikes, {b.Made} arrows and balls made") : "")}");
+    }
+
+    // One battle as a row of the performance table.
+    private static string Row(int level, string label, Battle b)
+    {
+        var steady = SteadyTimes(b);
+        Array.Sort(steady);
+        int n = Math.Max(1, b.SteadyCount);
+        return FormattableString.Invariant(
+            $"row: | {level} | {(workers ? "Jitter2's workers" : "game's thread")} | {label.Trim()} | {b.Frames} | {b.WallMs / b.Frames:F2} | {Percentile(steady, 0.5):F2} | {Percentile(steady, 0.99):F2} | {(steady.Length > 0 ? steady[^1] : 0):F2} | {steady.Count(t => t > Budget)} | {b.ProcessorMs / b.Frames:F2} | {b.SteadyOurs / (double)n:F1} | {b.SteadyAllThreads / (double)n:F1} | {b.AllThreadBytes / (double)b.Frames:F0} |");
     }
 
     // The slowest steady frames of all rounds with their phases, and the same frame in the other rounds.

@@ -18,6 +18,31 @@ public static class Program
             Environment.ExitCode = PainterTimeRun.Run(painter);
             return;
         }
+        if (args is ["battle-window", .. var window])
+        {
+            Environment.ExitCode = BattleWindowRun.Run(window);
+            return;
+        }
+        if (args is ["launch", .. var launches])
+        {
+            Environment.ExitCode = LaunchRun.Run(launches);
+            return;
+        }
+        if (args is ["launch-child", .. var child])
+        {
+            Environment.ExitCode = LaunchRun.Child(child);
+            return;
+        }
+        if (args is ["frame-list", .. var list])
+        {
+            Environment.ExitCode = FrameListRun.Run(list);
+            return;
+        }
+        if (args is ["png-diff", .. var pngs])
+        {
+            Environment.ExitCode = PngDiffRun.Run(pngs);
+            return;
+        }
         if (args is ["alloc-types", .. var types])
         {
             Environment.ExitCode = AllocTypesRun.Run(types);

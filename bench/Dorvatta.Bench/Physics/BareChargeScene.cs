@@ -6,7 +6,12 @@ using Jitter2.LinearMath;
 
 namespace Dorvatta.Bench.Physics;
 
-/// <summary>The benchmark battle on Jitter2 alone, with the same world settings, ground and move-request rule as our layer.</summary>
+/// <summary>
+/// The benchmark battle on Jitter2 alone, with the same world settings, ground and move-request rule as our layer, and
+/// the same shapes and contact hook: each body at the soldier's feet with its capsule raised to its centre, and a
+/// record of each contact begun kept for after the step. What differs from <see cref="LayerChargeScene"/> is only our
+/// layer's own work.
+/// </summary>
 internal sealed class BareChargeScene
 {
     private static readonly Vector3 Centre = new(0, ChargeScene.Height / 2, 0);
@@ -14,6 +19,8 @@ internal sealed class BareChargeScene
     private readonly RigidBody[] bodies;
     private readonly Vector3[] feet, targets, pushes, carry, before;
     private readonly bool multithreaded;
+    private readonly List<(RigidBody, RigidBody, Vector3 Point, Vector3 Normal)> begun = new(1024);
+    private readonly Lock begunLock = new();
     private long step;
 
     public BareChargeScene(int count, bool multithreaded = false)
@@ -40,8 +47,12 @@ internal sealed class BareChargeScene
         for (int i = 0; i < count; i++)
         {
             var b = world.CreateRigidBody();
-            b.AddShape(new CapsuleShape(ChargeScene.Radius, ChargeScene.Height - 2 * ChargeScene.Radius));
-            b.Position = feet[i] + Centre;
+            b.AddShape(new TransformedShape(new CapsuleShape(ChargeScene.Radius, ChargeScene.Height - 2 * ChargeScene.Radius), Centre, JMatrix.Identity));
+            b.Position = feet[i];
+            b.BeginCollide += arbiter =>
+            {
+                if (arbiter.Body1 == b) Record(arbiter);
+            };
             b.AllowedMotion = MotionAxes.Linear;
             b.SetMassInertia(ChargeScene.Mass);
             b.Damping = (0, 0);
@@ -59,11 +70,21 @@ internal sealed class BareChargeScene
     /// <summary>Stopwatch ticks spent in Jitter2's step so far (the rest of <see cref="Step"/> is the scene's own work).</summary>
     public long SolveTicks { get; private set; }
 
+    private void Record(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        Vector3 point = (Vector3)arbiter.Body1.Position + (Vector3)data.Contact0.RelativePosition1;
+        lock (begunLock) begun.Add((arbiter.Body1, arbiter.Body2, point, data.Contact0.Normal));
+    }
+
+    /// <summary>Contacts begun in the last step.</summary>
+    public int Begun => begun.Count;
+
     public void Step()
     {
         const float dt = ChargeScene.Dt;
         int n = bodies.Length;
-        for (int i = 0; i < n; i++) feet[i] = (Vector3)bodies[i].Position - Centre;
+        for (int i = 0; i < n; i++) feet[i] = bodies[i].Position;
         Array.Clear(pushes);
         for (int i = 0; i < n; i++)
         {
@@ -83,6 +104,7 @@ internal sealed class BareChargeScene
             b.Velocity = v + c;
         }
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        begun.Clear();
         world.Step(dt, multithreaded);
         SolveTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         for (int i = 0; i < n; i++)
@@ -101,7 +123,7 @@ internal sealed class BareChargeScene
 
     public ulong Hash()
     {
-        for (int i = 0; i < bodies.Length; i++) feet[i] = (Vector3)bodies[i].Position - Centre;
+        for (int i = 0; i < bodies.Length; i++) feet[i] = bodies[i].Position;
         return ChargeScene.Hash(feet);
     }
 }

@@ -4,7 +4,8 @@ namespace Dorvatta.Bench.Physics;
 
 /// <summary>
 /// Quick command-line runs beside BenchmarkDotNet:
-/// "physics-quick [soldiers] [rounds] [multi]" times bare Jitter2 and our layer in turns and prints microseconds and bytes per step;
+/// "physics-quick [soldiers] [rounds] [multi]" times bare Jitter2 and our layer in turns and prints microseconds and bytes per
+/// step (on every thread) and the ratio both ways;
 /// "physics-repeat [soldiers]" runs the battle in two child processes and in this one and compares the end positions;
 /// "physics-hash soldiers layer|bare [multi]" prints the end hash of one run (used by physics-repeat);
 /// "physics-phases [soldiers] [rounds] [multi]" times each part of our layer's step beside the bare step;
@@ -62,7 +63,8 @@ internal static class PhysicsCommands
             layerBytes = bytes;
         }
         Console.WriteLine($"{soldiers} soldiers{(multi ? ", multithreaded" : "")}, best of {rounds} x {Steps} steps: bare {bestBare:F0} us/step, {bareBytes / (double)Steps:F1} B/step; " +
-                          $"layer {bestLayer:F0} us/step, {layerBytes / (double)Steps:F1} B/step; layer/bare {bestLayer / bestBare:P0}");
+                          $"layer {bestLayer:F0} us/step, {layerBytes / (double)Steps:F1} B/step (every thread); layer/bare {bestLayer / bestBare:P0}, bare/layer {bestBare / bestLayer:P0}");
+        Console.WriteLine($"row: | {soldiers} | {(multi ? "Jitter2's workers" : "one thread")} | {bestBare:F0} | {bestLayer:F0} | {bestLayer / bestBare:F2} | {bestBare / bestLayer:F2} | {bareBytes / (double)Steps:F1} | {layerBytes / (double)Steps:F1} |");
     }
 
     private static void Mixed(int steps)
@@ -138,13 +140,14 @@ internal static class PhysicsCommands
         Console.WriteLine($"allocated on this thread per step: our parts {ourBytes:F1} B, inside Jitter2's step {ourSolveBytes:F1} B");
     }
 
+    // Time and bytes of Steps steps; the bytes are counted on every thread (Jitter2's workers too).
     private static (double microsPerStep, long bytes) Measure(Action step)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = GC.GetTotalAllocatedBytes(true);
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < Steps; i++) step();
         sw.Stop();
-        return (sw.Elapsed.TotalMicroseconds / Steps, GC.GetAllocatedBytesForCurrentThread() - before);
+        return (sw.Elapsed.TotalMicroseconds / Steps, GC.GetTotalAllocatedBytes(true) - before);
     }
 
     private static void Repeat(int soldiers)

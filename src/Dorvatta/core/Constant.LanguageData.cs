@@ -12,19 +12,19 @@ public static partial class Constant
         "level,LEVEL,关卡|" +
         "start,START!,开始！|" +
         "preparing,Preparing,准备中|" +
-        "vibrate,Vibrate,嗡嗡嗡|" +
-        "sound,Sound,嘀嘀嘀|" +
-        "feedback,Feedback,救救游戏QAQ|" +
-        "continue,Continue,继续|" +
-        "reroll,Reroll,重置|" +
+        "vibrate,VIBRATE,嗡嗡嗡|" +
+        "sound,SOUND,嘀嘀嘀|" +
+        "feedback,FEEDBACK,救救游戏QAQ|" +
+        "continue,CONTINUE,继续|" +
+        "reroll,REROLL,重置|" +
         "tada,TADA!,出现了！|" +
         "unlock,UNLOCK,解锁|" +
-        "review,Feedback,反馈|" +
+        "review,FEEDBACK,反馈|" +
         "reviewText,How do you like this game?,喜欢这个游戏吗?|" +
         "shop,Shop,小卖部|" +
         "special,Special,隔壁小孩都羡慕的礼包|" +
         "adPack,Mystery Pack,神秘礼包|" +
-        "free,Free,免费|" +
+        "free,FREE,免费|" +
         "normal,Normal,平平淡淡才是真|" +
         "get,GET,获得|" +
         "squadLevel,LEVEL,等级|" +
@@ -47,11 +47,29 @@ public static partial class Constant
         "music,Music,啦啦啦|" +
         "effects,Effects,砰砰砰|" +
         "keysText,Space or Enter: START!   Esc: close or pause,Space与Enter: 开始！  Esc: 关上 等一等|" +
-        "welcomeBack,Welcome back! Your village has / coins waiting for you.,你来啦！Village里有 / 金币在等你！|" +
+        "welcomeBack,Welcome back! Your village has / coins waiting for you.,你来啦！村庄里有 / 金币在等你！|" +
         "collect,COLLECT,获得|" +
         "later,LATER,等一会|" +
         "deploy,DEPLOY,部署|" +
         "sell,SELL,出售|" +
+        // The village's screens and the sale's wording for a single squad.
+        "sellSquadOne,Do you want to sell / squad and get / coins?,是否出售 / 个小队并获得 / 金币?|" +
+        "village,Village,村庄|" +
+        "villageText,Rebuild the village!/It produces coins every hour and sells lasting power-ups for your soldiers.,重建村庄！/村庄每小时产出金币. 还出售士兵的永久强化.|" +
+        "villageLevel,Level /,等级 /|" +
+        "villageCollect,COLLECT,收取|" +
+        "nextLevel,Next level:,下一级：|" +
+        "hour,Hour,小时|" +
+        "produce,Produce: /,产量：/|" +
+        "levelUp,LEVEL UP,升级|" +
+        "features,Features,特色|" +
+        "featuresBtn,FEATURES,特色|" +
+        "featuresText,Lasting power-ups for every soldier kind.,为每种士兵提供永久强化.|" +
+        "powerUp,Power Up,强化|" +
+        "powerUpBtn,POWER UP,强化|" +
+        "powerUpNeed,Village Level /,村庄等级 /|" +
+        "ability,Ability + /%,能力 + /%|" +
+        "abilityNext,Next Level + /%,下一级 + /%|" +
         "swordsman,Swordsman,剑人|" +
         "swordsmanDes,A basic type of soldier with balanced ability./Attack enemies with their swords in a short range.,是个剑士！是个狠人！什么东西都用剑砍就完事了！/强者都是眯眯眼！因为并没做睁眼的动画.|" +
         "archer,Archer,弓兵猫|" +

@@ -77,7 +77,7 @@ public static class SaveFile
     /// <summary>
     /// True when <paramref name="lines"/> are exactly what the game writes: the header's four numbers in their ranges,
     /// seven board rows of seven cells each followed by ",", the badge line and, when there is one, the bag line of
-    /// squad types, each followed by ",". Anything else is a damaged file, which is kept aside before it is replaced.
+    /// squad types, each followed by "," (an empty bag line is an empty bag). Anything else is a damaged file, which is kept aside before it is replaced.
     /// </summary>
     public static bool IsWellFormed(List<string> lines)
     {
@@ -95,7 +95,8 @@ public static class SaveFile
         }
         var badges = lines[1 + BoardSize];
         if (badges.Length > 0 && (!badges.EndsWith(',') || badges.Split(',')[..^1].Any(k => k.Length == 0))) return false;
-        if (lines.Count == 3 + BoardSize)
+        // An empty bag line is an empty bag (the game leaves the line out, but a file edited by hand may have one).
+        if (lines.Count == 3 + BoardSize && lines[2 + BoardSize].Length > 0)
         {
             var bag = lines[2 + BoardSize].Split(',');
             if (bag.Length < 2 || bag[^1].Length != 0) return false;

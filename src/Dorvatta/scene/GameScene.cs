@@ -20,10 +20,17 @@ public static class GameScene
     /// <summary>Makes the scene in <paramref name="runtime"/>.</summary>
     public static void Build(Runtime runtime) => Build(runtime, null);
 
-    /// <summary>Makes the scene in <paramref name="runtime"/> with its physics built from <paramref name="physics"/> (null: the game's settings).</summary>
+    /// <summary>
+    /// The battles' physics: stepped on the game's thread. Over whole battles of a few hundred soldiers (levels 1, 60
+    /// and 800) Jitter2's worker threads saved at most a fifth of a millisecond a frame, had as many slow frames or
+    /// more, and took three to six times the processor time (docs/performance.md).
+    /// </summary>
+    public static PhysicsSettings BattlePhysics => new() { Multithreaded = false };
+
+    /// <summary>Makes the scene in <paramref name="runtime"/> with its physics built from <paramref name="physics"/> (null: <see cref="BattlePhysics"/>).</summary>
     public static void Build(Runtime runtime, PhysicsSettings? physics)
     {
-        PhysicsWorld.Install(runtime, physics);
+        PhysicsWorld.Install(runtime, physics ?? BattlePhysics);
         UiSystem.For(runtime);
         SoundBank.Install(runtime);
         GameArt.Register(runtime);
@@ -41,5 +48,19 @@ public static class GameScene
         var view = InterfaceContent.Build(runtime).AddComponent<ViewManager>();
         InterfaceContent.Dress(view);
         EnvironmentContent.Build(runtime);
+        // The routines' runs, waits and tweens a battle of a full board needs at once (about 900 runs and 110 tweens
+        // at level 60), made now rather than while the first battle fights.
+        runtime.Routines.Reserve(BattleRoutineRuns);
+        Wait.Reserve(BattleWaits);
+        runtime.Tweens.Reserve(BattleTweens);
     }
+
+    /// <summary>Tweens of each kind that moves or turns a transform made when the scene is built.</summary>
+    public const int BattleTweens = 128;
+
+    /// <summary>Runs of routines made when the scene is built: more than a full board's battle has running at once.</summary>
+    public const int BattleRoutineRuns = 1024;
+
+    /// <summary>Second waits made when the scene is built.</summary>
+    public const int BattleWaits = 64;
 }

@@ -165,7 +165,7 @@ public sealed partial class BagManager : Manager<BagManager>
         if (selectedList.Count == 0) return;
         var window = SellWindow();
         if (window is null) return;
-        var pieces = Text("sellSquad").Split('/');
+        var pieces = Text(selectedList.Count == 1 ? "sellSquadOne" : "sellSquad").Split('/');
         string Piece(int i) => i < pieces.Length ? pieces[i] : "";
         SetText(window.Find("bg/Text"), Piece(0) + selectedList.Count.ToString(CultureInfo.InvariantCulture) + Piece(1)
             + sellPrice.ToString(CultureInfo.InvariantCulture) + Piece(2));

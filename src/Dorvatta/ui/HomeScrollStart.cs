@@ -18,6 +18,9 @@ public sealed class HomeScrollStart : Component
     /// <inheritdoc/>
     protected internal override void OnEnable() => pending = true;
 
+    /// <summary>Puts the scroll view at the camera's rest place again on the next frame (the rest place moved).</summary>
+    public void Resync() => pending = true;
+
     /// <inheritdoc/>
     protected internal override void Update()
     {

@@ -32,13 +32,17 @@ public sealed partial class ViewManager
 
     private Coroutine? wheelTicks;
 
-    /// <summary>Shows the battle page with the coin counter at 0, and sends the home page's scroll back to its origin; the home music fades out.</summary>
+    /// <summary>
+    /// Shows the battle page with the coin counter at 0 (the level board steps aside), and sends the home page's scroll
+    /// back to its origin; the home music fades out.
+    /// </summary>
     public void BattlePage()
     {
         currentPage = "Battle";
         Sfx.StopMusic(Runtime);
         SetActive("FinishPage", false);
         SetActive("HomePage", false);
+        Runtime.Find(LevelSignPath)?.SetActive(false);
         SetActive("BattlePage", true);
         SetActive("GoldIncome", true);
         SetText("GoldIncome/Text", "0");

@@ -21,6 +21,9 @@ public sealed partial class ViewManager
     /// <summary>Path of the level board's world canvas.</summary>
     public const string LevelBoardPath = "/Environment/LevelBoard/Canvas";
 
+    /// <summary>Path of the level board itself: it stands on the home page only, so it never hides the fighting armies.</summary>
+    public const string LevelSignPath = "/Environment/LevelBoard";
+
     /// <summary>Shows the home page over the other pages, refreshes its numbers and scenery, and announces a newly available kind once.</summary>
     public void HomePage()
     {
@@ -31,6 +34,7 @@ public sealed partial class ViewManager
         SetActive("BattlePage", false);
         SetActive("GoldIncome", false);
         SetActive("ShopPopUp", false);
+        Runtime.Find(LevelSignPath)?.SetActive(true);
         RefreshHomePageNum();
         ChangeSceneImageSet(false);
 

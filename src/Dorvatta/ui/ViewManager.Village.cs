@@ -38,6 +38,7 @@ public sealed partial class ViewManager
     public void OpenVillage(bool refresh)
     {
         SetActive("Village", true);
+        VillageTexts();
         var village = VillageManager.InstanceIn(Runtime);
         bool unlocked = village is { ifUnlock: true };
         var shown = unlocked ? "VillagePanel" : "UnlockPanel";
@@ -56,7 +57,7 @@ public sealed partial class ViewManager
         if (village is null || !unlocked) return;
 
         const string p = "Village/VillagePanel/";
-        SetText(p + "LevelText", "Level " + village.level.ToString(CultureInfo.InvariantCulture));
+        SetText(p + "LevelText", Filled("villageLevel", village.level.ToString(CultureInfo.InvariantCulture)));
 
         double income = village.GetIncomePerHour();
         double cap = village.GetCoinStorage();
@@ -74,10 +75,10 @@ public sealed partial class ViewManager
         MoveX(p + "Bar/StoText/coin", 30 * capText.Length - 30);
 
         var incomeText = Num(income);
-        SetText(p + "Bar/Speed", "Produce: " + incomeText);
+        SetText(p + "Bar/Speed", Filled("produce", incomeText));
         MoveX(p + "Bar/Speed/coin", 25 * incomeText.Length + 100);
 
-        SetText(p + "LvlupInfo/Text", "+" + Num(income + 50) + "/Hour");
+        SetText(p + "LvlupInfo/Text", "+" + Num(income + 50) + "/" + Text("hour"));
 
         var costText = Num(village.GetLvlUpCost());
         SetText(p + "LvlupBtn/Cost", costText);
@@ -140,9 +141,9 @@ public sealed partial class ViewManager
             content.GetComponent<RectTransform>()?.SetSizeWithCurrentAnchors(Axis.Vertical, PowerRowPitch * i + PowerContentBase);
 
             int lvl = i < village.squadPowerUpLvl.Length ? village.squadPowerUpLvl[i] : 0;
-            if (row.Find("Level")?.GetComponent<Label>() is { } level) level.Text = "LVL " + lvl.ToString(inv);
+            if (row.Find("Level")?.GetComponent<Label>() is { } level) level.Text = Text("squadLvl") + " " + lvl.ToString(inv);
             if (row.Find("Des")?.GetComponent<Label>() is { } des)
-                des.Text = "Ability + " + (5L * lvl).ToString(inv) + "%\nNext Level + " + (5L * lvl + 5).ToString(inv) + "%";
+                des.Text = Filled("ability", (5L * lvl).ToString(inv)) + "\n" + Filled("abilityNext", (5L * lvl + 5).ToString(inv));
             if (row.Find("Button/Cost")?.GetComponent<Label>() is { } cost) cost.Text = Num(village.GetPowerSquadCost(i));
             if (row.Find("Button")?.GetComponent<Button>() is { } button)
             {
@@ -188,6 +189,29 @@ public sealed partial class ViewManager
             t.LocalScale = Vector3.One;
         });
     }
+
+    // The village's fixed wording in the player's language: titles, buttons, the unlock and feature texts, the kinds' names.
+    private void VillageTexts()
+    {
+        const string v = "Village/";
+        SetText(v + "UnlockPanel/Title", Text("village"));
+        SetText(v + "UnlockPanel/Text", Text("villageText").Replace('/', '\n'));
+        SetText(v + "VillagePanel/CollectBtn/Text", Text("villageCollect"));
+        SetText(v + "VillagePanel/LvlupInfo/Title", Text("nextLevel"));
+        SetText(v + "VillagePanel/LvlupBtn/Title", Text("levelUp"));
+        SetText(v + "VillagePanel/FeatureBtn/Text", Text("featuresBtn"));
+        SetText(v + "FeaturePanel/Title", Text("features"));
+        SetText(v + "FeaturePanel/Text", Text("featuresText"));
+        SetText(v + "FeaturePanel/PowerUp/Text", Text("powerUpBtn"));
+        SetText(v + "FeaturePanel/PowerUp/Lock/Text", Filled("powerUpNeed", PowerUpOpenLevel.ToString(CultureInfo.InvariantCulture)));
+        SetText(v + "PowerPanel/Title", Text("powerUp"));
+        if (Ui(v + "PowerPanel/ScrollView/Viewport/Content") is { } content)
+            for (int i = 0; i < ManualTitleKeys.Length && i < content.Transform.ChildCount; i++)
+                if (content.Transform.GetChild(i).GameObject.Find("Name")?.GetComponent<Label>() is { } name) name.Text = Text(ManualTitleKeys[i]);
+    }
+
+    // A text of the table with its one "/" replaced by the value.
+    private string Filled(string key, string value) => Text(key).Replace("/", value);
 
     // Moves the object at the path at once to anchored x, keeping its anchored y.
     private void MoveX(string path, float x)

@@ -38,7 +38,7 @@ public sealed class Archer : Soldier, IProjectileOwner
     /// <summary>Arrows at rest, ready for the next shots, oldest first.</summary>
     public IReadOnlyList<GameObject> ArrowPool => arrowPool;
 
-    /// <summary>The base set-up, then the arrow's start pose and an empty pool.</summary>
+    /// <summary>The base set-up, then the arrow's start pose and a pool holding one arrow.</summary>
     public override void Init()
     {
         base.Init();
@@ -48,6 +48,7 @@ public sealed class Archer : Soldier, IProjectileOwner
             arrowStartRot = arrowPref.Transform.LocalEulerAngles;
         }
         arrowPool = [];
+        if (arrowPref is not null) RangedShots.Fill(arrowPref, arrowPool, 1);
     }
 
     /// <summary>An opponent drawn at random from those standing; false when none stands.</summary>
@@ -58,6 +59,13 @@ public sealed class Archer : Soldier, IProjectileOwner
     /// an arrow at where the target is; then <see cref="Soldier.timeAfterAtt"/>. No strike animation, flash or buzz.
     /// </summary>
     public override IEnumerator AttackCo() => (shots.Free() ?? shots.Add(new ShotRoutine(this))).Begin();
+
+    /// <inheritdoc/>
+    protected override void PrepareRoutines()
+    {
+        base.PrepareRoutines();
+        if (shots.Count == 0) shots.Add(new ShotRoutine(this));
+    }
 
     /// <inheritdoc/>
     protected internal override void OnCopied(Component source)

@@ -86,6 +86,13 @@ public sealed class Bird : Soldier
     }
 
     /// <inheritdoc/>
+    protected override void PrepareRoutines()
+    {
+        base.PrepareRoutines();
+        if (flights.Count == 0) flights.Add(new FlightRoutine(this));
+    }
+
+    /// <inheritdoc/>
     protected internal override void OnCopied(Component source)
     {
         base.OnCopied(source);

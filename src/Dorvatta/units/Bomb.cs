@@ -50,6 +50,12 @@ public sealed class Bomb : Component, ITriggerEnterHandler
     /// </summary>
     public IEnumerator Boom(List<GameObject>? pool) => (booms.Free() ?? booms.Add(new BoomRoutine(this))).Begin(pool);
 
+    /// <summary>Makes the blast's routine ahead of the first blast (a shooter's balls are made before its first battle).</summary>
+    public void PrepareRoutines()
+    {
+        if (booms.Count == 0) booms.Add(new BoomRoutine(this));
+    }
+
     /// <inheritdoc/>
     protected internal override void OnCopied(Component source) => booms = new();
 

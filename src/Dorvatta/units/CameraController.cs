@@ -42,11 +42,18 @@ public sealed class CameraController : Component
         StartCoroutine(MoveToCenter());
     }
 
+    /// <summary>
+    /// Where the camera follows a fight from, from the fight's middle: 9 units back along its tipped-down view, near
+    /// enough that a level-1 battle's soldiers stand large on the tall window even at the narrowest view, far enough
+    /// that the widest view takes in the front of a full board's battle.
+    /// </summary>
+    public static readonly Vector3 FollowOffset = new(0, 9f * 0.848f, -9f * 0.53f);
+
     /// <summary>Distance to the framing point within which the camera holds still.</summary>
     public const float FollowDeadZone = 0.5f;
 
     /// <summary>Narrowest and widest field of view while following, in degrees.</summary>
-    public const float MinFollowFov = 50f, MaxFollowFov = 100f;
+    public const float MinFollowFov = 50f, MaxFollowFov = 108f;
 
     /// <summary>Width over height of the portrait screen the follow's field of view is meant for (1080 × 1920).</summary>
     public const float PortraitAspect = 1080f / 1920f;
@@ -73,7 +80,7 @@ public sealed class CameraController : Component
 
     /// <summary>
     /// The follow routine, one pass per frame until <see cref="StopFollowing"/>: the camera drifts toward the middle of
-    /// the fight at its rest height and depth, and widens or narrows its view to the spread of the fight.
+    /// the fight, keeping <see cref="FollowOffset"/> from it, and widens or narrows its view to the spread of the fight.
     /// </summary>
     public IEnumerator MoveToCenter()
     {
@@ -108,7 +115,7 @@ public sealed class CameraController : Component
             Spread(p);
         }
 
-        var target = new Vector3(mx, dirVector.Y, mz + dirVector.Z);
+        var target = new Vector3(mx, FollowOffset.Y, mz + FollowOffset.Z);
         var at = Transform.Position;
         if (Vector3.Distance(at, target) >= FollowDeadZone) Transform.Position = at + (target - at) * dt;
         if (GameObject.GetComponent<Camera>() is { } camera)
@@ -154,7 +161,10 @@ public sealed class CameraController : Component
     public void ScrollView(Vector2 moveDir)
     {
         var p = Transform.Position;
-        Transform.Position = new Vector3((moveDir.X - 0.5f) * 10f, p.Y, p.Z);
+        float x = (moveDir.X - 0.5f) * 10f;
+        // The scroll view's place at rest reads back as the rest x itself, not a rounding of it.
+        if (MathF.Abs(x - dirVector.X) < 1e-4f) x = dirVector.X;
+        Transform.Position = new Vector3(x, p.Y, p.Z);
     }
 
     /// <summary>A short shake of the camera (0.2 s, strength 0.15, fading out); nothing while one is running.</summary>

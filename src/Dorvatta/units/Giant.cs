@@ -53,6 +53,13 @@ public sealed class Giant : Soldier
     public override IEnumerator AttackCo() => (swings.Free() ?? swings.Add(new SwingRoutine(this))).Begin();
 
     /// <inheritdoc/>
+    protected override void PrepareRoutines()
+    {
+        base.PrepareRoutines();
+        if (swings.Count == 0) swings.Add(new SwingRoutine(this));
+    }
+
+    /// <inheritdoc/>
     protected internal override void OnCopied(Component source)
     {
         base.OnCopied(source);

@@ -29,7 +29,7 @@ public sealed class Mage : Soldier, IProjectileOwner
     /// <summary>Balls at rest, ready for the next throws, oldest first.</summary>
     public IReadOnlyList<GameObject> BallPool => ballPool;
 
-    /// <summary>The base set-up, then the ball's start pose and an empty pool.</summary>
+    /// <summary>The base set-up, then the ball's start pose and a pool holding one ball.</summary>
     public override void Init()
     {
         base.Init();
@@ -39,6 +39,7 @@ public sealed class Mage : Soldier, IProjectileOwner
             ballStartRot = ballPref.Transform.LocalEulerAngles;
         }
         ballPool = [];
+        if (ballPref is not null) RangedShots.Fill(ballPref, ballPool, 1);
     }
 
     /// <summary>An opponent drawn at random from those standing; false when none stands.</summary>
@@ -50,6 +51,13 @@ public sealed class Mage : Soldier, IProjectileOwner
     /// A flight longer than the pause may leave several balls in the air.
     /// </summary>
     public override IEnumerator AttackCo() => (throws.Free() ?? throws.Add(new ThrowRoutine(this))).Begin();
+
+    /// <inheritdoc/>
+    protected override void PrepareRoutines()
+    {
+        base.PrepareRoutines();
+        if (throws.Count == 0) throws.Add(new ThrowRoutine(this));
+    }
 
     /// <inheritdoc/>
     protected internal override void OnCopied(Component source)

@@ -45,6 +45,24 @@ public static class RangedShots
         return shot;
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> copies of <paramref name="template"/> beside it, hidden and ready to fly, into
+    /// <paramref name="pool"/>: a shooter set up with its squad has its projectiles before its first battle, so the
+    /// fighting makes none unless more are in the air at once.
+    /// </summary>
+    public static void Fill(GameObject template, List<GameObject> pool, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var shot = template.Runtime.Instantiate(template, template.Parent);
+            shot.SetActive(false);
+            var flight = shot.GetComponent<Projectile>() ?? shot.AddComponent<Projectile>();
+            _ = flight.Landed; // its completion call, made once
+            shot.GetComponent<Bomb>()?.PrepareRoutines();
+            pool.Add(shot);
+        }
+    }
+
     /// <summary>Puts <paramref name="t"/> back at the start pose: <paramref name="startPos"/>, <paramref name="startRot"/> and the template's scale.</summary>
     public static void ResetPose(Transform t, GameObject template, Vector3 startPos, Vector3 startRot)
     {

@@ -42,6 +42,13 @@ public sealed class Rider : Soldier, ICollisionEnterHandler
     public override IEnumerator StartMovementCo(Vector3 initDir) => (charges.Free() ?? charges.Add(new ChargeRoutine(this))).Begin(initDir);
 
     /// <inheritdoc/>
+    protected override void PrepareRoutines()
+    {
+        base.PrepareRoutines();
+        if (charges.Count == 0) charges.Add(new ChargeRoutine(this));
+    }
+
+    /// <inheritdoc/>
     protected internal override void OnCopied(Component source)
     {
         base.OnCopied(source);

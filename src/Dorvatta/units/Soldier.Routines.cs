@@ -36,14 +36,18 @@ public partial class Soldier
         pushGates = new();
     }
 
-    // One of each routine made with the soldier, so that its first battle makes none of them either.
-    private void PrepareRoutines()
+    /// <summary>
+    /// One of each routine made with the soldier, so that its first battle makes none of them either. A kind that keeps
+    /// routine sets of its own fills them here too, after calling this.
+    /// </summary>
+    protected virtual void PrepareRoutines()
     {
         if (runs.Count == 0) runs.Add(new RunRoutine(this));
         if (chases.Count == 0) chases.Add(new ChaseRoutine(this));
         if (strikes.Count == 0) strikes.Add(new StrikeRoutine(this));
         if (flashes.Count == 0) flashes.Add(new FlashRoutine(this));
         if (pushGates.Count == 0) pushGates.Add(NewPushGate());
+        ReserveRoutines(8);
     }
 
     /// <inheritdoc cref="StartMovementCo(Vector3)"/>

@@ -4,9 +4,9 @@ using Dorvatta.Platform;
 namespace Dorvatta.Units;
 
 /// <summary>
-/// How a soldier is dressed for its squad type and side: the display index of the figure's skin slots. Heads tell the
-/// sides apart; weapons, shields and wings grow at levels 4 and 5; a giant has a head per level and side; bombers and
-/// mages change their hats at levels 4 and 5.
+/// How a soldier is dressed for its squad type and side: the display index of the figure's skin slots. Bodies (a tabard,
+/// a robe or a sash in the side's colour) and heads tell the sides apart; weapons, shields and wings grow at levels 4
+/// and 5; a giant has a head per level and side; bombers and mages change their hats at levels 4 and 5.
 /// </summary>
 public static class SoldierSkins
 {
@@ -19,7 +19,7 @@ public static class SoldierSkins
         if (!Constant.IsSquadType(type)) return [];
         int level = Constant.LevelOf(type);
         var kind = Kinds.Of(Constant.KindOf(type));
-        return [("head", Head(kind, level, isEnemy)), .. kind.GrownSlots.Select(slot => (slot, Grade(level)))];
+        return [("body", isEnemy ? 1 : 0), ("head", Head(kind, level, isEnemy)), .. kind.GrownSlots.Select(slot => (slot, Grade(level)))];
     }
 
     /// <summary>The growth of a kind's weapons, shields and wings at <paramref name="level"/>: 0, 1 at level 4, 2 at level 5.</summary>

@@ -97,6 +97,29 @@ public class BattleReuseTests(RepeatedBattles battles) : IClassFixture<RepeatedB
     }
 
     [Fact]
+    public void FirstBattle_MakesNoObjectsNorRoutineRuns_BesideTheCoinSigns()
+    {
+        // Archers, bombers and mages of two levels, with swordsmen to shield them: every shooter has its first
+        // projectile, and the scene its routines' runs, before the start is pressed.
+        using var g = BattleGame.Start(Cells((0, 0, 6), (0, 1, 7), (0, 2, 26), (0, 3, 31), (0, 4, 32), (1, 0, 3), (1, 1, 3)), level: 4);
+        int Objects()
+        {
+            int n = 0;
+            void Walk(Transform t)
+            {
+                if (t.GameObject.Name != g.Game.goldPrefab!.Name) n++;
+                for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+            }
+            foreach (var root in g.Runtime.RootObjects) Walk(root);
+            return n;
+        }
+        int objects = Objects(), runs = g.Runtime.Routines.PooledRuns;
+        Assert.True(g.Fight(angle: 45));
+        Assert.Equal(objects, Objects());
+        Assert.Equal(runs, g.Runtime.Routines.PooledRuns);
+    }
+
+    [Fact]
     public void AddGoldInBattle_TakesSignsFromThePool_AndMakesOneOnlyWhenItIsEmpty()
     {
         using var g = BattleGame.Start(Cells((0, 0, 1)), level: 1);

@@ -56,4 +56,34 @@ public class BattleFramingTests
         Assert.True(seconds > 8, $"the battle lasted {seconds} s");
         Assert.True(leastInView >= 0.8f && leastTall >= tallShare, $"at worst {leastInView:P0} of the soldiers in view, standing {leastTall:P2} of the window's height");
     }
+
+    // A first launch's battle at level 1 is a handful of soldiers: the camera comes close enough that each stands at
+    // least 24 px tall on the tall default window (the height of its body, from its feet to the top of its capsule).
+    [Fact]
+    public void LevelOneBattle_ShowsItsSoldiersLarge_OnTheDefaultWindow()
+    {
+        using var fixture = GameFixture.Start(settings: ScreenGame.KindsAnnounced, width: 540, height: 960, returning: true, frames: 120);
+        var host = fixture.Host;
+        var game = GameManager.Instance!;
+        var camera = Camera.FindMain(host.Runtime)!;
+        game.StartFighting();
+        var heights = new List<float>();
+        for (int f = 1; f <= 60 * HeadlessHost.FramesPerSecond && game.isFighting; f++)
+        {
+            host.RunFrame();
+            if (f < HeadlessHost.FramesPerSecond / 2 || f % 10 != 0) continue;
+            foreach (var s in game.soldierOnBattle.Concat(game.enemyOnBattle))
+            {
+                var capsule = s.GetComponent<CapsuleCollider>()!;
+                var p = s.Transform.Position;
+                var a = camera.WorldToScreenPoint(p);
+                var b = camera.WorldToScreenPoint(p + Vector3.UnitY * capsule.Height);
+                Assert.InRange(a.X, 0, 540);
+                Assert.InRange(a.Y, 0, 960);
+                heights.Add(MathF.Abs(a.Y - b.Y));
+            }
+        }
+        Assert.NotEmpty(heights);
+        Assert.True(heights.Min() >= 24, $"soldiers stand {heights.Min():0.0} to {heights.Max():0.0} px tall");
+    }
 }

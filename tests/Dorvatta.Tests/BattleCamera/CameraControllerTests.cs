@@ -58,12 +58,12 @@ public class CameraControllerTests
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void Follow_HeadsForTheMeanOfBothSides_AtRestHeightAndDistance()
+    public void Follow_HeadsForTheMeanOfBothSides_AtTheFollowHeightAndDistance()
     {
         using var field = new Field();
         field.Own(new(-4, 0.5f, 1), new(-2, 0.5f, 3));
         field.Enemies(new(4, 0.5f, 1), new(6, 0.5f, 2));
-        var rest = field.Controller.dirVector;
+        var rest = CameraController.FollowOffset;
         var (target, _) = field.FirstPass();
         Near(new Vector3(1, rest.Y, 1.75f + rest.Z), target);
     }
@@ -75,7 +75,7 @@ public class CameraControllerTests
         field.Own(new(-4, 0, 0), new(-2, 0, 0));
         // Enemies 0 to 2 frame the fight; enemy 3 only pulls the centre; enemy 4 and on are not looked at.
         field.Enemies(new(4, 0, 0), new(6, 0, 0), new(7, 0, 0), new(40, 0, 12), new(-500, 0, -500), new(500, 0, 500));
-        var rest = field.Controller.dirVector;
+        var rest = CameraController.FollowOffset;
         var (target, fov) = field.FirstPass();
         Near(new Vector3((-4 - 2 + 4 + 6 + 7 + 40) / 6f, rest.Y, 12 / 6f + rest.Z), target);
         Assert.Equal(8 * 11f, fov, 1);
@@ -85,7 +85,7 @@ public class CameraControllerTests
     [InlineData(6, 0, 7, 0, 56)] // the spread reaches back to x 0
     [InlineData(0, 20, 0, 5, 80)] // four times the height
     [InlineData(1, 0, 2, 0, 50)] // never narrower than 50
-    [InlineData(-30, 0, 30, 0, 100)] // never wider than 100
+    [InlineData(-30, 0, 30, 0, CameraController.MaxFollowFov)] // never wider than the widest
     public void Follow_WidensTheViewToTheSpread_FromZeroAndClamped(float x0, float y0, float x1, float y1, float expected)
     {
         using var field = new Field();
@@ -117,7 +117,7 @@ public class CameraControllerTests
     public void Follow_WithNoSoldiers_HeadsForTheMiddleAndNarrowsTowardFifty()
     {
         using var field = new Field();
-        var rest = field.Controller.dirVector;
+        var rest = CameraController.FollowOffset;
         var (target, fov) = field.FirstPass();
         Near(new Vector3(0, rest.Y, rest.Z), target);
         Assert.Equal(50, fov, 1);
@@ -129,10 +129,11 @@ public class CameraControllerTests
     public void Follow_HoldsStillWithinHalfAUnitOfItsTarget(float offset, bool moves)
     {
         using var field = new Field();
-        var rest = field.Controller.dirVector;
-        field.Own(new Vector3(rest.X + offset, 0, 0));
+        var start = CameraController.FollowOffset with { X = 1 };
+        field.Controller.Transform.Position = start;
+        field.Own(new Vector3(1 + offset, 0, 0));
         field.Controller.StartFollowing();
-        Assert.Equal(moves, field.Controller.Transform.Position != rest);
+        Assert.Equal(moves, field.Controller.Transform.Position != start);
     }
 
     [Fact]
@@ -145,7 +146,7 @@ public class CameraControllerTests
         field.Enemies(new Vector3(12, 0, 4));
         field.Controller.StartFollowing();
         field.Game.Host.RunSeconds(8);
-        var target = new Vector3(9, rest.Y, 4 + rest.Z);
+        var target = new Vector3(9, CameraController.FollowOffset.Y, 4 + CameraController.FollowOffset.Z);
         Assert.True(Vector3.Distance(target, field.Controller.Transform.Position) < CameraController.FollowDeadZone + 0.05f);
         Assert.True(field.Camera.FieldOfView > 90, $"fov {field.Camera.FieldOfView}");
 

@@ -129,7 +129,10 @@ public class FieldContentTests
     [InlineData(800, 800)]
     public void AnyWindowShape_ShowsTheWholeBoard_AndTheFirstEnemyColumns(int width, int height)
     {
-        using var g = Start(Cells((0, 0, 1)), width: width, height: height);
+        // Every slot open: the home page frames the open slots, here the whole board.
+        var full = new int[7, 7];
+        for (int r = 0; r < 7; r++) for (int c = 0; c < 7; c++) full[r, c] = 1;
+        using var g = Start(full, width: width, height: height);
         var whole = new List<Vector3>();
         var middles = new List<Vector3>();
         for (int r = 0; r < 7; r++)

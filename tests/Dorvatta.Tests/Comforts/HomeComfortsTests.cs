@@ -160,7 +160,7 @@ public class HomeComfortsTests
     {
         using var host = Home(TestGame.Options(language: "zh-CN"), village: VillageWith(7));
         host.RunSeconds(0.5f);
-        Assert.Equal("你来啦！Village里有 3000 金币在等你！", TextOf(host, "PopUpWindow/PopUpYesNo/Text"));
+        Assert.Equal("你来啦！村庄里有 3000 金币在等你！", TextOf(host, "PopUpWindow/PopUpYesNo/Text"));
         Assert.Equal("获得", TextOf(host, "PopUpWindow/PopUpYesNo/YesBtn/Text"));
         Assert.Equal("等一会", TextOf(host, "PopUpWindow/PopUpYesNo/NoBtn/Text"));
         PauseTests.ClickOn(host, "PopUpWindow/PopUpYesNo/NoBtn");

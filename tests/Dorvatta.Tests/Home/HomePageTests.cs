@@ -76,7 +76,7 @@ public class HomePageTests
         game.Home();
         Assert.False(game.Ui("HomePage/AddSoldier/CoinsPlace").ActiveSelf);
         Assert.True(game.Ui("HomePage/AddSoldier/AdsPlace").ActiveSelf);
-        Assert.Equal("Free", game.Text("HomePage/AddSoldier/AdsPlace/Text"));
+        Assert.Equal("FREE", game.Text("HomePage/AddSoldier/AdsPlace/Text"));
 
         GameManager.Instance!.adsForSoldier = false;
         game.View.RefreshHomePageNum();

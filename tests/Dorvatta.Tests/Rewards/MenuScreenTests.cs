@@ -49,7 +49,7 @@ public class MenuScreenTests
         settings.SetInt(Constant.soundKey, 1);
         game.Click("HomePage/SettingBtn");
         game.Host.RunSeconds(0.4f);
-        Assert.Equal(["Vibrate", "Sound", "Feedback"],
+        Assert.Equal(["VIBRATE", "SOUND", "FEEDBACK"],
             new[] { "Vibrate", "Sound", "Feedback" }.Select(b => game.Text("SettingPopUp/Panel/" + b + "/Text")));
 
         game.Click("SettingPopUp/Panel/Vibrate");

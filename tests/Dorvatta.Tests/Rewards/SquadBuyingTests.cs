@@ -49,7 +49,7 @@ public class SquadBuyingTests
         using var game = Start(emptySlots: 2, coins: 500);
         Game.adsForSoldier = true;
         game.View.RefreshHomePageNum();
-        Assert.Equal("Free", game.Text("HomePage/AddSoldier/AdsPlace/Text"));
+        Assert.Equal("FREE", game.Text("HomePage/AddSoldier/AdsPlace/Text"));
 
         game.Click("HomePage/AddSoldier");
         Assert.False(Game.adsForSoldier);
@@ -108,7 +108,7 @@ public class SquadBuyingTests
         game.Click("HomePage/AddSoldier");
         game.Host.RunSeconds(0.4f);
         var reroll = game.Ui("SquadPopUp/Panel/AdsBtn").GetComponent<Button>()!;
-        Assert.Equal("Reroll", game.Text("SquadPopUp/Panel/AdsBtn/Text"));
+        Assert.Equal("REROLL", game.Text("SquadPopUp/Panel/AdsBtn/Text"));
         for (int i = 1; i <= 4; i++)
         {
             game.Click("SquadPopUp/Panel/AdsBtn");

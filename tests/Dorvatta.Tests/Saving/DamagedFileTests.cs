@@ -47,15 +47,17 @@ public class DamagedFileTests
         Assert.NotEqual((7, 900.0), (game.Data.level, game.Data.coins));
     }
 
-    [Fact]
-    public void ASoundFile_IsNeverCopied_AndNothingIsSaid()
+    [Theory]
+    [InlineData("as the game writes it", "")]
+    [InlineData("with an empty bag line after the badges", "\n")]
+    public void ASoundFile_IsNeverCopied_AndNothingIsSaid(string why, string tail)
     {
         using var game = new SavingGame();
-        File.WriteAllBytes(game.PathOf(SaveFile.FileName), [.. Utf8Mark, .. Encoding.UTF8.GetBytes(GoodSave)]);
+        File.WriteAllBytes(game.PathOf(SaveFile.FileName), [.. Utf8Mark, .. Encoding.UTF8.GetBytes(GoodSave + tail)]);
         game.WriteVillage(2, true);
         game.Launch();
         Assert.Equal((7, 900.0, 3, 2), (game.Data.level, game.Data.coins, game.Data.starNum, game.Data.slotNum));
-        Assert.Empty(Directory.GetFiles(game.Folder, "*.damaged-*"));
+        Assert.True(Directory.GetFiles(game.Folder, "*.damaged-*").Length == 0, why);
         Assert.Null(game.OpenBoxText());
     }
 

@@ -140,6 +140,18 @@ public class BagTests
         Assert.EndsWith("\n3,", TestGame.ReadSave(game.Host.DataFolder));
     }
 
+    [Theory]
+    [InlineData("en-US", "Do you want to sell 1 squad and get 7 coins?")]
+    [InlineData("zh-CN", "是否出售 1 个小队并获得 7 金币?")]
+    public void SellOne_AsksInTheSingular(string language, string question)
+    {
+        using var game = OpenBag(ScreenGame.Launch(coins: 50, bag: "7,7,30,7,", language: language));
+        Select(game, 1);
+        game.Click(Footer + "/sellBtn");
+        game.Host.RunSeconds(0.4f);
+        Assert.Equal(question, game.Text("BagPopUp/SellWindow/bg/Text"));
+    }
+
     [Fact]
     public void Sell_AfterTheConfirmation_PaysHalfPriceForEachSquad_AndRemovesExactlyThose()
     {

@@ -37,11 +37,12 @@ public class BattleHudTests
     private static Box OnScreen(Runtime runtime, GameObject go) =>
         Box.Around(Corners(go.GetComponent<RectTransform>()!).Select(p => new Vector2(p.X, runtime.Screen.Height - p.Y)));
 
-    /// <summary>The level board's signboard where the camera sees it, or null while it is behind the camera.</summary>
+    /// <summary>The level board's signboard where the camera sees it, or null while it is hidden or behind the camera.</summary>
     private static Box? BoardOnScreen(Runtime runtime)
     {
         var camera = Camera.FindMain(runtime)!;
         var board = runtime.Find(ViewManager.LevelBoardPath + "/Board")!.GetComponent<RectTransform>()!;
+        if (!board.GameObject.ActiveInHierarchy) return null;
         var points = Corners(board).Select(camera.WorldToScreenPoint).ToList();
         return points.Any(p => p.Z <= camera.NearClip) ? null : Box.Around(points.Select(p => new Vector2(p.X, p.Y)));
     }
@@ -67,6 +68,8 @@ public class BattleHudTests
         bool verdictSeen = false;
 
         game.StartFighting();
+        host.RunFrame();
+        Assert.False(runtime.Find(ViewManager.LevelSignPath)!.ActiveInHierarchy, "the level board steps aside for the fight");
         int checkedFrames = 0;
         for (int f = 0; f < 90 * HeadlessHost.FramesPerSecond && game.isFighting; f++)
         {

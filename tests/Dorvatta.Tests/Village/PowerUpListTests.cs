@@ -7,9 +7,9 @@ public class PowerUpListTests
     private const string Feature = "Village/FeaturePanel/";
 
     // An unlocked village at the given level with its feature panel open.
-    private static VillageScreen AtFeatures(int villageLevel, double coins, int kinds)
+    private static VillageScreen AtFeatures(int villageLevel, double coins, int kinds, string language = "en-US")
     {
-        var s = new VillageScreen(coins);
+        var s = new VillageScreen(coins, language);
         s.Unlock();
         s.Game.Data.coins = coins;
         s.Village.level = villageLevel;
@@ -30,6 +30,21 @@ public class PowerUpListTests
         Assert.Equal(!open, s.Shown(Feature + "PowerUp/Lock"));
         s.Press(Feature + "PowerUp");
         Assert.Equal(open, s.Shown("Village/PowerPanel"));
+    }
+
+    [Fact]
+    public void ChineseGame_ReadsEveryVillageText_InChinese()
+    {
+        using var s = AtFeatures(30, 0, 9, "zh-CN");
+        s.Press(Feature + "PowerUp");
+        var labels = new List<Label>();
+        s.Game.Ui("Village").GetComponentsInChildren(labels, includeInactive: true);
+        var english = labels.Where(l => l.GameObject.ActiveInHierarchy || l.GameObject.Name is "Text" or "Title")
+            .Where(l => l.Text.Any(char.IsAsciiLetter)).Select(l => $"{l.GameObject.Name}: \"{l.Text}\"").ToList();
+        Assert.Empty(english);
+        Assert.Equal("等级 30", s.Text(VillageScreen.Panel + "LevelText"));
+        Assert.Equal("弓兵猫", s.Text(VillageScreen.Rows + "/Archer/Name"));
+        Assert.Equal("能力 + 0%\n下一级 + 5%", s.Text(VillageScreen.Rows + "/Archer/Des"));
     }
 
     [Fact]

@@ -90,6 +90,12 @@ public abstract class Component
         if (routine is not null && routine.Owner == this) Runtime.Routines.Stop(routine);
     }
 
+    /// <summary>Makes room for <paramref name="count"/> routines running at once, so that starting them allocates nothing.</summary>
+    protected void ReserveRoutines(int count)
+    {
+        if (routines.Capacity < count) routines.Capacity = count;
+    }
+
     /// <summary>Stops every routine of this component.</summary>
     public void StopAllCoroutines()
     {

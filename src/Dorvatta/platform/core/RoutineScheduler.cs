@@ -28,6 +28,19 @@ public sealed class RoutineScheduler
     /// <summary>Runs for routines started without a handle that wait, idle, to be reused.</summary>
     public int SpareRuns => spareRuns.Count;
 
+    /// <summary>
+    /// Makes spare runs until <paramref name="runs"/> have been made, so that routines started without a handle take
+    /// them instead of making their own: a scene fills this when it is built for the most it will run at once.
+    /// </summary>
+    public void Reserve(int runs)
+    {
+        while (PooledRuns < runs)
+        {
+            spareRuns.Push(new Coroutine(null!, pooled: true) { IsRunning = false });
+            PooledRuns++;
+        }
+    }
+
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
         var co = new Coroutine(owner);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Dorvatta.Platform;
@@ -69,6 +70,8 @@ public sealed partial class Runtime
         }
     }
 
+    // A list's capacity constructor is one the game itself calls, so a trimmed build keeps it.
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "List<T>(int) is kept: the program calls it directly.")]
     private static object RemapValue(object value, Type declared, Dictionary<object, object> map)
     {
         if (value is GameObject or Transform or Component)
@@ -93,6 +96,9 @@ public sealed partial class Runtime
         return value;
     }
 
+    // Components are the program's own types, and a trimmed build keeps the program's assembly whole.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component types live in the untrimmed program assembly.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component types live in the untrimmed program assembly.")]
     private static FieldInfo[] FieldsToCopy(Type type) => copyFields.GetOrAdd(type, static t =>
     {
         var list = new List<FieldInfo>();

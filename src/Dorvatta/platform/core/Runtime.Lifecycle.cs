@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Dorvatta.Platform;
@@ -8,6 +9,8 @@ public sealed partial class Runtime
 {
     private static readonly ConcurrentDictionary<Type, (bool update, bool fixedUpdate)> overrides = new();
 
+    // Components are the program's own types, and a trimmed build keeps the program's assembly whole.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component types live in the untrimmed program assembly.")]
     private static (bool update, bool fixedUpdate) OverridesOf(Type t) => overrides.GetOrAdd(t, static type =>
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

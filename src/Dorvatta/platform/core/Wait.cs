@@ -63,6 +63,13 @@ public static class Wait
         return new WaitForSeconds(seconds, realtime) { Pooled = true };
     }
 
+    /// <summary>Fills this thread's pool of second waits up to <paramref name="count"/> idle ones.</summary>
+    public static void Reserve(int count)
+    {
+        pool ??= new Stack<WaitForSeconds>();
+        while (pool.Count < count) pool.Push(new WaitForSeconds(0, false) { Pooled = true });
+    }
+
     /// <summary>Second waits idle in this thread's pool (for measurements).</summary>
     internal static int PooledSeconds => pool?.Count ?? 0;
 

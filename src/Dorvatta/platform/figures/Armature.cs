@@ -167,10 +167,16 @@ public sealed class Armature : Component
     {
         var part = definition!.Parts[i];
         var p = pose[i];
-        return Matrix3x2.CreateScale(part.Scale * p.Scale)
-            * Matrix3x2.CreateRotation((part.Rotation + p.Rotation) * MathF.PI / 180f)
-            * Matrix3x2.CreateTranslation(part.Position + p.Offset);
+        // Scale, then rotation, then translation, written out: the figures of a battle pose thousands of parts a frame.
+        var scale = part.Scale * p.Scale;
+        float angle = part.Rotation + p.Rotation;
+        var (sin, cos) = angle == 0 ? (0f, 1f) : MathF.SinCos(angle * MathF.PI / 180f);
+        var t = part.Position + p.Offset;
+        return new Matrix3x2(scale.X * cos, scale.X * sin, -scale.Y * sin, scale.Y * cos, t.X, t.Y);
     }
+
+    /// <summary>The slots, for drawing without going through the read-only interface.</summary>
+    internal List<FigureSlot> SlotList => slots;
 
     private void Evaluate()
     {

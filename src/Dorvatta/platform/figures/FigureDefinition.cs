@@ -48,6 +48,7 @@ public sealed class FigureSlotDefinition
         DisplayIndex = displayIndex;
         Offset = offset;
         Rotation = rotation;
+        Placement = Matrix3x2.CreateRotation(rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(offset);
     }
 
     /// <summary>The slot's name.</summary>
@@ -67,6 +68,9 @@ public sealed class FigureSlotDefinition
 
     /// <summary>The picture's rotation in the part's space, in degrees.</summary>
     public float Rotation { get; }
+
+    /// <summary>The picture's place in its part's space: its rotation, then its offset.</summary>
+    internal Matrix3x2 Placement { get; }
 }
 
 /// <summary>
@@ -78,6 +82,7 @@ public sealed class FigureDefinition(string name)
     private readonly List<FigurePart> parts = [];
     private readonly List<FigureSlotDefinition> slots = [];
     private readonly Dictionary<string, FigureAnimation> animations = new(StringComparer.Ordinal);
+    private float reach = -1;
 
     /// <summary>The figure's name.</summary>
     public string Name { get; } = name;
@@ -99,6 +104,7 @@ public sealed class FigureDefinition(string name)
         if (PartIndex(partName) >= 0) throw new ArgumentException($"A part named '{partName}' exists.", nameof(partName));
         var part = new FigurePart(partName, parts.Count, p, position, rotation, scale ?? Vector2.One);
         parts.Add(part);
+        reach = -1;
         return part;
     }
 
@@ -110,7 +116,38 @@ public sealed class FigureDefinition(string name)
         if (p < 0) throw new ArgumentException($"No part named '{part}'.", nameof(part));
         var slot = new FigureSlotDefinition(slotName, p, displays, displayIndex, offset, rotation);
         slots.Add(slot);
+        reach = -1;
         return slot;
+    }
+
+    /// <summary>
+    /// A distance from the figure's origin (in its own units) that none of its pictures reaches past: the reach of
+    /// its rest pose made three times as long, for what its animations may swing, stretch or move. The frame builder
+    /// skips a figure whose sphere of this radius lies outside the camera's view.
+    /// </summary>
+    internal float Reach
+    {
+        get
+        {
+            if (reach >= 0) return reach;
+            var chain = new float[parts.Count];
+            for (int i = 0; i < parts.Count; i++)
+            {
+                var part = parts[i];
+                float scale = MathF.Max(MathF.Abs(part.Scale.X), MathF.Abs(part.Scale.Y));
+                chain[i] = part.Position.Length() + (part.Parent >= 0 ? chain[part.Parent] : 0);
+                chain[i] *= MathF.Max(1, scale);
+            }
+            float most = 0;
+            foreach (var slot in slots)
+            {
+                float picture = 0;
+                foreach (var d in slot.Displays)
+                    if (d is not null) picture = MathF.Max(picture, d.WorldSize.Length());
+                most = MathF.Max(most, chain[slot.Part] + slot.Offset.Length() + picture);
+            }
+            return reach = 3 * most;
+        }
     }
 
     /// <summary>Adds an animation of <paramref name="duration"/> seconds; <paramref name="playTimes"/> 0 loops for ever, n plays n times.</summary>

@@ -19,7 +19,7 @@ internal static class FigureDrawing
             var local = a.LocalMatrix(i);
             mats[i] = parts[i].Parent < 0 ? local : local * mats[parts[i].Parent];
         }
-        var slots = a.Slots;
+        var slots = a.SlotList;
         for (int i = 0; i < slots.Count; i++)
         {
             var slot = slots[i];
@@ -28,11 +28,10 @@ internal static class FigureDrawing
             var color = slot.Color * a.Color;
             if (color.A <= 0) continue;
             var sd = slot.Definition;
-            var m2 = Matrix3x2.CreateRotation(sd.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(sd.Offset) * mats[sd.Part];
-            var m = new Matrix4x4(m2) * toSpace;
+            var m2 = sd.Placement * mats[sd.Part];
             var size = sprite.WorldSize;
             var min = -sprite.Pivot * size;
-            list.AddSprite(m, min, min + size, sprite, color, clip, a.GameObject);
+            list.AddSprite(m2, toSpace, min, min + size, sprite, color, clip, a.GameObject);
         }
     }
 }

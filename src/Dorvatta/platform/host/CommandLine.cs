@@ -16,6 +16,7 @@ public static class CommandLine
 
         Options:
           --help             Show this help and exit.
+          --version          Print the version and exit.
           --headless         Run without a window or GPU: one frame per 1/60 s of game time, as fast as possible.
           --frames N         Stop after N frames.
           --data-dir DIR     Keep settings and saves in DIR (default: the per-user data folder plus "Dorvatta";
@@ -26,6 +27,8 @@ public static class CommandLine
           --size WxH         Screen size in pixels (default 1080x1920).
           --script FILE      Play FILE, a play script, on a fixed frame time of 1/60 s, then stop.
           --screenshot FILE  Save a PNG of the window's last frame to FILE when the run ends (ignored with --headless).
+          --verbose          Also write the debug log to standard error (the window always keeps it in the log
+                             file "dorvatta.log" in the data folder).
 
         Exit status: 0 done; 1 a failed expectation or an error in the game; 2 bad options or a bad play script.
         """;
@@ -40,6 +43,7 @@ public static class CommandLine
     {
         ArgumentNullException.ThrowIfNull(args);
         if (args.Contains("--help")) return CommandLineResult.Help();
+        if (args.Contains("--version")) return CommandLineResult.Version();
         var options = new HostOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
@@ -54,6 +58,12 @@ public static class CommandLine
             {
                 if (inline is not null) return CommandLineResult.Fail($"{name} takes no value");
                 options = options with { Headless = true };
+                continue;
+            }
+            if (name is "--verbose")
+            {
+                if (inline is not null) return CommandLineResult.Fail($"{name} takes no value");
+                options = options with { Verbose = true };
                 continue;
             }
             if (!IsValued(name)) return CommandLineResult.Fail($"unknown option \"{name}\"");
@@ -103,7 +113,7 @@ public static class CommandLine
                     || !int.TryParse(parts[0], NumberStyles.None, inv, out int w) || !int.TryParse(parts[1], NumberStyles.None, inv, out int h)
                     || w < 1 || h < 1 || w > MaxScreenSide || h > MaxScreenSide)
                     return $"cannot take \"{value}\"";
-                options = options with { Width = w, Height = h };
+                options = options with { Width = w, Height = h, SizeGiven = true };
                 return null;
             case "--now":
                 if (!DateTime.TryParseExact(value, TimeFormats, inv, DateTimeStyles.None, out var now)) return $"cannot take \"{value}\"";
@@ -141,10 +151,11 @@ public static class CommandLine
 /// <summary>What the command line asked for: options to run with, the help text, or an error message.</summary>
 public sealed record CommandLineResult
 {
-    private CommandLineResult(HostOptions? options, bool showHelp, string? error)
+    private CommandLineResult(HostOptions? options, bool showHelp, string? error, bool showVersion = false)
     {
         Options = options;
         ShowHelp = showHelp;
+        ShowVersion = showVersion;
         Error = error;
     }
 
@@ -154,12 +165,17 @@ public sealed record CommandLineResult
     /// <summary>True when "--help" was given.</summary>
     public bool ShowHelp { get; }
 
+    /// <summary>True when "--version" was given (and "--help" was not).</summary>
+    public bool ShowVersion { get; }
+
     /// <summary>What is wrong with the command line; null when nothing is.</summary>
     public string? Error { get; }
 
     internal static CommandLineResult Ok(HostOptions options) => new(options, false, null);
 
     internal static CommandLineResult Help() => new(null, true, null);
+
+    internal static CommandLineResult Version() => new(null, false, null, showVersion: true);
 
     internal static CommandLineResult Fail(string error) => new(null, false, error);
 }

@@ -22,6 +22,11 @@ public static class CommandLineRunner
             output.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (parsed.ShowVersion)
+        {
+            output.WriteLine(AppInfo.NameAndVersion);
+            return 0;
+        }
         if (parsed.Error is { } error)
         {
             messages.WriteLine($"dorvatta: {error}");

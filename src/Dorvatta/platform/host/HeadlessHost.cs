@@ -27,7 +27,7 @@ public sealed class HeadlessHost : IPlayScriptHost, IDisposable
         ownsDataFolder = options.DataDir is null || options.RemoveDataDir;
         DataFolder = options.DataDir ?? Path.Combine(Path.GetTempPath(), "dorvatta-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(options.Now ?? new DateTime(2026, 12, 23, 10, 0, 0));
-        Log = new MemoryLog(options.EchoLog ? new ConsoleLog() : null);
+        Log = new MemoryLog(options.EchoLog ? new ConsoleLog { ShowDebug = options.Verbose } : null);
         Host = new RecordingHost();
         var files = options.Files?.Invoke(DataFolder) ?? new FileStore(DataFolder);
         var services = new Services(files, Clock, Host, Log, options.Language ?? CultureInfo.CurrentUICulture.Name);
@@ -160,8 +160,14 @@ public sealed record HostOptions
     /// <summary>Screen height in pixels.</summary>
     public int Height { get; init; } = 1920;
 
-    /// <summary>Also write the log to standard error.</summary>
+    /// <summary>The size was chosen ("--size WxH"), even where it is the default one; the window then opens at it.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Also write the log to standard error (its debug lines only with <see cref="Verbose"/>).</summary>
     public bool EchoLog { get; init; }
+
+    /// <summary>Debug lines go to standard error too ("--verbose"), not only to the log.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Makes the file store over a data folder (tests use it to simulate faults).</summary>
     public Func<string, FileStore>? Files { get; init; }

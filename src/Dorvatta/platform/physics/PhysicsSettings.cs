@@ -34,9 +34,10 @@ public sealed class PhysicsSettings
 
     /// <summary>
     /// Steps collision detection and the solver on Jitter2's worker threads; default true. In the deterministic solve mode the
-    /// results are identical to single-threaded stepping (the benchmark battle and the tests check it), and it about halves
-    /// the step of a full battle. Contact notices still reach components on the calling thread after the step.
-    /// Worlds stepped this way wait for each other across the process.
+    /// results are identical to single-threaded stepping (the benchmark battle and the tests check it). Whether it is faster
+    /// depends on the world's size and on how busy the machine's cores are; its workers take processor time of their own.
+    /// Contact notices still reach components on the calling thread after the step. Worlds stepped this way wait for
+    /// each other across the process.
     /// </summary>
     public bool Multithreaded { get; init; } = true;
 }

@@ -110,6 +110,37 @@ public sealed class DrawList
         });
     }
 
+    /// <summary>
+    /// Appends a quad showing all of <paramref name="sprite"/>'s rectangle, whose corners are placed in a flat space
+    /// by <paramref name="flat"/> and from there by <paramref name="m"/> (a figure's picture on its part, then on its object).
+    /// </summary>
+    internal void AddSprite(in Matrix3x2 flat, in Matrix4x4 m, Vector2 min, Vector2 max, Sprite sprite, Color color, int clip, GameObject? source)
+    {
+        if (color.A <= 0f) return;
+        if (Count == quads.Length) Array.Resize(ref quads, quads.Length * 2);
+        var r = sprite.Rect;
+        ref var q = ref quads[Count++];
+        q.Texture = sprite;
+        q.P0 = Place(new Vector2(min.X, min.Y), flat, m);
+        q.P1 = Place(new Vector2(max.X, min.Y), flat, m);
+        q.P2 = Place(new Vector2(max.X, max.Y), flat, m);
+        q.P3 = Place(new Vector2(min.X, max.Y), flat, m);
+        q.UvTopLeft = new Vector2(r.X, r.Y);
+        q.UvBottomRight = new Vector2(r.X + r.Width, r.Y + r.Height);
+        q.Color = color;
+        q.Clip = clip;
+        q.Source = source;
+    }
+
+    private static Vector3 Place(Vector2 p, in Matrix3x2 flat, in Matrix4x4 m)
+    {
+        var f = Vector2.Transform(p, flat);
+        return new Vector3(
+            f.X * m.M11 + f.Y * m.M21 + m.M41,
+            f.X * m.M12 + f.Y * m.M22 + m.M42,
+            f.X * m.M13 + f.Y * m.M23 + m.M43);
+    }
+
     /// <summary>Appends a quad showing all of <paramref name="sprite"/>'s rectangle (or a plain quad when it is null).</summary>
     public void AddSprite(in Matrix4x4 m, Vector2 min, Vector2 max, Sprite? sprite, Color color, int clip, GameObject? source,
         bool flipX = false, bool flipY = false)

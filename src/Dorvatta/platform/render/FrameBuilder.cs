@@ -12,6 +12,7 @@ public sealed class FrameBuilder
     private WorldItem[] items = new WorldItem[256];
     private WorldItem[] scratch = new WorldItem[256];
     private int itemCount;
+    private float tanX, tanY, secX, secY;
 
     /// <summary>World quads in game space, in drawing order.</summary>
     public DrawList World { get; } = new();
@@ -40,6 +41,10 @@ public sealed class FrameBuilder
             var roots = runtime.RootObjects;
             var view = Quaternion.Inverse(cam.Transform.Rotation);
             var eye = cam.Transform.Position;
+            tanY = MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+            tanX = tanY * cam.Aspect;
+            secY = MathF.Sqrt(1 + tanY * tanY);
+            secX = MathF.Sqrt(1 + tanX * tanX);
             int order = 0;
             for (int i = 0; i < roots.Count; i++) Collect(roots[i], eye, view, ref order);
             Sort(itemCount);
@@ -61,11 +66,25 @@ public sealed class FrameBuilder
             if (!c.Enabled || c.IsDestroyed) continue;
             switch (c)
             {
-                case SpriteRenderer { Sprite: not null } sr: Add(sr, sr.SortingOrder, t, eye, view, order++); break;
-                case Armature { Definition: not null } a: Add(a, a.SortingOrder, t, eye, view, order++); break;
+                case SpriteRenderer { Sprite: not null } sr:
+                {
+                    var m = t.LocalToWorldMatrix;
+                    var (min, max) = sr.LocalBounds;
+                    var centre = Vector3.Transform(new Vector3((min + max) * 0.5f, 0), m);
+                    if (InView(centre, (max - min).Length() * 0.5f * Scale(m), eye, view)) Add(sr, sr.SortingOrder, m.Translation, eye, view, order);
+                    order++;
+                    break;
+                }
+                case Armature { Definition: { } def } a:
+                {
+                    var m = t.LocalToWorldMatrix;
+                    if (InView(m.Translation, def.Reach * Scale(m), eye, view)) Add(a, a.SortingOrder, m.Translation, eye, view, order);
+                    order++;
+                    break;
+                }
                 case Canvas canvas:
                     // A screen canvas draws over the world; a world canvas draws its whole tree as one item.
-                    if (canvas.RenderMode == CanvasRenderMode.WorldSpace) Add(canvas, canvas.SortingOrder, t, eye, view, order++);
+                    if (canvas.RenderMode == CanvasRenderMode.WorldSpace) Add(canvas, canvas.SortingOrder, t.Position, eye, view, order++);
                     return;
             }
         }
@@ -92,12 +111,27 @@ public sealed class FrameBuilder
         }
     }
 
-    private void Add(Component c, int sorting, Transform t, Vector3 eye, Quaternion view, int order)
+    private void Add(Component c, int sorting, Vector3 position, Vector3 eye, Quaternion view, int order)
     {
         if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
-        float depth = Vector3.Transform(t.Position - eye, view).Z;
+        float depth = Vector3.Transform(position - eye, view).Z;
         items[itemCount++] = new WorldItem(c, sorting, depth, order);
     }
+
+    // False when a sphere lies wholly outside the camera's view (behind it, or past a side of the view): the parked
+    // squads of past battles and soldiers run off the screen are skipped before they are sorted or posed.
+    private bool InView(Vector3 centre, float radius, Vector3 eye, Quaternion view)
+    {
+        var v = Vector3.Transform(centre - eye, view);
+        if (v.Z < -radius) return false;
+        if (MathF.Abs(v.X) - v.Z * tanX > radius * secX) return false;
+        return MathF.Abs(v.Y) - v.Z * tanY <= radius * secY;
+    }
+
+    // The largest stretch of an object's axes by its world matrix.
+    private static float Scale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 
     private void Emit(Component c, UiSystem? ui)
     {

@@ -23,6 +23,9 @@ internal sealed class PaintedSource(int width, int height, Action<PixelImage> pa
 
     public bool IsPainted => Volatile.Read(ref image) is not null;
 
+    /// <summary>Where the window's atlas holds the picture, once it is packed; null before (or outside a window).</summary>
+    public SpriteAtlas.Region? AtlasRegion { get; set; }
+
     public PixelImage Image
     {
         get

@@ -11,12 +11,16 @@ public sealed class SpriteLibrary
     public static SpriteLibrary For(Runtime runtime) => PerRuntime<SpriteLibrary>.Get(runtime);
 
     /// <summary>Paints every painted sprite that has no pixels yet, on several threads. The window calls it before its first frame.</summary>
-    public void PaintAll()
+    public void PaintAll() => Parallel.ForEach(PaintedSources(), static p => _ = p.Image);
+
+    /// <summary>The painted pictures of every sprite held now (each once: cuts share their picture), painted or not.</summary>
+    internal List<PaintedSource> PaintedSources()
     {
-        var pending = new List<PaintedSource>();
+        var seen = new HashSet<PaintedSource>(ReferenceEqualityComparer.Instance);
+        var all = new List<PaintedSource>();
         foreach (var s in sprites.Values)
-            if (s.PaintedSource is { IsPainted: false } p && !pending.Contains(p)) pending.Add(p);
-        Parallel.ForEach(pending, static p => _ = p.Image);
+            if (s.PaintedSource is { } p && seen.Add(p)) all.Add(p);
+        return all;
     }
 
     /// <summary>Adds a sprite that is painted on first use; see <see cref="Sprite.Painted"/>.</summary>

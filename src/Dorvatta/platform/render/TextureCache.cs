@@ -38,6 +38,16 @@ internal sealed class TextureCache : IDisposable
         return entry.texture.Id == 0 ? null : entry.texture;
     }
 
+    /// <summary>Unloads the texture of <paramref name="key"/> (a painted source now drawn from the atlas); a later use loads it again.</summary>
+    public void Unload(object key)
+    {
+        if (!byKey.Remove(key, out int slot)) return;
+        if (slots[slot].texture.Id != 0) Raylib.UnloadTexture(slots[slot].texture);
+        slots[slot] = (Gone, default, 0);
+    }
+
+    private static readonly object Gone = new();
+
     private static unsafe Texture2D Load(Sprite sprite)
     {
         Texture2D tex = default;

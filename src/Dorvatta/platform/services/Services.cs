@@ -96,15 +96,27 @@ public interface ILog
     /// <summary>A debug line.</summary>
     void Debug(string message);
 
+    /// <summary>A line the player may want to see (no sound card, ...): a log that keeps debug lines quiet still shows it.</summary>
+    void Info(string message) => Debug(message);
+
     /// <summary>An error line.</summary>
     void Error(string message);
 }
 
-/// <summary>Writes the log to standard error.</summary>
+/// <summary>Writes the log to standard error (debug lines only while <see cref="ShowDebug"/>).</summary>
 public sealed class ConsoleLog : ILog
 {
+    /// <summary>Whether debug lines are written (default true); errors and notices always are.</summary>
+    public bool ShowDebug { get; init; } = true;
+
     /// <inheritdoc/>
-    public void Debug(string message) => Console.Error.WriteLine(message);
+    public void Debug(string message)
+    {
+        if (ShowDebug) Console.Error.WriteLine(message);
+    }
+
+    /// <inheritdoc/>
+    public void Info(string message) => Console.Error.WriteLine(message);
 
     /// <inheritdoc/>
     public void Error(string message) => Console.Error.WriteLine("error: " + message);
@@ -120,6 +132,9 @@ public sealed class MemoryLog(ILog? next = null) : ILog
 
     /// <inheritdoc/>
     public void Debug(string message) { lines.Enqueue(message); next?.Debug(message); }
+
+    /// <inheritdoc/>
+    public void Info(string message) { lines.Enqueue(message); next?.Info(message); }
 
     /// <inheritdoc/>
     public void Error(string message) { lines.Enqueue("error: " + message); next?.Error(message); }

@@ -233,6 +233,25 @@ public sealed partial class TweenManager : IFrameSystem
         ended.Clear();
     }
 
+    /// <summary>
+    /// Makes idle tweens until each kind that moves, turns, jumps or shakes a transform (or tweens a number) holds
+    /// <paramref name="count"/>, so that a scene that starts that many at once makes none: a scene fills this when it
+    /// is built.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        Fill<ValueTween<float>>(count);
+        Fill<ValueTween<System.Numerics.Vector3>>(count);
+        Fill<EffectTween<System.Numerics.Vector3>>(count);
+    }
+
+    private void Fill<T>(int count)
+        where T : TweenCore, new()
+    {
+        if (!pools.TryGetValue(typeof(T), out var pool)) pools[typeof(T)] = pool = new Stack<TweenCore>(count);
+        while (pool.Count < count) pool.Push(new T());
+    }
+
     /// <summary>A fresh tween of the given kind from its pool, registered to run.</summary>
     internal T Rent<T>(float seconds)
         where T : TweenCore, new()

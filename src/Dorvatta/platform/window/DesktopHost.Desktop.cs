@@ -82,19 +82,44 @@ public sealed partial class DesktopHost
             ? (kept.Width, kept.Height)
             : (options.Width, options.Height);
 
+    /// <summary>
+    /// Where a first window (no place kept yet) opens: as it is when it fits on the screen under its centre (else the
+    /// first screen) with a tenth of the screen to spare; else shrunk to that, its shape kept, and centred there.
+    /// </summary>
+    public static WindowRect FitFirstWindow(WindowRect window, IReadOnlyList<WindowRect> screens)
+    {
+        if (screens.Count == 0 || window.Width < 1 || window.Height < 1) return window;
+        int cx = window.X + window.Width / 2, cy = window.Y + window.Height / 2;
+        var s = screens.FirstOrDefault(r => cx >= r.X && cx < r.X + r.Width && cy >= r.Y && cy < r.Y + r.Height, screens[0]);
+        double scale = Math.Min(1.0, Math.Min(s.Width * 0.9 / window.Width, s.Height * 0.9 / window.Height));
+        if (scale >= 1.0) return window;
+        int w = Math.Max(1, (int)(window.Width * scale)), h = Math.Max(1, (int)(window.Height * scale));
+        return new WindowRect(s.X + (s.Width - w) / 2, s.Y + (s.Height - h) / 2, w, h);
+    }
+
     private void RestorePlace()
     {
         windowed = CurrentRect();
         saved = windowed;
-        if (!options.RememberWindow || KeptRect(Runtime.Services.Settings) is not { } kept) return;
-        if (options.KeepSize) kept = kept with { Width = windowed.Width, Height = windowed.Height };
+        if (!options.RememberWindow) return;
         var screens = new List<WindowRect>();
         for (int m = 0; m < Raylib.GetMonitorCount(); m++)
         {
             var p = Raylib.GetMonitorPosition(m);
             screens.Add(new WindowRect((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m)));
         }
-        var place = FitToScreens(kept, screens);
+        WindowRect place;
+        if (KeptRect(Runtime.Services.Settings) is { } kept)
+        {
+            if (options.KeepSize) kept = kept with { Width = windowed.Width, Height = windowed.Height };
+            place = FitToScreens(kept, screens);
+        }
+        else if (!options.KeepSize)
+        {
+            place = FitFirstWindow(windowed, screens);
+            if (place == windowed) return;
+        }
+        else return;
         if (place.Width != windowed.Width || place.Height != windowed.Height) Raylib.SetWindowSize(place.Width, place.Height);
         Raylib.SetWindowPosition(place.X, place.Y);
         windowed = place;

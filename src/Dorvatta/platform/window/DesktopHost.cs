@@ -22,13 +22,17 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
     private RaylibFontFace? font;
     private RaylibAudioDevice? soundCard;
     private bool open;
+    private Task<IReadOnlyList<WindowIcon>>? icons;
+    private Task<PreparedFont?>? preparedFont;
 
     /// <summary>Makes the host and its runtime; the window opens in <see cref="Run"/>.</summary>
     public DesktopHost(DesktopOptions? options = null)
     {
         this.options = options ??= new DesktopOptions();
         var host = options.Host;
-        ILog log = new ConsoleLog();
+        ILog log = options.Log ?? new ConsoleLog();
+        // The icon is painted while the window opens.
+        if (options.Icons is { } paintIcons) icons = Task.Run(paintIcons);
         var files = host.Files?.Invoke(host.DataDir ?? FileStore.DefaultDataFolder()) ?? new FileStore(host.DataDir ?? FileStore.DefaultDataFolder());
         IClock clock = host.Now is { } now ? new ManualClock(now) : new SystemClock();
         var nativeHost = new DesktopNativeHost(log);
@@ -59,8 +63,17 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
     /// <summary>True when the last requested screenshot was written.</summary>
     public bool ScreenshotWritten => renderer?.ScreenshotWritten ?? false;
 
-    /// <summary>Frames drawn so far.</summary>
-    public long FramesDrawn => renderer?.FramesDrawn ?? 0;
+    /// <summary>Frames of the scene drawn so far; the opening picture is not one of them.</summary>
+    public long FramesDrawn => (renderer?.FramesDrawn ?? 0) - openingFrames;
+
+    // Frames drawn of the opening picture, before the scene was built.
+    private long openingFrames;
+
+    /// <summary>The window's renderer once it is open (benchmarks read its atlas).</summary>
+    internal RaylibRenderer? Renderer => renderer;
+
+    /// <summary>What the last frame drew (zero before the window opens).</summary>
+    public RenderStats LastFrame => renderer?.LastFrame ?? default;
 
     /// <summary>The path of the shipped font next to the program.</summary>
     public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFileName);
@@ -74,6 +87,7 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
     public int Run(Action<Runtime>? buildScene = null)
     {
         Open();
+        if (buildScene is not null && options.Opening is { } opening) ShowOpening(opening);
         buildScene?.Invoke(Runtime);
         int frame = 0;
         bool fixedStep = options.Frames is not null;
@@ -100,6 +114,7 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
             BeforeFrame?.Invoke(Runtime);
             float dt = fixedStep || frame == 1 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
             Runtime.Tick(dt);
+            NoteFirstFrame();
             if (last) break;
         }
         return options.ScreenshotPath is not null && options.Frames is not null && !ScreenshotWritten ? 1 : 0;
@@ -114,6 +129,18 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
     /// <summary>The window takes screenshots.</summary>
     public IScreenshotTaker? Screenshots => this;
 
+    // The opening picture: built, drawn as the window's first frame (its pictures painted first, the rest of the art
+    // starting to paint behind it) and taken down, so the window shows it while the scene is built.
+    private void ShowOpening(Action<Runtime> opening)
+    {
+        opening(Runtime);
+        renderer!.Draw(Runtime);
+        openingFrames = renderer.FramesDrawn;
+        NoteFirstFrame();
+        var roots = Runtime.RootObjects;
+        while (roots.Count > 0) Runtime.Destroy(roots[^1].GameObject);
+    }
+
     /// <summary>Opens the window when needed (without building a scene); play scripts and tests drive it frame by frame.</summary>
     public void EnsureOpen() => Open();
 
@@ -125,6 +152,7 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
             Runtime.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         WatchWindow();
         Runtime.Tick(HeadlessHost.FrameTime);
+        NoteFirstFrame();
     }
 
     /// <summary>Writes the last drawn frame to <paramref name="path"/> as a PNG, making its folder when needed.</summary>
@@ -143,15 +171,47 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
         renderer?.RequestScreenshot(full);
     }
 
+    /// <summary>Time from the process's launch to the end of the first drawn frame; null until it is drawn.</summary>
+    public TimeSpan? FirstFrameAfterLaunch { get; private set; }
+
+    // The log says once how long the player waited for the first picture.
+    private void NoteFirstFrame()
+    {
+        if (FirstFrameAfterLaunch is not null || (renderer?.FramesDrawn ?? 0) == 0) return;
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        FirstFrameAfterLaunch = DateTime.Now - self.StartTime;
+        Runtime.Services.Log.Debug($"window: first frame drawn {(long)FirstFrameAfterLaunch.Value.TotalMilliseconds} ms after launch");
+    }
+
+    private string FontPath => options.FontPath ?? DefaultFontPath;
+
+    private static PreparedFont? PrepareFont(string path)
+    {
+        var chars = Path.ChangeExtension(path, ".chars.txt");
+        return RaylibFontFace.Prepare(path, File.Exists(chars) ? File.ReadAllText(chars) : "");
+    }
+
+    // The font made on the worker, once; null when there is none or it is already taken.
+    private PreparedFont? TakePreparedFont()
+    {
+        var task = preparedFont;
+        preparedFont = null;
+        return task?.GetAwaiter().GetResult();
+    }
+
     private void Open()
     {
         if (open) return;
+        // The font's glyphs and atlas are made on a worker while the window opens.
+        var fontPath = FontPath;
+        preparedFont ??= Task.Run(() => PrepareFont(fontPath));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         var (width, height) = OpeningSize();
         using (X11Display.WaitUntilOpen())
             Raylib.InitWindow(width, height, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         Raylib.SetTargetFPS(options.TargetFps);
         open = true;
         RestorePlace();
@@ -159,13 +219,11 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
         Runtime.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         renderer = new RaylibRenderer();
         Runtime.Renderer = renderer;
-        var path = options.FontPath ?? DefaultFontPath;
-        var chars = Path.ChangeExtension(path, ".chars.txt");
-        font = RaylibFontFace.Load(path, File.Exists(chars) ? File.ReadAllText(chars) : "");
-        if (font is null) Runtime.Services.Log.Error($"Font not found or unreadable: {path}");
+        font = RaylibFontFace.Load(TakePreparedFont());
+        if (font is null) Runtime.Services.Log.Error($"Font not found or unreadable: {fontPath}");
         else UiSystem.For(Runtime).DefaultFont = font;
         soundCard = RaylibAudioDevice.TryOpen();
-        if (soundCard is null) Runtime.Services.Log.Debug("audio: no sound card could be opened; the game runs silent");
+        if (soundCard is null) Runtime.Services.Log.Info("audio: no sound card could be opened; the game runs silent");
         else Audio.Attach(soundCard);
     }
 
@@ -208,6 +266,12 @@ public sealed partial class DesktopHost : IPlayScriptHost, IScreenshotTaker, IDi
     /// <summary>Keeps the window's place (with <see cref="DesktopOptions.RememberWindow"/>), closes the window and frees its textures, font and sounds.</summary>
     public void Dispose()
     {
+        // A font made for a window that never took it is freed once the worker is done.
+        preparedFont?.ContinueWith(static t =>
+        {
+            if (t.IsCompletedSuccessfully) t.Result?.Free();
+        }, TaskScheduler.Default);
+        preparedFont = null;
         if (!open) return;
         if (options.RememberWindow)
         {

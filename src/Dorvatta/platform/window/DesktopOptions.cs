@@ -33,6 +33,21 @@ public sealed record DesktopOptions
     /// <summary>With <see cref="RememberWindow"/>: open at <see cref="Width"/> × <see cref="Height"/>, restoring only the place (a size given on the command line).</summary>
     public bool KeepSize { get; init; }
 
+    /// <summary>
+    /// Builds a picture for the window's first frame (the game's logo), shown at once while the scene is built: it is
+    /// built, drawn once and destroyed before the scene's own building starts. Null shows nothing before the scene.
+    /// </summary>
+    public Action<Runtime>? Opening { get; init; }
+
     /// <summary>The font file; null uses the shipped one in the program's "assets/fonts" folder.</summary>
     public string? FontPath { get; init; }
+
+    /// <summary>The log; null writes it to standard error.</summary>
+    public ILog? Log { get; init; }
+
+    /// <summary>Paints the window's icon in the sizes it offers (the task bar and the window switcher pick one); null: none.</summary>
+    public Func<IReadOnlyList<WindowIcon>>? Icons { get; init; }
 }
+
+/// <summary>One size of the window's icon: <paramref name="Size"/> × <paramref name="Size"/> pixels, RGBA, rows from the top.</summary>
+public sealed record WindowIcon(int Size, byte[] Rgba);

@@ -20,7 +20,7 @@ internal static class ArcherArt
         var trousers = PainterColor.Hex("#6b7450");
         f.Part("legb", null, LegBack, 0, p => Leg(p, LegBack, new(-8, 0), trousers, Boot));
         f.Part("legf", null, LegFront, 1, p => Leg(p, LegFront, new(7, 0), trousers, Boot));
-        f.Part("body", null, Hip, 2, Body);
+        f.Part("body", null, Hip, 2, p => Body(p, false), p => Body(p, true));
         f.Part("head", null, Neck, 3, p => Head(p, false), p => Head(p, true));
         f.Part("armb", null, ShoulderBack, 4, p => Arm(p, ShoulderBack, StringHand, LeatherLight, Skin));
         f.Part("bow", "armf", BowHand, 5, Bow);
@@ -28,7 +28,7 @@ internal static class ArcherArt
         return f;
     }
 
-    private static void Body(Painter p)
+    private static void Body(Painter p, bool enemy)
     {
         // The quiver rides on the back, arrows showing over the shoulder.
         p.Save();
@@ -52,6 +52,7 @@ internal static class ArcherArt
         Ink.Stroke(p, new PainterPath().MoveTo(-12, -61).LineTo(12, -37), 4.4f);
         Ink.Stroke(p, new PainterPath().MoveTo(-12, -61).LineTo(12, -37), 2.6f, Leather);
         Ink.Stroke(p, new PainterPath().MoveTo(1, -62).LineTo(1, -40), 1.3f, PainterColor.Hex("#5e6b3a"));
+        TeamTabard(p, enemy);
     }
 
     private static void Head(Painter p, bool enemy)

@@ -32,7 +32,7 @@ internal static class BirdArt
         f.Part("legb", null, BLegBack, 1, p => BirdLeg(p, BLegBack, new(-12, 0)));
         f.Part("legf", null, BLegFront, 2, p => BirdLeg(p, BLegFront, new(8, 0)));
         f.Part("mount", null, Mount, 3, Body);
-        f.Part("body", "mount", Seat, 5, RiderBody);
+        f.Part("body", "mount", Seat, 5, p => RiderBody(p, false), p => RiderBody(p, true));
         f.Part("head", "body", RNeck, 6, p => Head(p, false), p => Head(p, true));
         f.Part("wingr", "mount", WingNear, 4,
             p => Wing(p, WingNear, 0, far: false), p => Wing(p, WingNear, 1, far: false), p => Wing(p, WingNear, 2, far: false));
@@ -85,8 +85,8 @@ internal static class BirdArt
 
     }
 
-    private static void RiderBody(Painter p) =>
-        MountKit.SeatedBody(p, Seat, PainterColor.Hex("#9a6a48"), PainterColor.Hex("#6d6a86"), Boot, Leather);
+    private static void RiderBody(Painter p, bool enemy) =>
+        MountKit.SeatedBody(p, Seat, PainterColor.Hex("#9a6a48"), PainterColor.Hex("#6d6a86"), Boot, Leather, enemy);
 
     private static void Head(Painter p, bool enemy)
     {

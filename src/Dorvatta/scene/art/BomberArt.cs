@@ -20,7 +20,7 @@ internal static class BomberArt
         f.Part("legb", null, LegBack, 0, p => Leg(p, LegBack, new(-8, 0), trousers, Boot));
         f.Part("armb", null, ShoulderBack, 1, p => Arm(p, ShoulderBack, HandBack, Leather, Skin));
         f.Part("legf", null, LegFront, 2, p => Leg(p, LegFront, new(7, 0), trousers, Boot));
-        f.Part("body", null, Hip, 3, Body);
+        f.Part("body", null, Hip, 3, p => Body(p, false), p => Body(p, true));
         var heads = new List<Action<Painter>>();
         for (int side = 0; side < 2; side++)
             for (int grade = 0; grade < 3; grade++)
@@ -51,7 +51,7 @@ internal static class BomberArt
 
     private static void Bomb(Painter p) => BombAt(p, ThrowHand.X + 1, ThrowHand.Y - 9, 8.5f);
 
-    private static void Body(Painter p)
+    private static void Body(Painter p, bool enemy)
     {
         Skirt(p, PainterColor.Hex("#8d7b62"), Leather, Iron);
         var shirt = new PainterPath().MoveTo(-13.5f, -60).QuadTo(1, -65, 15.5f, -60).LineTo(16, -46)
@@ -68,6 +68,7 @@ internal static class BomberArt
         Ink.Stroke(p, new PainterPath().MoveTo(13, -61).LineTo(-12, -38), 2.8f, Leather);
         Ink.Shape(p, new PainterPath().Circle(6, -54.5f, 3.6f), PainterColor.Hex("#3b3f5c"), line: 1.6f, shade: 0.5f, gloss: 1f);
         Ink.Shape(p, new PainterPath().Circle(-3, -46, 3.6f), PainterColor.Hex("#3b3f5c"), line: 1.6f, shade: 0.5f, gloss: 1f);
+        TeamTabard(p, enemy);
     }
 
     private static void Head(Painter p, bool enemy, int grade)

@@ -29,7 +29,7 @@ internal static class GiantArt
         f.Part("armb", null, GShoulderBack, 0, p => BigArm(p, GShoulderBack, GHandBack));
         f.Part("legb", null, GLegBack, 1, p => BigLeg(p, GLegBack, new(-16, 0)));
         f.Part("legf", null, GLegFront, 2, p => BigLeg(p, GLegFront, new(14, 0)));
-        f.Part("body", null, GHip, 3, Body);
+        f.Part("body", null, GHip, 3, p => Body(p, false), p => Body(p, true));
         var heads = new List<Action<Painter>>();
         for (int side = 0; side < 2; side++)
             for (int level = 1; level <= 5; level++)
@@ -66,7 +66,7 @@ internal static class GiantArt
         Ink.Shape(p, new PainterPath().Circle(hand.X, hand.Y, 9.5f), GiantSkin, shade: 0.8f, gloss: 0.6f);
     }
 
-    private static void Body(Painter p)
+    private static void Body(Painter p, bool enemy)
     {
         var torso = new PainterPath().MoveTo(-26, -122).QuadTo(4, -132, 32, -120).QuadTo(42, -96, 36, -66)
             .QuadTo(30, -46, 2, -44).QuadTo(-28, -46, -34, -68).QuadTo(-40, -98, -26, -122).Close();
@@ -74,15 +74,17 @@ internal static class GiantArt
         var belly = new PainterPath().Ellipse(6, -74, 22, 20);
         Ink.Shape(p, belly, GiantSkin.Lighter(0.22f), line: 1.6f, shade: 0.4f, gloss: 0.5f);
         p.FillCircle(9, -74, 1.8f, GiantSkin.Darker(0.35f));
-        // A strap across the chest with a bone clasp.
-        Ink.Stroke(p, new PainterPath().MoveTo(28, -120).LineTo(-30, -70), 9f);
-        Ink.Stroke(p, new PainterPath().MoveTo(28, -120).LineTo(-30, -70), 6.5f, Leather);
+        // A broad sash in the side's colour across the chest, a bone clasp on it.
+        var (team, light, _) = Team(enemy);
+        Ink.Stroke(p, new PainterPath().MoveTo(30, -121).LineTo(-32, -68), 17f);
+        Ink.Stroke(p, new PainterPath().MoveTo(30, -121).LineTo(-32, -68), 14f, team);
+        Ink.Stroke(p, new PainterPath().MoveTo(27, -124).LineTo(-34, -72), 2f, light);
         Ink.Shape(p, new PainterPath().RoundRect(-3, -102, 12, 9, 3), Cloth, line: 1.8f, shade: 0.4f, gloss: 0.6f);
         // Fur loincloth and rope belt.
         var fur = new PainterPath().MoveTo(-34, -60).LineTo(36, -60).LineTo(38, -44).LineTo(30, -38).LineTo(24, -44).LineTo(16, -36)
             .LineTo(8, -43).LineTo(0, -35).LineTo(-8, -43).LineTo(-16, -36).LineTo(-23, -44).LineTo(-31, -38).LineTo(-37, -46).Close();
         Ink.Shape(p, fur, PainterColor.Hex("#a07248"), shade: 0.9f, gloss: 0.4f);
-        Ink.Shape(p, new PainterPath().RoundRect(-36, -64, 74, 8, 4), PainterColor.Hex("#c9a46a"), line: 2f, shade: 0.5f, gloss: 0.5f);
+        Ink.Shape(p, new PainterPath().RoundRect(-36, -64, 74, 8, 4), team, line: 2f, shade: 0.5f, gloss: 0.5f);
     }
 
     private static void Head(Painter p, bool enemy, int level)

@@ -142,4 +142,21 @@ internal static class HumanKit
         Ink.Shape(p, new PainterPath().RoundRect(-15, -39, 31, 6.5f, 2.5f), belt, shade: 0.5f, gloss: 0.4f);
         Ink.Shape(p, new PainterPath().RoundRect(3.5f, -40, 7, 8.5f, 2), buckle, line: 1.6f, shade: 0, gloss: 0.8f);
     }
+
+    /// <summary>
+    /// The side's tabard over a foot soldier's chest: a panel in the team's colour from the collar to below the belt,
+    /// trimmed light, so that a side is told at a glance whatever the kind.
+    /// </summary>
+    public static void TeamTabard(Painter p, bool enemy, float dx = 0, float dy = 0, float scale = 1)
+    {
+        var (team, light, dark) = ArtPalette.Team(enemy);
+        p.Save();
+        p.Translate(dx, dy);
+        p.Scale(scale, scale);
+        var panel = new PainterPath().MoveTo(-10, -62).QuadTo(1, -65, 12, -62).LineTo(12.5f, -33).LineTo(1, -27.5f).LineTo(-10.5f, -33).Close();
+        Ink.Shape(p, panel, team, line: 2f, shade: 0.8f, gloss: 0.6f);
+        Ink.Stroke(p, new PainterPath().MoveTo(-7.5f, -59.5f).LineTo(-8, -34.5f).LineTo(1, -30.5f).LineTo(10, -34.5f).LineTo(9.5f, -59.5f), 1.6f, light);
+        Ink.Stroke(p, new PainterPath().MoveTo(1, -60).LineTo(1, -33), 1.4f, dark);
+        p.Restore();
+    }
 }

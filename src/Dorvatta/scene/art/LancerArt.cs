@@ -18,7 +18,7 @@ internal static class LancerArt
         var trousers = PainterColor.Hex("#7a6a5a");
         f.Part("legb", null, LegBack, 0, p => Leg(p, LegBack, new(-8, 0), trousers, Boot));
         f.Part("legf", null, LegFront, 1, p => Leg(p, LegFront, new(7, 0), trousers, Boot));
-        f.Part("body", null, Hip, 2, Body);
+        f.Part("body", null, Hip, 2, p => Body(p, false), p => Body(p, true));
         f.Part("head", null, Neck, 3, p => Head(p, false), p => Head(p, true));
         f.Part("armb", null, ShoulderBack, 4, p => Arm(p, ShoulderBack, BackHand, Cloth, Skin));
         f.Part("spear1", "armf", FrontHand, 5,
@@ -29,7 +29,7 @@ internal static class LancerArt
         return f;
     }
 
-    private static void Body(Painter p)
+    private static void Body(Painter p, bool enemy)
     {
         Skirt(p, PainterColor.Hex("#c9a877"), Leather, Iron);
         var coat = new PainterPath().MoveTo(-13.5f, -60).QuadTo(1, -65, 15.5f, -60).LineTo(16, -46)
@@ -40,6 +40,7 @@ internal static class LancerArt
         for (int i = 0; i < 4; i++) Ink.Stroke(p, new PainterPath().MoveTo(-16, -56 + i * 6).LineTo(18, -58 + i * 6), 1.2f, ClothDark);
         p.Restore();
         Ink.Shape(p, new PainterPath().RoundRect(-8, -64, 19, 6, 3), ClothDark, line: 1.8f, shade: 0.4f, gloss: 0.4f);
+        TeamTabard(p, enemy);
     }
 
     private static void Head(Painter p, bool enemy)

@@ -20,7 +20,7 @@ internal static class MageArt
         f.Part("legb", null, LegBack, 0, p => Leg(p, LegBack, new(-8, 0), trousers, PainterColor.Hex("#6b3f7a")));
         f.Part("armb", null, ShoulderBack, 1, p => Arm(p, ShoulderBack, HandBack, Cloth, Skin, 11));
         f.Part("legf", null, LegFront, 2, p => Leg(p, LegFront, new(7, 0), trousers, PainterColor.Hex("#6b3f7a")));
-        f.Part("body", null, Hip, 3, Body);
+        f.Part("body", null, Hip, 3, p => Body(p, false), p => Body(p, true));
         var heads = new List<Action<Painter>>();
         for (int side = 0; side < 2; side++)
             for (int grade = 0; grade < 3; grade++)
@@ -35,11 +35,12 @@ internal static class MageArt
         return f;
     }
 
-    private static void Body(Painter p)
+    private static void Body(Painter p, bool enemy)
     {
         var robe = new PainterPath().MoveTo(-13, -61).QuadTo(1, -66, 15, -61).LineTo(19, -24).QuadTo(22, -13, 17, -12)
             .LineTo(-15, -12).QuadTo(-20, -13, -17, -24).Close();
-        Ink.Shape(p, robe, Cloth, shade: 1f, gloss: 0.7f);
+        var (team, _, dark) = Team(enemy);
+        Ink.Shape(p, robe, team, shade: 1f, gloss: 0.7f);
         p.Save();
         p.Clip(robe);
         p.FillRect(-20, -17.5f, 44, 5.5f, Gold);

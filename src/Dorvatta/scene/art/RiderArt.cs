@@ -32,7 +32,7 @@ internal static class RiderArt
         f.Part("mount", null, Mount, 2, Body);
         f.Part("hindf", null, HindNear, 3, p => HorseLeg(p, HindNear, new(-30, 0), false, hind: true));
         f.Part("foref", null, ForeNear, 4, p => HorseLeg(p, ForeNear, new(20, 0), false, hind: false));
-        f.Part("body", "mount", Seat, 5, RiderBody);
+        f.Part("body", "mount", Seat, 5, p => RiderBody(p, false), p => RiderBody(p, true));
         f.Part("head", "body", RNeck, 6, p => Head(p, false), p => Head(p, true));
         f.Part("spear", "armf", LanceHand, 7,
             p => WeaponKit.AtGrip(p, LanceHand, Tilt, q => Lance(q, 0)),
@@ -90,8 +90,8 @@ internal static class RiderArt
         Ink.Shape(p, saddle, Leather, shade: 0.7f, gloss: 0.6f);
     }
 
-    private static void RiderBody(Painter p) =>
-        MountKit.SeatedBody(p, Seat, Steel, Iron, SteelDark, Leather);
+    private static void RiderBody(Painter p, bool enemy) =>
+        MountKit.SeatedBody(p, Seat, Steel, Iron, SteelDark, Leather, enemy);
 
     private static void Head(Painter p, bool enemy)
     {

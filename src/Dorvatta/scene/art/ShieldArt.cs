@@ -17,7 +17,7 @@ internal static class ShieldArt
         f.Part("armb", null, ShoulderBack, 0, BackArm);
         f.Part("legb", null, LegBack, 1, p => Leg(p, LegBack, new(-8, 0), Iron, SteelDark));
         f.Part("legf", null, LegFront, 2, p => Leg(p, LegFront, new(7, 0), Iron, SteelDark));
-        f.Part("body", null, Hip, 3, Body);
+        f.Part("body", null, Hip, 3, p => Body(p, false), p => Body(p, true));
         f.Part("head", null, Neck, 4, p => Head(p, false), p => Head(p, true));
         f.Part("armf", null, ShoulderFront, 5, p => Arm(p, ShoulderFront, ShieldHand, Iron, SteelDark.Lighter(0.2f)));
         f.Part("shield", "armf", ShieldHand, 6,
@@ -43,7 +43,7 @@ internal static class ShieldArt
         Arm(p, ShoulderBack, MaceHand, Iron, SteelDark.Lighter(0.2f));
     }
 
-    private static void Body(Painter p)
+    private static void Body(Painter p, bool enemy)
     {
         Skirt(p, Iron, Leather, Gold);
         var plate = new PainterPath().MoveTo(-16, -61).QuadTo(1, -68, 18, -61).LineTo(18.5f, -46)
@@ -54,6 +54,7 @@ internal static class ShieldArt
         Ink.Shape(p, new PainterPath().RoundRect(-10, -66, 23, 7, 3.5f), Gold, line: 2f, shade: 0.5f, gloss: 0.8f);
         Stud(p, -11, -55, 1.6f, Gold);
         Stud(p, 13, -55, 1.6f, Gold);
+        TeamTabard(p, enemy);
     }
 
     private static void Head(Painter p, bool enemy)

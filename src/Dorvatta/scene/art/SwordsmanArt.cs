@@ -13,7 +13,7 @@ internal static class SwordsmanArt
         f.Part("legb", null, LegBack, 0, p => Leg(p, LegBack, new(-8, 0), Trousers, Boot));
         f.Part("armb", null, ShoulderBack, 1, p => Arm(p, ShoulderBack, HandBack, Iron, Skin));
         f.Part("legf", null, LegFront, 2, p => Leg(p, LegFront, new(7, 0), Trousers, Boot));
-        f.Part("body", null, Hip, 3, Body);
+        f.Part("body", null, Hip, 3, p => Body(p, false), p => Body(p, true));
         f.Part("head", null, Neck, 4, p => Head(p, false), p => Head(p, true));
         f.Part("sword", "armf", HandFront, 5,
             p => WeaponKit.AtGrip(p, HandFront, 32, q => WeaponKit.Sword(q, 0)),
@@ -23,7 +23,7 @@ internal static class SwordsmanArt
         return f;
     }
 
-    private static void Body(Painter p)
+    private static void Body(Painter p, bool enemy)
     {
         Skirt(p, H("#a8865f"), Leather, Gold);
         var plate = new PainterPath().MoveTo(-13.5f, -60).QuadTo(1, -66, 15.5f, -60).LineTo(16.5f, -47)
@@ -31,6 +31,7 @@ internal static class SwordsmanArt
         Ink.Shape(p, plate, Steel, shade: 1f, gloss: 1f);
         Ink.Stroke(p, new PainterPath().MoveTo(3, -61).QuadTo(5, -48, 3, -37), 1.4f, SteelDark);
         Ink.Shape(p, new PainterPath().RoundRect(-7, -64, 17, 6, 3), SteelDark.Lighter(0.3f), line: 1.8f, shade: 0.5f, gloss: 0.5f);
+        TeamTabard(p, enemy);
     }
 
     private static void Head(Painter p, bool enemy)

@@ -150,16 +150,7 @@ internal static class TitleArt
                 p.Translate(160, 100);
                 p.Scale(0.9f, 0.9f);
                 p.Translate(-64, -64);
-                foreach (float deg in new[] { 45f, -45f })
-                {
-                    p.Save();
-                    p.Translate(64, 66);
-                    p.Rotate(deg);
-                    p.Scale(1.7f, 1.7f);
-                    p.Translate(0, 22);
-                    WeaponKit.Sword(p, 1);
-                    p.Restore();
-                }
+                AppIconArt.CrossedSwords(p, 1);
                 p.Restore();
                 break;
         }

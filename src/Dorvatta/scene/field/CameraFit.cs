@@ -1,32 +1,34 @@
+using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
+using Dorvatta.Progress;
+using Dorvatta.Ui;
 using Dorvatta.Units;
 
 namespace Dorvatta.Scene.Field;
 
 /// <summary>
-/// Keeps the camera's rest field of view fitted to the window's shape: as wide as a portrait screen needs to show the
-/// whole board across, and no wider than a landscape window needs to show it from top to bottom. It runs when the scene
-/// starts, before the battle camera takes its rest pose, and again whenever the window changes shape.
+/// Keeps the home page framed for the window and the board (<see cref="HomeFrame"/>): the battle camera's rest pose, the
+/// dial, the bag target and the level board. It frames again whenever the window changes shape, a slot opens, the level
+/// (and with it the wave) changes or the page's buttons move; during a battle it only updates the rest pose, which the
+/// camera glides back to at the battle's end.
 /// </summary>
 internal sealed class CameraFit : Component
 {
-    /// <summary>Half the width of the field a portrait screen shows, over the distance: the board and the first enemy columns.</summary>
-    public static readonly float WidthNeed = MathF.Tan(FieldLayout.CameraFieldOfView * MathF.PI / 360f) * 1080f / 1920f;
-
-    /// <summary>Half the height a wide window shows, over the distance: the board with room for the home page around it.</summary>
-    public static readonly float HeightNeed = MathF.Tan(FieldLayout.CameraFieldOfView * MathF.PI / 360f) * 0.55f;
+    private readonly List<RectTransform> rects = [];
+    private readonly List<HomeFrame.Box> buttons = [];
+    private readonly List<(int row, int col)> open = [];
+    private (int w, int h, ulong cells, int front, int buttons) framed = (-1, -1, 0, 0, 0);
 
     private Action? onResize;
 
-    /// <summary>The vertical field of view in degrees for a screen of <paramref name="aspect"/> (width over height).</summary>
-    public static float FieldOfViewFor(float aspect) =>
-        2f * MathF.Atan(MathF.Max(WidthNeed / MathF.Max(aspect, 0.01f), HeightNeed)) * 180f / MathF.PI;
+    /// <summary>The last framing, once there is one.</summary>
+    public HomeFrame.Result? Current { get; private set; }
 
     protected internal override void Awake()
     {
-        onResize = Fit;
+        onResize = () => Refit(force: false);
         Runtime.Screen.Resized += onResize;
-        Fit();
     }
 
     protected internal override void OnDestroy()
@@ -34,12 +36,97 @@ internal sealed class CameraFit : Component
         if (onResize is not null) Runtime.Screen.Resized -= onResize;
     }
 
-    private void Fit()
+    protected internal override void Start() => Refit(force: true);
+
+    protected internal override void Update() => Refit(force: false);
+
+    /// <summary>Frames again if anything it depends on changed (or when <paramref name="force"/>d).</summary>
+    public void Refit(bool force)
     {
+        if (DataManager.InstanceIn(Runtime) is not { } data || Runtime.Find("/UICanvas/HomePage") is not { } home) return;
+        ulong cells = 0;
+        open.Clear();
+        for (int r = 0; r < 7; r++)
+            for (int c = 0; c < 7; c++)
+                if (data.armySlots[r, c] != 0) { cells |= 1UL << (r * 7 + c); open.Add((r, c)); }
+        int front = Math.Min(EnemyWave.Size(data.level), EnemyWave.Rows);
+        int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
+        int buttonKey = ButtonKey(home);
+        var key = (w, h, cells, front, buttonKey);
+        if (!force && key == framed) return;
+        // Unseen (under the logo, or away from the home page) or on a new window shape, the camera takes its place at once.
+        bool snap = force || framed.w != w || framed.h != h || !home.ActiveInHierarchy
+            || Runtime.Find("/UICanvas/LogoPanel") is { ActiveInHierarchy: true };
+        framed = key;
+
+        UiSystem.Find(Runtime)?.Layout();
+        ReadButtons(home);
+        var fit = HomeFrame.Fit(w, h, buttons, open, front);
+        Current = fit;
+        Apply(fit, snap);
+    }
+
+    // The buttons' places change with the window and with the balance's width; a cheap key of both.
+    private int ButtonKey(GameObject home)
+    {
+        var bg = home.Find("CoinsPlace/bg")?.GetComponent<RectTransform>();
+        return bg is null ? 0 : (int)bg.SizeDelta.X;
+    }
+
+    private void ReadButtons(GameObject home)
+    {
+        buttons.Clear();
+        rects.Clear();
+        var ui = UiSystem.For(Runtime);
+        home.GetComponentsInChildren(rects);
+        foreach (var rt in rects)
+        {
+            if (rt.GameObject.GetComponent<Button>() is null && rt.GameObject.Name != "bg") continue;
+            var (lo, hi) = rt.LocalRect;
+            var m = rt.Transform.LocalToWorldMatrix;
+            var a = Vector3.Transform(new Vector3(lo, 0), m);
+            var b = Vector3.Transform(new Vector3(hi, 0), m);
+            var p = ui.UiToScreen(new Vector2(a.X, a.Y));
+            var q = ui.UiToScreen(new Vector2(b.X, b.Y));
+            buttons.Add(new HomeFrame.Box(Vector2.Min(p, q), Vector2.Max(p, q)));
+        }
+    }
+
+    private void Apply(HomeFrame.Result fit, bool snap)
+    {
+        if (Runtime.Find("/GameManager/SlotsHolder/Wheel") is { } wheel) wheel.Transform.Position = fit.Dial;
+        if (Runtime.Find("/GameManager/SlotsHolder/" + GameManager.BagTargetName) is { } bag) bag.Transform.Position = fit.Bag;
+        if (Runtime.Find("/Environment/LevelBoard") is { } sign)
+        {
+            sign.Transform.Position = fit.Sign;
+            if (sign.Find("Canvas") is { } canvas)
+            {
+                canvas.Transform.LocalScale = new Vector3(fit.SignScale);
+                canvas.Transform.LocalPosition = new Vector3(0, HomeFrame.SignSize.Y * fit.SignScale / 2, 0);
+            }
+        }
+
         if (GameObject.GetComponent<Camera>() is not { } camera) return;
-        float fov = FieldOfViewFor((float)Runtime.Screen.Width / Runtime.Screen.Height);
         var battle = GameObject.GetComponent<CameraController>();
-        if (battle is not null) battle.defaultFov = fov;
-        if (battle is not { isFollowing: true }) camera.FieldOfView = fov;
+        if (battle is not null)
+        {
+            battle.dirVector = fit.Camera;
+            battle.defaultFov = fit.FieldOfView;
+            if (battle.isFollowing) return;
+        }
+        Runtime.Tweens.Kill(Transform);
+        Runtime.Tweens.Kill(camera);
+        if (snap)
+        {
+            Transform.Position = fit.Camera;
+            camera.FieldOfView = fit.FieldOfView;
+        }
+        else
+        {
+            Transform.DOMove(fit.Camera, 0.4f).SetEase(Ease.OutQuad);
+            camera.DOFieldOfView(fit.FieldOfView, 0.4f).SetEase(Ease.OutQuad);
+        }
+        // The home page's pan starts again from the new rest place.
+        Runtime.Find("/UICanvas/HomePage")?.GetComponent<HomeScrollStart>()?.Resync();
     }
 }

@@ -21,13 +21,13 @@ internal static class FieldLayout
     public static readonly Vector3 CameraEuler = new(58f, 0, 0);
 
     /// <summary>The camera's rest vertical field of view in degrees on a portrait screen (a wider window gets a narrower one).</summary>
-    public const float CameraFieldOfView = 81f;
+    public const float CameraFieldOfView = 55f;
 
     /// <summary>Height at which slots, and the squads on them, stand.</summary>
     public const float BoardHeight = 0f;
 
-    /// <summary>A squad's pick box: as wide as a cell, shallower than one, low enough that the ray to the slot behind passes over it.</summary>
-    public static readonly Vector3 SquadBoxSize = new(0.9f, 0.7f, 0.8f);
+    /// <summary>A squad's pick box: as wide as a cell, shallower than one, so that the ray to the slot behind passes over it even where the camera looks down least.</summary>
+    public static readonly Vector3 SquadBoxSize = new(0.9f, 0.7f, 0.6f);
 
     /// <summary>A slot's pick box: a low block over the tile.</summary>
     public static readonly Vector3 SlotBoxSize = new(0.96f, 0.1f, 0.96f);

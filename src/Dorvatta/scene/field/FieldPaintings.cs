@@ -13,6 +13,9 @@ internal static class FieldPaintings
     /// <summary>The bag drop target with its English lettering: the board's bag, "BAG" on a ribbon under it.</summary>
     public const string BagTarget = "field/bag";
 
+    /// <summary>The names of all of them.</summary>
+    public static readonly string[] All = [Highlight, BagTarget];
+
     private static readonly Color Outline = Color.FromBytes(42, 33, 64);
     private static readonly Color Bright = Color.FromBytes(255, 232, 77);
     private static readonly Color Light = Color.FromBytes(255, 250, 214);

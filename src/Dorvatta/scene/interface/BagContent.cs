@@ -135,10 +135,11 @@ internal static class BagContent
         for (int type = 1; type < (int)Constant.SquadType.Count; type++)
         {
             int kind = Constant.KindOf(type);
-            // Lances reach far ahead, so the lancers and the mounted kinds stand closer together.
+            // Lances reach far ahead, so the lancers and the mounted kinds stand closer together; shields, swords and
+            // the level-5 weapons stay inside the cell's window.
             var look = Kinds.Of(kind);
-            float width = look == Kinds.Lancer || look.Body == BodySize.Mounted ? SlotSize.X - 110 : SlotSize.X - 60;
-            var group = soldiers.Group(holder, "Squad" + type, kind, SoldierStats.OfKind(kind).Soldiers, new Vector2(0, -70), width, 250);
+            float width = look == Kinds.Lancer || look.Body == BodySize.Mounted ? SlotSize.X - 130 : SlotSize.X - 90;
+            var group = soldiers.Group(holder, "Squad" + type, kind, SoldierStats.OfKind(kind).Soldiers, new Vector2(0, -70), width, 215);
             group.SetActive(false);
         }
         holder.SetActive(false);

@@ -67,11 +67,26 @@ internal static class LetteredArt
     }
 
     // The dial with the arrow straight up, where the press is strongest, and the word the game says for it.
+    /// <summary>Where the dial's hub lies in the tips' picture (560 × 360), and the dial's scale there.</summary>
+    public static readonly Vector2 GuideHub = new(212, 222);
+    public const float GuideDialScale = 0.6f;
+
+    /// <summary>How much the dial lying on the ground is flattened from top to bottom under the home page's camera (the sine of
+    /// its tilt).</summary>
+    public const float GuideFlattening = 0.85f;
+
     private static void Guide(Painter p, SpriteLibrary library, string? chinese)
     {
-        // The dial's pivot (its hub) lies 107 px below its centre, the arrow's 82 px below its own: both hubs at (280, 337).
-        SceneSprites.DrawSprite(p, library, "board/dial", 280, 230);
-        SceneSprites.DrawSprite(p, library, "board/dialArrow", 280, 255);
+        // The dial as it lies on the field beside the army: on its side, its best band toward the enemy on the right,
+        // flattened the way the camera looks down on it. The dial's hub lies 107 px below its centre, the arrow's 82 px
+        // below its own; both are drawn about the hub.
+        p.Save();
+        p.Translate(GuideHub.X, GuideHub.Y);
+        p.Scale(GuideDialScale, GuideDialScale * GuideFlattening);
+        p.Rotate(90);
+        SceneSprites.DrawSprite(p, library, "board/dial", 0, -107);
+        SceneSprites.DrawSprite(p, library, "board/dialArrow", 0, -82);
+        p.Restore();
         if (chinese is null) StrokeFont.Lettering(p, "PERFECT!", 280, 56, 56, 11, ArtPalette.Gold, ArtPalette.Outline, 5);
         else Strokes(p, chinese, 280, 56, 68, 8, 4);
         Art.Ink.Sparkle(p, 26, 30, 16, PainterColor.White);

@@ -13,7 +13,7 @@ namespace Dorvatta.Scene;
 /// </summary>
 internal static class ManualContent
 {
-    private const float RowHeight = 500, RowGap = 24, CellWidth = 168, WindowHeight = 230;
+    private const float RowHeight = 560, RowGap = 24, CellWidth = 168, WindowHeight = 230;
     private static readonly Color DarkText = Color.FromBytes(42, 33, 64);
     private static readonly Color Gold = Color.FromBytes(255, 204, 64);
     private static readonly Color Bonus = Color.FromBytes(214, 98, 24);
@@ -58,10 +58,12 @@ internal static class ManualContent
         var row = UiFactory.CreateImage(content, "Row" + k, new Vector2(0, -RowGap - k * (RowHeight + RowGap)), new Vector2(900, RowHeight),
             art("ui/panel/row"), null, new Vector2(0.5f, 1)).GameObject;
 
-        var head = UiFactory.CreateRect(row, "head", new Vector2(0, -22), new Vector2(840, 170), new Vector2(0.5f, 1)).GameObject;
+        // The description reads at the same size on a wide window, where the whole interface is drawn smaller: three
+        // lines of room for the longer Chinese texts.
+        var head = UiFactory.CreateRect(row, "head", new Vector2(0, -22), new Vector2(840, 230), new Vector2(0.5f, 1)).GameObject;
         var title = UiFactory.CreateLabel(head, "title", "", new Vector2(0, 0), new Vector2(840, 70), 58, DarkText, TextAnchor.MiddleLeft, new Vector2(0.5f, 1));
         title.Wrap = false;
-        var des = UiFactory.CreateLabel(head, "des", "", new Vector2(0, -70), new Vector2(840, 110), 33, Color.FromBytes(92, 80, 112), TextAnchor.UpperLeft, new Vector2(0.5f, 1));
+        var des = UiFactory.CreateLabel(head, "des", "", new Vector2(0, -70), new Vector2(840, 160), 42, Color.FromBytes(92, 80, 112), TextAnchor.UpperLeft, new Vector2(0.5f, 1));
         des.LineSpacing = 1.05f;
 
         var slots = UiFactory.CreateRect(row, "slots", new Vector2(0, 22), new Vector2(5 * CellWidth + 4 * 6, 300), new Vector2(0.5f, 0)).GameObject;
@@ -87,7 +89,8 @@ internal static class ManualContent
         bonus.Wrap = false;
         box.GameObject.SetActive(false);
 
-        var group = soldiers.Group(window, "dragonbone", k, count, new Vector2(0, -96), CellWidth - 24, 230);
+        // Small enough that the level-5 weapons stay inside the cell's window.
+        var group = soldiers.Group(window, "dragonbone", k, count, new Vector2(0, -96), CellWidth - 34, 196);
         group.SetActive(false);
         if (k == 1)
         {
@@ -96,7 +99,7 @@ internal static class ManualContent
             bow.GameObject.SetActive(false);
         }
 
-        var lvl = UiFactory.CreateLabel(cell, "lvl", "", new Vector2(0, 30), new Vector2(CellWidth, 40), 30, DarkText, TextAnchor.MiddleCenter, new Vector2(0.5f, 0));
+        var lvl = UiFactory.CreateLabel(cell, "lvl", "", new Vector2(0, 30), new Vector2(CellWidth, 44), 36, DarkText, TextAnchor.MiddleCenter, new Vector2(0.5f, 0));
         lvl.Wrap = false;
         var stars = UiFactory.CreateRect(cell, "stars", new Vector2(0, 2), new Vector2(CellWidth, 30), new Vector2(0.5f, 0)).GameObject;
         for (int s = 0; s <= i; s++)

@@ -79,6 +79,10 @@ internal static class MenuContent
         VolumeContent.Build(panel, art, musicY: -90, effectsY: -200);
         Setting(panel, "Feedback", -370, art("ui/button/orange"), art("icon/feedback"))
             .OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.FeedbackBtn());
+        // The game's version, small, below the switches.
+        var version = UiFactory.CreateLabel(panel, "Version", "v" + AppInfo.Version, new Vector2(0, -490), new Vector2(600, 50), 30,
+            PopUpKit.DarkText.WithAlpha(0.55f));
+        version.Wrap = false;
     }
 
     // A wide switch: its icon on the left, its name beside it.

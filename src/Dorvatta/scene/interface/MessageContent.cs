@@ -36,7 +36,9 @@ internal static class MessageContent
 
     public static void BuildNotice(GameObject root, Func<string, Sprite> art)
     {
-        var notice = UiFactory.CreateImage(root, "PopUp", new Vector2(0, 300), new Vector2(860, 200), art("ui/popup/bg2"));
+        // It hangs from the top of the screen, below the coin counter, clear of the pop-up panels and boxes it may
+        // accompany (the shop's title, the share reward box) on every window shape.
+        var notice = UiFactory.CreateImage(root, "PopUp", new Vector2(0, -330), new Vector2(860, 200), art("ui/popup/bg2"), null, new Vector2(0.5f, 1));
         // The notice never takes the pointer: it floats over the page while the player goes on playing.
         notice.RaycastTarget = false;
         var text = UiFactory.CreateLabel(notice.GameObject, "Text", "", Vector2.Zero, Vector2.Zero, 60, Color.White);

@@ -39,6 +39,14 @@ internal static class SceneSprites
             img => img.Paint(p => spec.Paint(p, library)), pivot, spec.Border);
     }
 
+    /// <summary>Registers the game's art and every picture of its own in the runtime's library (unpainted), so that all of them are known before the first frame.</summary>
+    public static void RegisterAll(Runtime runtime)
+    {
+        GameArt.Register(runtime);
+        foreach (var name in specs.Value.Keys) Get(runtime, name);
+        foreach (var name in Field.FieldPaintings.All) Field.FieldArt.Get(runtime, name);
+    }
+
     /// <summary>Draws the sprite <paramref name="name"/> of <paramref name="library"/> into <paramref name="p"/>, its centre at (<paramref name="cx"/>, <paramref name="cy"/>), scaled by <paramref name="scale"/>.</summary>
     public static void DrawSprite(Painter p, SpriteLibrary library, string name, float cx, float cy, float scale = 1f)
     {

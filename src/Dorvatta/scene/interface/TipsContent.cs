@@ -8,7 +8,8 @@ namespace Dorvatta.Scene;
 
 /// <summary>
 /// The two-page tips "TipsPopUp": page 1 "Panel" with a hand that drags one swordsman squad onto another, page 2
-/// "Panel2" with the dial and its best timing ("image", lettered, with a Chinese version).
+/// "Panel2" with the dial lying between the two armies as on the field, and its best timing ("image", lettered, with a
+/// Chinese version).
 /// </summary>
 internal static class TipsContent
 {
@@ -43,6 +44,11 @@ internal static class TipsContent
         var page2 = Page(popUp, "Panel2", art);
         page2.Find("ContinueBtn")!.GetComponent<Button>()!.OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.CloseTips());
         UiFactory.CreateImage(page2, "image", new Vector2(0, 0), new Vector2(560, 360), art(GuidePicture)).RaycastTarget = false;
+        // The armies on either side of the dial, as on the field: the player's squad on its slot, the enemy facing it.
+        var slot2 = UiFactory.CreateImage(page2, "Slot", new Vector2(-262, -70), new Vector2(190, 95), art("board/slot"));
+        slot2.RaycastTarget = false;
+        Squad(page2, "own", new Vector2(-262, -70), runtime, size: 0.75f);
+        Squad(page2, "enemy", new Vector2(232, -70), runtime, enemy: true, size: 0.75f);
         // The desktop's keys, in a small line under the title.
         UiFactory.CreateLabel(page2, "Keys", "", new Vector2(0, 290), new Vector2(820, 64), 46, PopUpKit.DarkText).Wrap = false;
         page2.SetActive(false);
@@ -60,15 +66,17 @@ internal static class TipsContent
     }
 
     // A swordsman squad of the demonstration: one soldier in stand-by.
-    private static GameObject Squad(GameObject parent, string name, Vector2 at, Runtime runtime)
+    private static GameObject Squad(GameObject parent, string name, Vector2 at, Runtime runtime, bool enemy = false, float size = 1)
     {
         var squad = UiFactory.CreateRect(parent, name, at, new Vector2(1, 1)).GameObject;
-        squad.Transform.LocalScale = new Vector3(ViewManager.TipsSquadScale, ViewManager.TipsSquadScale, 1);
+        // An enemy faces the other way, toward the player's side.
+        float scale = ViewManager.TipsSquadScale * size;
+        squad.Transform.LocalScale = new Vector3(enemy ? -scale : scale, scale, 1);
         var figure = UiFactory.CreateRect(squad, "Bone", Vector2.Zero, new Vector2(1, 1)).GameObject;
         figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1);
         var armature = figure.AddComponent<Armature>();
         armature.Definition = SoldierFigures.Build(runtime, 0);
-        SoldierSkins.Dress(armature, null, 1, false);
+        SoldierSkins.Dress(armature, null, 1, enemy);
         armature.Play("standby");
         return squad;
     }

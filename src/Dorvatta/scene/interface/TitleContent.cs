@@ -40,10 +40,28 @@ internal static class TitleContent
         start.GameObject.SetActive(false);
         group.SetActive(false);
 
+        Logo(root, art).SetActive(false);
+    }
+
+    // The logo panel: its backdrop over the whole screen and the logo's first frame.
+    private static GameObject Logo(GameObject root, Func<string, Sprite> art)
+    {
         var logo = UiFactory.CreateImage(root, "LogoPanel", Vector2.Zero, Vector2.Zero, art("logo/bg"));
         logo.RectTransform.Stretch();
         UiFactory.CreateImage(logo.GameObject, "Image", new Vector2(0, 40), new Vector2(640, 640), art("logo/0")).RaycastTarget = false;
-        logo.GameObject.SetActive(false);
+        return logo.GameObject;
+    }
+
+    /// <summary>
+    /// The window's first picture, before the scene is built: the logo panel as the scene's first frame shows it, on a
+    /// canvas of its own. Only its two pictures are painted for it; every other picture is registered first, so that
+    /// all of them are painted behind it and packed together.
+    /// </summary>
+    public static void BuildOpening(Runtime runtime)
+    {
+        SceneSprites.RegisterAll(runtime);
+        var canvas = UiFactory.CreateCanvas(runtime, "Opening");
+        Logo(canvas.GameObject, name => SceneSprites.Get(runtime, name));
     }
 
     /// <summary>Gives the screens manager the logo's frames and the title's pictures.</summary>

@@ -66,7 +66,7 @@ internal static class VillageContent
 
         BuildBar(panel, art);
 
-        var collect = UiFactory.CreateButton(panel, "CollectBtn", new Vector2(0, -50), new Vector2(440, 150), art("ui/button/green"), null, "Collect", 62, Color.White);
+        var collect = UiFactory.CreateButton(panel, "CollectBtn", new Vector2(0, -50), new Vector2(440, 150), art("ui/button/green"), null, "COLLECT", 62, Color.White);
         collect.GameObject.Find("Text")!.GetComponent<Label>()!.RectTransform.Stretch(20, 24, 20, 10);
         collect.OnClick.AddListener(() => Village(runtime)?.CollectCoins());
 
@@ -78,7 +78,7 @@ internal static class VillageContent
         rate.Wrap = false;
 
         var lvlup = UiFactory.CreateButton(panel, "LvlupBtn", new Vector2(0, -420), new Vector2(600, 160), art("ui/button/orange"));
-        var title = UiFactory.CreateLabel(lvlup.GameObject, "Title", "Level Up", new Vector2(36, 8), new Vector2(300, 100), 58, Color.White, TextAnchor.MiddleLeft, new Vector2(0, 0.5f));
+        var title = UiFactory.CreateLabel(lvlup.GameObject, "Title", "LEVEL UP", new Vector2(36, 8), new Vector2(300, 100), 58, Color.White, TextAnchor.MiddleLeft, new Vector2(0, 0.5f));
         title.RectTransform.Pivot = new Vector2(0, 0.5f);
         title.Wrap = false;
         // The cost's number ends at the label's anchored x, which grows by 8 a digit from 400 past the button's left edge.
@@ -87,7 +87,7 @@ internal static class VillageContent
 
         var feature = UiFactory.CreateButton(panel, "FeatureBtn", new Vector2(0, -620), new Vector2(480, 140), art("ui/button/purple"));
         UiFactory.CreateImage(feature.GameObject, "Icon", new Vector2(-160, 8), new Vector2(100, 100), art("icon/power")).RaycastTarget = false;
-        var features = UiFactory.CreateLabel(feature.GameObject, "Text", "Features", new Vector2(40, 8), new Vector2(300, 100), 58, Color.White);
+        var features = UiFactory.CreateLabel(feature.GameObject, "Text", "FEATURES", new Vector2(40, 8), new Vector2(300, 100), 58, Color.White);
         features.Wrap = false;
         feature.OnClick.AddListener(() => View(runtime)?.OpenVillageFeature());
 
@@ -124,7 +124,7 @@ internal static class VillageContent
 
         var power = UiFactory.CreateButton(panel, "PowerUp", new Vector2(0, -120), new Vector2(620, 260), art("ui/button/purple"));
         UiFactory.CreateImage(power.GameObject, "Icon", new Vector2(-190, 10), new Vector2(150, 150), art("icon/power")).RaycastTarget = false;
-        var label = UiFactory.CreateLabel(power.GameObject, "Text", "Power Up", new Vector2(60, 10), new Vector2(380, 120), 72, Color.White);
+        var label = UiFactory.CreateLabel(power.GameObject, "Text", "POWER UP", new Vector2(60, 10), new Vector2(380, 120), 72, Color.White);
         label.Wrap = false;
         var lockCover = UiFactory.CreateImage(power.GameObject, "Lock", Vector2.Zero, Vector2.Zero, art("ui/manual/lock"));
         lockCover.RectTransform.Stretch();

@@ -52,10 +52,15 @@ public class RangedUnitTests
         using var scope = u;
         float hp = foe.Hp;
         Assert.True(archer.isAttacking);
-        Assert.Empty(archer.ArrowPool);
+        // Its one arrow was made with its squad, before any battle; the shot flies it and makes none.
+        var ready = Assert.Single(archer.ArrowPool);
+        Assert.Equal(2, ArrowsOf(archer).Count());
 
         u.G.Host.RunSeconds(archer.timeBeforeAtt + 0.05f);
         var arrow = ArrowsOf(archer).Single(a => a.ActiveSelf);
+        Assert.Same(ready, arrow);
+        Assert.Empty(archer.ArrowPool);
+        Assert.Equal(2, ArrowsOf(archer).Count());
         Assert.Equal(1, u.Plays("arrow"));
         Assert.Equal(hp, foe.Hp);
         // In the air: above the straight line to the target.
@@ -161,12 +166,15 @@ public class RangedUnitTests
         UnitGame.Place(foe, spot);
         u.OnlyEnemies(foe);
         float hp = foe.Hp;
+        var ready = Assert.Single(mage.BallPool); // made with its squad
         mage.target = foe.GameObject;
         mage.LaunchAttack();
         u.G.Host.RunSeconds(mage.timeBeforeAtt + 0.05f);
 
         var thrown = u.Runtime.Find("/GameManager")!.Transform;
         var flying = Enumerable.Range(0, thrown.ChildCount).Select(i => thrown.GetChild(i).GameObject).Single(o => o.GetComponent<Bomb>() is not null && o.ActiveSelf);
+        Assert.Same(ready, flying);
+        Assert.Empty(mage.BallPool);
         Assert.Equal(mage.GameObject.Tag, flying.GetComponent<Bomb>()!.BombTag);
         Assert.Equal(mage.attack, flying.GetComponent<Bomb>()!.BombAttack);
         if (targetRunsOff) UnitGame.Place(foe, spot + new Vector3(0, 0, 3));

@@ -26,6 +26,21 @@ public class WindowPlaceTests
     public void FitToScreens_PlacesTheKeptWindow(string why, WindowRect kept, WindowRect[] screens, WindowRect expected) =>
         Assert.True(expected == DesktopHost.FitToScreens(kept, screens), $"{why}: {DesktopHost.FitToScreens(kept, screens)}");
 
+    public static TheoryData<string, WindowRect, WindowRect[], WindowRect> FirstPlaces => new()
+    {
+        { "fits with room to spare: as it opened", new(370, 32, 540, 960), [Wide with { Height = 1200 }], new(370, 32, 540, 960) },
+        { "a laptop's 768 rows: shrunk to 0.9 of them, portrait kept, centred", new(100, 0, 540, 960), [new(0, 0, 1366, 768)],
+            new(489, 38, 388, 691) },
+        { "on the second screen: fitted to that one", new(2000, 0, 540, 960), [Wide, new(1920, 0, 1024, 600)],
+            new(2280, 30, 303, 540) },
+        { "no screen known: as it opened", new(0, 0, 540, 960), [], new(0, 0, 540, 960) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstPlaces))]
+    public void FitFirstWindow_ShrinksAFirstWindowTooTallForItsScreen(string why, WindowRect opened, WindowRect[] screens, WindowRect expected) =>
+        Assert.True(expected == DesktopHost.FitFirstWindow(opened, screens), $"{why}: {DesktopHost.FitFirstWindow(opened, screens)}");
+
     [Fact]
     public void KeptRect_NeedsAllFourValues_AndASize()
     {

@@ -17,7 +17,7 @@ public class CommandLineTests
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal("zh-CN", o.Language);
         Assert.Equal(new DateTime(2026, 12, 23, 10, 0, 0), o.Now);
-        Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.Equal((720, 1280, true), (o.Width, o.Height, o.SizeGiven));
         Assert.Equal("play.txt", o.ScriptPath);
         Assert.Equal("end.png", o.ScreenshotPath);
     }
@@ -27,6 +27,9 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse([]).Options!;
         Assert.False(o.Headless);
+        Assert.False(o.SizeGiven);
+        // The default size chosen on purpose still counts as chosen: the window opens at it, not at half of it.
+        Assert.True(CommandLine.Parse(["--size", "1080x1920"]).Options!.SizeGiven);
         Assert.Null(o.Frames);
         Assert.Null(o.Now);
         Assert.Equal((1080, 1920), (o.Width, o.Height));

@@ -64,7 +64,7 @@ public class CameraAndWorldTests
         }
         Make("Near", new Vector3(0, 0, -5));
         Make("Far", new Vector3(0, 0, 5));
-        Make("Ground", new Vector3(0, 0, -8), order: -1);
+        Make("Ground", new Vector3(0, 3, -8), order: -1); // nearest of all, and in view
         Make("TieA", new Vector3(2, 0, 0));
         Make("TieB", new Vector3(2, 0, 0));
         Make("Hidden", Vector3.Zero).GameObject.SetActive(false);
@@ -72,6 +72,47 @@ public class CameraAndWorldTests
         frame.Build(r);
         var names = frame.World.Quads.ToArray().Select(q => q.Source!.Name).ToList();
         Assert.Equal(["Ground", "Far", "TieA", "TieB", "Near"], names);
+    }
+
+    [Fact]
+    public void WorldItems_WhollyOutOfView_AreSkipped_ThoseReachingIntoItAreKept()
+    {
+        // The camera at (0, 0, -10) looks along +z with a 60° field of view on a square screen: at z = 0 it sees
+        // 5.77 units either side.
+        var (host, cam) = Scene(1000, 1000);
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.Transform.Rotation = Quaternion.Identity;
+        cam.FieldOfView = 60;
+        var r = host.Runtime;
+        void Put(string name, Vector3 at, float scale = 1)
+        {
+            var go = r.CreateObject(name);
+            go.Transform.Position = at;
+            go.Transform.LocalScale = new Vector3(scale);
+            // 2 × 2 units about its centre.
+            go.AddComponent<SpriteRenderer>().Sprite = Sprite.Named(name, 200, 200).Cut(name, new RectInt(0, 0, 200, 200), pivot: new Vector2(0.5f, 0.5f));
+        }
+        Put("Centre", Vector3.Zero);
+        Put("EdgeRight", new Vector3(6.5f, 0, 0));     // its left half is on screen
+        Put("EdgeTop", new Vector3(0, 6.5f, 0));
+        Put("Right", new Vector3(8, 0, 0));
+        Put("Below", new Vector3(0, -8, 0));
+        Put("Behind", new Vector3(0, 0, -12));
+        Put("BigBehind", new Vector3(0, 0, -11), 4);    // the camera stands inside it
+        Put("FarRight", new Vector3(60, 0, 100));      // far off, but in view
+        Put("Left", new Vector3(-70, 0, 100));
+
+        var figure = r.CreateObject("Figure");
+        figure.Transform.Position = new Vector3(-6f, 0, 0);  // its body, a unit wide, reaches 0.27 into view
+        figure.AddComponent<Armature>().Definition = HumanoidFigure.Build("f", new Dictionary<string, Sprite?[]> { ["body"] = [Sprite.Named("b", 100, 100)] });
+        var gone = r.CreateObject("FigureGone");
+        gone.Transform.Position = new Vector3(-30, 0, 0);
+        gone.AddComponent<Armature>().Definition = HumanoidFigure.Build("g", new Dictionary<string, Sprite?[]> { ["body"] = [Sprite.Named("b", 100, 100)] });
+
+        var frame = new FrameBuilder();
+        frame.Build(r);
+        var names = frame.World.Quads.ToArray().Select(q => q.Source!.Name).ToHashSet();
+        Assert.Equal(new HashSet<string> { "Centre", "EdgeRight", "EdgeTop", "BigBehind", "FarRight", "Figure" }, names);
     }
 
     [Fact]

@@ -212,6 +212,31 @@ public class TransformTweensTests
         Assert.Equal(0, host.Runtime.Tweens.ActiveCount);
     }
 
+    [Fact]
+    public void Reserve_MakesTheMovesTurnsJumpsAndShakesAhead_SoStartingThatManyMakesNone()
+    {
+        var tweens = host.Runtime.Tweens;
+        tweens.Reserve(4);
+        int reserved = tweens.PooledBodies;
+        Assert.Equal(12, reserved);
+        var all = Enumerable.Range(0, 4).Select(i => Make("T" + i)).ToArray();
+        foreach (var t in all)
+        {
+            t.DOMoveX(1f, 0.1f);
+            t.DOLocalRotate(new Vector3(0, 0, 90), 0.1f);
+            t.DOJump(new Vector3(2, 0, 0), 1f, 1, 0.1f);
+        }
+        Assert.Equal(0, tweens.PooledBodies);
+        host.RunSeconds(0.3f);
+        // All back, and none made beside them.
+        Assert.Equal(reserved, tweens.PooledBodies);
+        Assert.Equal(new Vector3(2, 0, 0), all[0].Position);
+        foreach (var t in all) t.DOShakePosition(0.1f, 0.5f);
+        Assert.Equal(reserved - 4, tweens.PooledBodies);
+        tweens.Reserve(4);
+        Assert.Equal(reserved, tweens.PooledBodies);
+    }
+
     private sealed class MoveOnFirstUpdate : Component
     {
         private bool moved;

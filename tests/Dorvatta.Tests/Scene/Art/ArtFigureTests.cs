@@ -66,6 +66,37 @@ public class ArtFigureTests
         Assert.Equal(index, ArtSkins.Displays(kind, level, enemy)[slot]);
 
     [Fact]
+    public void Figures_InEveryPoseAndSkin_StayWithinTheReachTheFrameCullsBy()
+    {
+        // The frame skips a figure whose reach lies out of view, so no picture of any kind may reach past it.
+        using var host = new Dorvatta.Platform.HeadlessHost();
+        Dorvatta.Scene.Art.GameArt.Register(host.Runtime);
+        var list = new Dorvatta.Platform.DrawList();
+        for (int k = 0; k < 9; k++)
+        {
+            var def = Dorvatta.Scene.Field.SoldierFigures.Build(host.Runtime, k);
+            var figure = host.Runtime.CreateObject("f" + k).AddComponent<Dorvatta.Platform.Armature>();
+            figure.Definition = def;
+            int skins = def.Slots.Max(s => s.Displays.Length);
+            float farthest = 0;
+            foreach (var (name, animation) in def.Animations)
+                for (int step = 0; step <= 20; step++)
+                {
+                    figure.GotoAndPlayByTime(name, animation.Duration * step / 20f, 1);
+                    for (int skin = 0; skin < skins; skin++)
+                    {
+                        foreach (var slot in figure.Slots) slot.DisplayIndex = skin;
+                        list.Clear();
+                        Dorvatta.Platform.FigureDrawing.Emit(figure, Matrix4x4.Identity, list, 0);
+                        foreach (var q in list.Quads)
+                            foreach (var p in new[] { q.P0, q.P1, q.P2, q.P3 }) farthest = MathF.Max(farthest, p.Length());
+                    }
+                }
+            Assert.True(farthest > 0 && farthest <= def.Reach, $"{SoldierArt.Kinds[k]}: a picture reaches {farthest}, the figure's reach is {def.Reach}");
+        }
+    }
+
+    [Fact]
     public void Sides_DifferInTheirHeads()
     {
         for (int k = 0; k < 9; k++)
