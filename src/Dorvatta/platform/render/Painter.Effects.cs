@@ -70,7 +70,7 @@ public sealed partial class Painter
         // A canvas of its own: the blur ignores this painter's clip.
         using var whole = new SKCanvas(bitmap);
         using var plain = new SKPaint();
-        DrawBlurred(whole, part, new SKRectI(0, 0, box.Width, box.Height), box.Left, box.Top, sigma, null, plain);
+        DrawBlurred(whole, part, new SKRectI(0, 0, box.Width, box.Height), box.Left, box.Top, sigma, plain);
         Touched(Grown(box, sigma));
     }
 
@@ -119,20 +119,9 @@ public sealed partial class Painter
         var tint = TintTable(color);
         using var small = new SKBitmap(Native32.WithSize(w, h), SKBitmapAllocFlags.ZeroPixels);
         layer.TintedInto(small, box, f, reach, tint);
-        using var blurred = new SKBitmap(small.Info, SKBitmapAllocFlags.ZeroPixels);
-        if (s >= 0.1f)
-        {
-            using var c = new SKCanvas(blurred);
-            using var filter = SKImageFilter.CreateBlur(s, s, SKShaderTileMode.Decal);
-            using var blurPaint = new SKPaint { ImageFilter = filter };
-            using var map = small.PeekPixels();
-            using var image = SKImage.FromPixels(map);
-            c.DrawImage(image, 0, 0, Nearest, blurPaint);
-        }
-        else small.CopyTo(blurred);
+        using var blurred = Blurred(small, s);
         using var whole = f == 1 ? null : Doubled(blurred, TintTable(color with { A = 255 }));
-        using var result = whole ?? blurred;
-        using (var map = result.PeekPixels())
+        using (var map = (whole ?? blurred).PeekPixels())
         using (var image = SKImage.FromPixels(map))
         {
             canvas.SetMatrix(SKMatrix.CreateTranslation(box.Left + dx - reach * f, box.Top + dy - reach * f));
@@ -232,11 +221,10 @@ public sealed partial class Painter
         return big;
     }
 
-    // Draws the box of `source` blurred by `sigma`, its top left at (x, y), through `paint`, tinted by `tint` if given.
-    // A wide blur is worked out at half the size and drawn back stretched: Skia's blur is slow on the CPU, and half the
-    // pixels lose nothing of a soft shadow. The tint goes on before the blur, on the fewer pixels: a tint that keeps
-    // only the alpha commutes with it.
-    private static void DrawBlurred(SKCanvas target, SKImage source, SKRectI box, float x, float y, float sigma, SKColorFilter? tint, SKPaint paint)
+    // Draws the box of `source` blurred by `sigma`, its top left at (x, y), through `paint`. A wide blur is worked out
+    // at half the size and drawn back stretched: half the pixels lose nothing of a soft blur. (Shadows, far more
+    // common, take their own faster way: see PaintShadow.)
+    private static void DrawBlurred(SKCanvas target, SKImage source, SKRectI box, float x, float y, float sigma, SKPaint paint)
     {
         int f = sigma >= 3 ? 2 : 1;
         float s = sigma / f;
@@ -245,23 +233,31 @@ public sealed partial class Painter
         var size = Native32.WithSize(w + 2 * reach, h + 2 * reach);
         using var small = new SKBitmap(size, SKBitmapAllocFlags.ZeroPixels);
         using (var c = new SKCanvas(small))
-        using (var tinted = new SKPaint { ColorFilter = tint })
-            c.DrawImage(source, box, SKRect.Create(reach, reach, box.Width / (float)f, box.Height / (float)f), f == 1 ? Nearest : Bilinear, tinted);
-        using var blurred = new SKBitmap(size, SKBitmapAllocFlags.ZeroPixels);
-        if (s >= 0.1f)
-        {
-            using var c = new SKCanvas(blurred);
-            using var filter = SKImageFilter.CreateBlur(s, s, SKShaderTileMode.Decal);
-            using var blurPaint = new SKPaint { ImageFilter = filter };
-            using var map = small.PeekPixels();
-            using var image = SKImage.FromPixels(map);
-            c.DrawImage(image, 0, 0, Nearest, blurPaint);
-        }
-        else small.CopyTo(blurred);
+        using (var plain = new SKPaint())
+            c.DrawImage(source, box, SKRect.Create(reach, reach, box.Width / (float)f, box.Height / (float)f), f == 1 ? Nearest : Bilinear, plain);
+        using var blurred = Blurred(small, s);
         using var blurredMap = blurred.PeekPixels();
         using var result = SKImage.FromPixels(blurredMap);
         target.SetMatrix(SKMatrix.CreateScaleTranslation(f, f, x - reach * f, y - reach * f));
         target.DrawImage(result, 0, 0, f == 1 ? Nearest : Bilinear, paint);
+    }
+
+    // A copy of `small` blurred by `sigma` (transparent beyond its edges); a plain copy for a blur too small to show.
+    private static SKBitmap Blurred(SKBitmap small, float sigma)
+    {
+        var blurred = new SKBitmap(small.Info, SKBitmapAllocFlags.ZeroPixels);
+        if (sigma < 0.1f)
+        {
+            small.CopyTo(blurred);
+            return blurred;
+        }
+        using var c = new SKCanvas(blurred);
+        using var filter = SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Decal);
+        using var blurPaint = new SKPaint { ImageFilter = filter };
+        using var map = small.PeekPixels();
+        using var image = SKImage.FromPixels(map);
+        c.DrawImage(image, 0, 0, Nearest, blurPaint);
+        return blurred;
     }
 
     // Draws the box of another painter's image at the same place, under the canvas's matrix, without copying it.
