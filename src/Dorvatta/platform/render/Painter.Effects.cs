@@ -201,7 +201,8 @@ public sealed partial class Painter
                 line[2 * x + 1] = 3 * c + r;
             }
         }
-        // Then down: each pair of rows mixed three to one, alpha times sixteen, rounded.
+        // Then down: each pair of rows mixed three to one, alpha times sixteen, rounded down (so the faint rim ends
+        // where Skia's own stretch ended it).
         for (int y = 0; y < h; y++)
         {
             var c = wide.AsSpan(y * w * 2, w * 2);
