@@ -244,7 +244,7 @@ public static class ScenePaths
         public const string Wheel = SlotsHolder + "/Wheel";
         public const string Arrow = Wheel + "/Arrow";
         public const string ArrowPoint = Arrow + "/Point";
-        public const string BagTarget = SlotsHolder + "/-2,-1,-1";
+        public const string BagTarget = SlotsHolder + "/" + Core.GameManager.BagTargetName;
         public const string HighLight = "HighLight";
         public const string BattleGround = "BattleGround";
         public const string SquadPrefabs = "SquadPrefabs";
