@@ -67,6 +67,19 @@ public abstract class Collider : Component
     /// <summary>The shape at unit density for the object's current absolute scale.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
+    /// <summary>
+    /// For a trigger out of the world: makes now the shape it takes when switched on at the object's present scale, so
+    /// that its first switch-on (a blast in the middle of a battle, say) makes none. Nothing for other colliders.
+    /// </summary>
+    public void PrepareShape()
+    {
+        if (!isTrigger || world is not null) return;
+        var scale = Vector3.Abs(Transform.LossyScale);
+        if (spareTrigger is not null && spareTriggerScale == scale) return;
+        spareTrigger = CreateShape(scale);
+        spareTriggerScale = scale;
+    }
+
     /// <summary>Rebuilds the shape after a change of size, centre, layer or trigger flag.</summary>
     protected void Rebuild()
     {
