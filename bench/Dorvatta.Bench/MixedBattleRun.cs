@@ -154,7 +154,10 @@ internal static class MixedBattleRun
         }
         var b = new Battle
         {
-            Relaid = relaid, EnemyKinds = EnemyKinds(game), OwnTypes = OwnTypes(game), Wave = WaveSign(game),
+            Relaid = relaid,
+            EnemyKinds = EnemyKinds(game),
+            OwnTypes = OwnTypes(game),
+            Wave = WaveSign(game),
             SquadObjects = bench.Host.Runtime.Find("/GameManager/BattleGround")!.Transform.ChildCount,
         };
         probes.MarkLast();

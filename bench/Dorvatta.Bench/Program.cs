@@ -13,6 +13,11 @@ public static class Program
             Environment.ExitCode = RenderWindowRun.Run(rest);
             return;
         }
+        if (args is ["painter-time", .. var painter])
+        {
+            Environment.ExitCode = PainterTimeRun.Run(painter);
+            return;
+        }
         if (args is ["battle-window", .. var window])
         {
             Environment.ExitCode = BattleWindowRun.Run(window);

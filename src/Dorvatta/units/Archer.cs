@@ -88,13 +88,13 @@ public sealed class Archer : Soldier, IProjectileOwner
             switch (Step)
             {
                 case 0:
-                    a.isAttacking = true;
+                    a.ChangeState(SoldierState.Striking);
                     return Yield(Wait.Seconds(a.timeBeforeAtt), 1);
                 case 1:
                     if (a.IsTargetAlive()) a.Loose(a.target!.Transform.Position);
                     return Yield(Wait.Seconds(a.timeAfterAtt), 2);
                 default:
-                    a.isAttacking = false;
+                    a.EndStrike();
                     return false;
             }
         }

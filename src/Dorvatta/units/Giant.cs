@@ -81,9 +81,8 @@ public sealed class Giant : Soldier
             switch (Step)
             {
                 case 0:
-                    g.isAttacking = true;
+                    g.ChangeState(SoldierState.Striking);
                     g.isRunning = false;
-                    g.movingTo = false;
                     g.Figure?.Play(AttackAnimation, 1);
                     return Yield(Wait.Seconds(g.timeBeforeAtt), 1);
                 case 1:
@@ -100,7 +99,7 @@ public sealed class Giant : Soldier
                     return Yield(Wait.Seconds(g.timeAfterAtt), 3);
                 default:
                     g.FindTarget();
-                    g.isAttacking = false;
+                    g.EndStrike();
                     return false;
             }
         }

@@ -80,13 +80,13 @@ public sealed class Mage : Soldier, IProjectileOwner
             switch (Step)
             {
                 case 0:
-                    m.isAttacking = true;
+                    m.ChangeState(SoldierState.Striking);
                     return Yield(Wait.Seconds(m.timeBeforeAtt), 1);
                 case 1:
                     if (m.IsTargetAlive()) m.Throw(m.target!.Transform.Position);
                     return Yield(Wait.Seconds(m.timeAfterAtt), 2);
                 default:
-                    m.isAttacking = false;
+                    m.EndStrike();
                     return false;
             }
         }

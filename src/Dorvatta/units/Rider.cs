@@ -91,7 +91,7 @@ public sealed class Rider : Soldier, ICollisionEnterHandler
                 return false;
             }
             r.rbody?.MovePosition(r.Transform.Position + dir * (r.speed * Time.FixedDeltaTime * ChargeBoost));
-            if (++counter > ChargeSteps) r.movingTo = false;
+            if (++counter > ChargeSteps) r.EndFirstRun();
             return Yield(Wait.FixedUpdate, 1);
         }
 
@@ -108,7 +108,7 @@ public sealed class Rider : Soldier, ICollisionEnterHandler
         var other = collision.GameObject;
         string tag = other.Tag;
         if (tag != Squad.SoldierTag && tag != Squad.EnemyTag || tag == GameObject.Tag) return;
-        movingTo = false;
+        EndFirstRun();
         var n = Normalised(other.Transform.Position - Transform.Position);
         other.GetComponent<Soldier>()?.TakeDamage(attack, new Vector3(RamForce * n.X, RamForce * (n.Y + RamLift), RamForce * n.Z));
     }

@@ -62,9 +62,8 @@ public partial class Soldier
     public void StartFighting(float powerFix, bool isEnemy, Vector3 dir)
     {
         StopAllCoroutines();
-        alive = true;
+        ChangeState(SoldierState.Advancing);
         canTakeForce = true;
-        isAttacking = false;
         isRunning = false;
         this.isEnemy = isEnemy;
 
@@ -80,7 +79,6 @@ public partial class Soldier
             if (powerFix > PowerUpFlashFactor) Launch(PlaySpriteAnimCo(upgradeEffect, UpgradeEffectPath));
         }
         pace = 1f + Runtime.Services.Random.Range(-PaceSpread, PaceSpread);
-        movingTo = true;
         Launch(StartMovementCo(dir));
     }
 
@@ -121,7 +119,7 @@ public partial class Soldier
     public void LaunchAttack()
     {
         if (isAttacking) return;
-        movingTo = false;
+        EndFirstRun();
         Launch(AttackCo());
     }
 
@@ -181,7 +179,7 @@ public partial class Soldier
     /// </summary>
     public void RestInPeace()
     {
-        alive = false;
+        ChangeState(SoldierState.Fallen);
         StopAllCoroutines();
         ClearSpriteEffect();
         GameObject.Find("Shadow")?.SetActive(false);

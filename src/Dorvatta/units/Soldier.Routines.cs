@@ -91,7 +91,7 @@ public partial class Soldier
             }
             s.rbody?.MovePosition(here + step);
             if (Vector3.Distance(here, there) <= s.attackRange) s.LaunchAttack();
-            if (counter++ > RunSteps) s.movingTo = false;
+            if (counter++ > RunSteps) s.EndFirstRun();
             return Yield(Wait.FixedUpdate, 1);
         }
     }
@@ -159,7 +159,7 @@ public partial class Soldier
             switch (Step)
             {
                 case 0:
-                    s.isAttacking = true;
+                    s.ChangeState(SoldierState.Striking);
                     s.isRunning = false;
                     if (s.Figure is { } figure)
                     {
@@ -180,7 +180,7 @@ public partial class Soldier
                     return Yield(Wait.Seconds(s.timeAfterAtt), 2);
                 default:
                     if (s.Figure is { } after) after.Speed = 1f;
-                    s.isAttacking = false;
+                    s.EndStrike();
                     return false;
             }
         }

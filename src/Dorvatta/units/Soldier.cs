@@ -14,8 +14,9 @@ public partial class Soldier : Component
     /// <summary>Name of the standing animation.</summary>
     public const string StandbyAnimation = "standby";
 
+#pragma warning disable IDE1006 // the soldier's members keep their established lower-case names
     /// <summary>Side: true for the enemy wave.</summary>
-    public bool isEnemy;
+    public bool isEnemy { get; private set; }
 
     /// <summary>Run speed in units per second.</summary>
     public float speed = 1f;
@@ -42,34 +43,37 @@ public partial class Soldier : Component
     protected float hp;
 
     /// <summary>Damage per hit in this battle.</summary>
-    public float attack;
+    public float attack { get; private set; }
+
+    /// <summary>Where the soldier is in the battle; changed only by <see cref="ChangeState"/>.</summary>
+    public SoldierState State { get; private set; }
 
     /// <summary>Alive in the current battle.</summary>
-    public bool alive;
+    public bool alive => State is SoldierState.Advancing or SoldierState.Fighting or SoldierState.Striking;
 
     /// <summary>An attack is running.</summary>
-    public bool isAttacking;
+    public bool isAttacking => State == SoldierState.Striking;
 
-    /// <summary>"walk" was started by the chase and has not been replaced since.</summary>
-    public bool isRunning;
+    /// <summary>"walk" was started by the chase (or a shot) and has not been replaced since.</summary>
+    public bool isRunning { get; protected set; }
 
     /// <summary>The next hit may push this soldier.</summary>
-    public bool canTakeForce;
+    public bool canTakeForce { get; private set; }
 
     /// <summary>The soldier is still in its first run.</summary>
-    public bool movingTo;
+    public bool movingTo => State == SoldierState.Advancing;
 
     /// <summary>The squad this soldier belongs to (its parent).</summary>
-    public GameObject? squadBelong;
+    public GameObject? squadBelong { get; private set; }
 
     /// <summary>The opponent being chased.</summary>
     public GameObject? target;
 
     /// <summary>The soldier's rigid body.</summary>
-    public Rigidbody? rbody;
+    public Rigidbody? rbody { get; private set; }
 
     /// <summary>The child "Bone", which carries the figure.</summary>
-    public GameObject? dragonBone;
+    public GameObject? dragonBone { get; private set; }
 
     /// <summary>Frames of the power-up flash.</summary>
     public Sprite[] upgradeEffect = [];
@@ -78,7 +82,9 @@ public partial class Soldier : Component
     public Sprite[] attackEffect = [];
 
     /// <summary>The battle camera's rest position.</summary>
-    public Vector3 cameraDir;
+    public Vector3 cameraDir { get; private set; }
+
+#pragma warning restore IDE1006
 
     /// <summary>Squad type read from the parent squad's name (0 when there is none).</summary>
     public int SquadType => squadBelong is { } s ? GameManager.ReadBoardName(s.Name).a
@@ -126,6 +132,40 @@ public partial class Soldier : Component
         var shadow = GameObject.Find("Shadow");
         shadow?.SetActive(true);
         SoldierSkins.Dress(armature, shadow, SquadType, isEnemy);
+    }
+
+    /// <summary>
+    /// Moves the soldier to <paramref name="next"/> when the move is allowed (see <see cref="SoldierState"/>); a move
+    /// that is not is logged and refused, and the soldier stays as it was. True when the soldier is now in
+    /// <paramref name="next"/>.
+    /// </summary>
+    public bool ChangeState(SoldierState next)
+    {
+        bool allowed = next switch
+        {
+            SoldierState.Advancing or SoldierState.Fallen => true,
+            SoldierState.Fighting or SoldierState.Striking => alive,
+            _ => State == next,
+        };
+        if (!allowed)
+        {
+            Runtime.Services.Log.Error($"soldier {GameObject.Parent?.Name}/{GameObject.Name}: no move from {State} to {next}");
+            return false;
+        }
+        State = next;
+        return true;
+    }
+
+    /// <summary>The first run is over (its steps ran out, an attack began or a ram struck): the soldier fights on.</summary>
+    protected void EndFirstRun()
+    {
+        if (State == SoldierState.Advancing) ChangeState(SoldierState.Fighting);
+    }
+
+    /// <summary>The running attack is over: the soldier fights on.</summary>
+    protected void EndStrike()
+    {
+        if (State == SoldierState.Striking) ChangeState(SoldierState.Fighting);
     }
 
     /// <summary>The figure on "Bone", or null.</summary>

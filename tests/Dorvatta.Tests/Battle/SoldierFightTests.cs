@@ -164,4 +164,61 @@ public class SoldierFightTests
         Assert.Equal(2, Blows());
         Assert.Equal(hp - 2 * a.attack, b.Hp, 4);
     }
+
+    [Fact]
+    public void ChangeState_OnlyASoldierInTheBattleFightsOrStrikes_AndARefusedMoveKeepsTheState()
+    {
+        using var g = BattleGame.Start(Cells((0, 0, 1), (1, 0, 1)), level: 1);
+        var all = g.Soldiers(g.Game.soldierSquadList).ToList();
+        var states = Enum.GetValues<SoldierState>();
+        Assert.All(all, s => Assert.Equal(SoldierState.Ready, s.State));
+        var fresh = new Queue<Soldier>(all.SkipLast(1));
+        foreach (var from in states)
+            foreach (var to in states)
+            {
+                // Ready is only ever left, so each move from it takes a soldier that has not been in a battle.
+                var s = from == SoldierState.Ready ? fresh.Dequeue() : all[^1];
+                if (from != SoldierState.Ready)
+                {
+                    Assert.True(s.ChangeState(SoldierState.Advancing));
+                    Assert.True(s.ChangeState(from));
+                }
+                bool allowed = to is SoldierState.Advancing or SoldierState.Fallen || to == from
+                    || to is SoldierState.Fighting or SoldierState.Striking && from is SoldierState.Advancing or SoldierState.Fighting or SoldierState.Striking;
+
+                Assert.Equal(allowed, s.ChangeState(to));
+                Assert.Equal(allowed ? to : from, s.State);
+                Assert.Equal(s.State is SoldierState.Advancing or SoldierState.Fighting or SoldierState.Striking, s.alive);
+                Assert.Equal(s.State == SoldierState.Advancing, s.movingTo);
+                Assert.Equal(s.State == SoldierState.Striking, s.isAttacking);
+            }
+    }
+
+    [Fact]
+    public void State_FollowsTheBattle_AndAStrikeCutShortByAFallLeavesTheSoldierFallen()
+    {
+        using var g = Started();
+        var all = g.Soldiers(g.Game.soldierSquadList).ToList();
+        Assert.All(all, s => Assert.Equal(SoldierState.Advancing, s.State));
+        all.ForEach(s => s.StopAllCoroutines());
+        var (a, b) = (all[0], all[1]);
+        a.target = b.GameObject;
+
+        a.LaunchAttack();
+        Assert.Equal(SoldierState.Striking, a.State);
+        g.Host.RunSeconds(a.timeBeforeAtt * (1 + Soldier.WindUpSpread) + a.timeAfterAtt + 0.1f);
+        Assert.Equal(SoldierState.Fighting, a.State);
+
+        a.LaunchAttack();
+        a.TakeDamage(a.Hp, Vector3.Zero);
+        Assert.Equal(SoldierState.Fallen, a.State);
+        Assert.False(a.isAttacking);
+        g.Host.RunSeconds(a.timeBeforeAtt * (1 + Soldier.WindUpSpread) + a.timeAfterAtt + 0.1f);
+        Assert.Equal(SoldierState.Fallen, a.State);
+
+        // The next battle takes the fallen soldier back into the first run.
+        a.StartFighting(1f, isEnemy: false, Vector3.UnitZ);
+        Assert.Equal(SoldierState.Advancing, a.State);
+        Assert.True(a.alive && a.movingTo && a.canTakeForce && !a.isAttacking);
+    }
 }

@@ -1,5 +1,5 @@
-using Dorvatta.Core;
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
 using Dorvatta.Scene;

@@ -130,7 +130,9 @@ public class EarningsKeptTests(ITestOutputHelper output)
 
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } dotnet ? dotnet : "dotnet")
         {
-            UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true,
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
         };
         foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Dorvatta.dll"), "--data-dir", game.Folder, "--now", "2026-12-23T10:00",
                      "--script", script, .. window ? (string[])["--size", "540x960"] : ["--headless"]])

@@ -10,7 +10,8 @@ namespace Dorvatta.Platform;
 /// with a <see cref="PainterBrush"/>, honours a transform, an opacity, a blend mode and a clip, and offers layers, blur
 /// and drop shadows (<c>Painter.Effects.cs</c>). Coordinates are pixels from the top left, y down, through
 /// <see cref="Transform"/>. It paints through Skia on an image of its own (premultiplied, in the machine's fastest pixel
-/// order), anti-aliased; <see cref="Pixels"/> gives the result as RGBA bytes, not premultiplied. It keeps the box it has
+/// order), anti-aliased, or straight into a <see cref="PixelImage"/>'s pixels (<see cref="PixelImage.Paint"/>);
+/// <see cref="Pixels"/> gives the result as RGBA bytes, not premultiplied. It keeps the box it has
 /// painted in, so layers, blur, shadows and the copy into <see cref="Pixels"/> work only there. It needs no window and
 /// is not thread-safe (use one painter per thread).
 /// </summary>
@@ -22,6 +23,11 @@ public sealed partial class Painter : IDisposable
     private readonly SKPathBuilder builder = new();
     private readonly Stack<SavedState> saved = new();
     private byte[]? pixels;
+    // The caller's array painted into, pinned while the painter lives (see the second constructor).
+    private readonly byte[]? target;
+    // What the caller's array held before (null: nothing), put back if the painting is given up.
+    private readonly byte[]? targetBefore;
+    private GCHandle pinned;
     private bool pixelsStale = true;
     private Matrix3x2 transform = Matrix3x2.Identity;
     private float opacity = 1f;
@@ -39,6 +45,35 @@ public sealed partial class Painter : IDisposable
         Height = height;
         bitmap = new SKBitmap(Native32.WithSize(width, height), SKBitmapAllocFlags.ZeroPixels);
         canvas = new SKCanvas(bitmap);
+    }
+
+    /// <summary>
+    /// Paints straight into <paramref name="rgba"/> (unpremultiplied RGBA bytes of <paramref name="width"/> ×
+    /// <paramref name="height"/>), starting from what it holds; <see cref="Finish"/> leaves the result there. Until
+    /// then the array holds the painter's own premultiplied pixels: painting into the caller's memory spares a second
+    /// image and the copy out of it.
+    /// </summary>
+    internal Painter(byte[] rgba, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        int bytes = width * height * 4;
+        ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, bytes, nameof(rgba));
+        Width = width;
+        Height = height;
+        var start = rgba.AsSpan(0, bytes);
+        byte[]? before = start.ContainsAnyExcept((byte)0) ? start.ToArray() : null;
+        pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        bitmap = new SKBitmap();
+        if (!bitmap.InstallPixels(Native32.WithSize(width, height), pinned.AddrOfPinnedObject(), width * 4))
+        {
+            pinned.Free();
+            throw new InvalidOperationException("The painter could not paint into the pixels.");
+        }
+        canvas = new SKCanvas(bitmap);
+        if (before is not null) Load(before);
+        target = rgba;
+        targetBefore = before;
     }
 
     /// <summary>Width in pixels.</summary>
@@ -209,6 +244,7 @@ public sealed partial class Painter : IDisposable
     {
         canvas.Dispose();
         bitmap.Dispose();
+        if (pinned.IsAllocated) pinned.Free();
         paint.Dispose();
         builder.Dispose();
     }
@@ -302,31 +338,42 @@ public sealed partial class Painter : IDisposable
         dirty = dirty.IsEmpty ? r : SKRectI.Union(dirty, r);
     }
 
-    // Copies the box of the image into `target` (RGBA, not premultiplied, the whole image's size); the rest is left.
-    // Most pixels are either empty or opaque: four at a time of those only swap red and blue (or stay zero); the others
-    // are divided by their alpha through a table.
+    // Copies the box of the image into `target` (RGBA, not premultiplied, the whole image's size; it may be the
+    // image's own memory); the rest is left. Eight pixels at a time: opaque ones only swap red and blue, empty ones stay
+    // zero, others are divided by their alpha in floating point; the last few of a row go one by one through a table.
     private void CopyPixelsTo(byte[] target, SKRectI box)
     {
         var source = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         var dest = MemoryMarshal.Cast<byte, uint>(target.AsSpan());
-        var swap = Vector128.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15);
-        var alpha = Vector128.Create(0xFF000000u);
+        var swap = Vector256.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15,
+            18, 17, 16, 19, 22, 21, 20, 23, 26, 25, 24, 27, 30, 29, 28, 31);
+        var alpha = Vector256.Create(0xFF000000u);
+        var low = Vector256.Create(0xFFu);
         for (int y = box.Top; y < box.Bottom; y++)
         {
             var from = source.Slice(y * Width + box.Left, box.Width);
             var to = dest.Slice(y * Width + box.Left, box.Width);
             int x = 0;
-            for (; x + 4 <= from.Length; x += 4)
+            for (; x + 8 <= from.Length; x += 8)
             {
-                var v = Vector128.Create(from.Slice(x, 4));
+                var v = Vector256.Create(from.Slice(x, 8));
                 var a = v & alpha;
-                if (a == alpha) Vector128.Shuffle(v.AsByte(), swap).AsUInt32().CopyTo(to.Slice(x, 4));
-                else if (a == Vector128<uint>.Zero) Vector128<uint>.Zero.CopyTo(to.Slice(x, 4));
-                else for (int i = x; i < x + 4; i++) to[i] = Unpremultiplied(from[i]);
+                if (a == alpha) Vector256.Shuffle(v.AsByte(), swap).AsUInt32().CopyTo(to.Slice(x, 8));
+                else if (a == Vector256<uint>.Zero) Vector256<uint>.Zero.CopyTo(to.Slice(x, 8));
+                else
+                {
+                    var k = Vector256.Create(255f) / Vector256.ConvertToSingle((v >> 24).AsInt32());
+                    var rgba = Channel(v >> 16 & low, k) | Channel(v >> 8 & low, k) << 8 | Channel(v & low, k) << 16 | a;
+                    Vector256.ConditionalSelect(Vector256.Equals(a, Vector256<uint>.Zero), Vector256<uint>.Zero, rgba).CopyTo(to.Slice(x, 8));
+                }
             }
             for (; x < from.Length; x++) to[x] = Unpremultiplied(from[x]);
         }
     }
+
+    // Premultiplied channels (0..255 a lane) divided by their alpha: c · 255 / a rounded, at most 255.
+    private static Vector256<uint> Channel(Vector256<uint> c, Vector256<float> k) =>
+        Vector256.Min(Vector256.ConvertToInt32(Vector256.ConvertToSingle(c.AsInt32()) * k + Vector256.Create(0.5f)), Vector256.Create(255)).AsUInt32();
 
     // 255 · 65536 / a, rounded, for each alpha a: c · 255 / a is (c · Reciprocal[a] + 32768) >> 16.
     private static readonly uint[] Reciprocal = Enumerable.Range(0, 256).Select(a => a == 0 ? 0u : (uint)((255u * 65536 + a / 2) / a)).ToArray();
@@ -344,28 +391,38 @@ public sealed partial class Painter : IDisposable
         return r | (g << 8) | (b << 16) | (a << 24);
     }
 
-    /// <summary>Replaces the whole image with <paramref name="rgba"/> (unpremultiplied RGBA bytes of this painter's size).</summary>
-    internal unsafe void Load(ReadOnlySpan<byte> rgba)
+    // Replaces the whole image with `rgba` (unpremultiplied RGBA bytes of this painter's size).
+    private unsafe void Load(ReadOnlySpan<byte> rgba)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, Width * Height * 4, nameof(rgba));
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         fixed (byte* p = rgba)
         {
             using var source = new SKPixmap(info, (IntPtr)p, Width * 4);
-            using var target = bitmap.PeekPixels();
-            if (!source.ReadPixels(target)) throw new InvalidOperationException("The pixels could not be loaded into the painter.");
+            using var into = bitmap.PeekPixels();
+            if (!source.ReadPixels(into)) throw new InvalidOperationException("The pixels could not be loaded into the painter.");
         }
         Touched(new SKRect(0, 0, Width, Height));
     }
 
     /// <summary>
-    /// Writes the image into <paramref name="rgba"/> as unpremultiplied RGBA bytes of this painter's size; only the part
-    /// painted on is written, the rest of the array is taken to be transparent already or left as it was loaded.
+    /// Leaves the picture in the array the painter was made over, as unpremultiplied RGBA; only the part painted on is
+    /// turned, the rest stays as it was (transparent). The painter is done then: it is disposed and paints no more.
     /// </summary>
-    internal void Store(byte[] rgba)
+    internal void Finish()
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, Width * Height * 4, nameof(rgba));
-        CopyPixelsTo(rgba, dirty);
+        if (target is null) throw new InvalidOperationException("Only a painter over a caller's pixels can finish into them.");
+        canvas.Flush();
+        CopyPixelsTo(target, dirty);
+        Dispose();
+    }
+
+    /// <summary>Gives up painting into the caller's array: it gets back what it held before, and the painter is disposed.</summary>
+    internal void Abandon()
+    {
+        Dispose();
+        if (target is null) return;
+        if (targetBefore is null) Array.Clear(target, 0, Width * Height * 4);
+        else targetBefore.CopyTo(target, 0);
     }
 
     private static SKMatrix ToSk(in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);

@@ -14,7 +14,11 @@ public sealed class PixelImage
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        // Cleared by writing: a large array's memory comes fresh from the system, and pages first read (as painting
+        // checks whether there is anything to start from) and then written are handed out twice; one sweep of writes
+        // costs less than the scattered first writes of painting.
+        Pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        Pixels.AsSpan().Clear();
     }
 
     /// <summary>Width in pixels.</summary>
@@ -73,10 +77,14 @@ public sealed class PixelImage
     /// </summary>
     public void Paint(Action<Painter> draw)
     {
-        using var painter = new Painter(Width, Height);
-        if (Pixels.AsSpan().ContainsAnyExcept((byte)0)) painter.Load(Pixels);
-        draw(painter);
-        painter.Store(Pixels);
+        var painter = new Painter(Pixels, Width, Height);
+        try { draw(painter); }
+        catch
+        {
+            painter.Abandon();
+            throw;
+        }
+        painter.Finish();
         Version++;
     }
 

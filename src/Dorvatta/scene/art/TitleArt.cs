@@ -16,8 +16,7 @@ internal static class TitleArt
 
     public static IEnumerable<ArtEntry> All()
     {
-        yield return new ArtEntry("logo/bg", 64, 64, new Vector2(32, 32), p =>
-            p.FillRect(0, 0, 64, 64, PainterBrush.Linear(new Vector2(0, 0), new Vector2(0, 64), PainterColor.Hex("#fff8ea"), PainterColor.Hex("#ffe7c2")))) { Bleed = true };
+        yield return new ArtEntry("logo/bg", 64, 64, new Vector2(32, 32), LogoBackground) { Bleed = true };
         for (int i = 0; i < LogoFrames; i++)
         {
             int f = i;
@@ -40,6 +39,9 @@ internal static class TitleArt
         yield return new ArtEntry("title/startBtn", 460, 200, new Vector2(230, 100), StartButton);
         yield return new ArtEntry("title/cn/startBtn", 460, 200, new Vector2(230, 100), StartButton);
     }
+
+    private static void LogoBackground(Painter p) =>
+        p.FillRect(0, 0, 64, 64, PainterBrush.Linear(new Vector2(0, 0), new Vector2(0, 64), PainterColor.Hex("#fff8ea"), PainterColor.Hex("#ffe7c2")));
 
     private static void Crest(Painter p)
     {

@@ -118,7 +118,9 @@ internal static class UiArt
         p.Stroke(inner, PainterColor.Hex("#2a4fa0"), 6);
         p.Fill(inner, PainterBrush.Linear(new Vector2(0, 30), new Vector2(0, 326), PainterColor.Hex("#fffaf0"), PainterColor.Hex("#f6e9cf")));
         p.Stroke(new PainterPath().RoundRect(14, 13, 332, 330, 62), White.Fade(0.35f), 3);
-        foreach (var (x, y) in new[] { (17f, 17f), (343f, 17f), (17f, 337f), (343f, 337f) }) HumanKit.Stud(p, x, y, 6, Gold);
+        // A gold stud in each corner of the blue frame, on the band between the rounded edges (the box's own
+        // corner lies outside the rounded panel).
+        foreach (var (x, y) in new[] { (34f, 35f), (326f, 35f), (34f, 320f), (326f, 320f) }) HumanKit.Stud(p, x, y, 6, Gold);
     }
 
     private static void Row(Painter p)

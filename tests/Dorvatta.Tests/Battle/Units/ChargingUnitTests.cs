@@ -105,8 +105,8 @@ public class ChargingUnitTests
                 foreach (var s in g.Soldiers(g.Game.soldierSquadList).Concat(g.Soldiers(g.Game.enemySquadList)))
                 {
                     s.StopAllCoroutines();
-                    s.movingTo = false;
-                    s.isAttacking = false;
+                    // Out of its first run and any strike: a standing soldier stays in the fight.
+                    if (s.alive) s.ChangeState(SoldierState.Fighting);
                 }
                 // The chase turns the giant to its target; the stone must turn with it.
                 var here = giant.Transform.Position;

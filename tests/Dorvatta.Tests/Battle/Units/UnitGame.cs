@@ -45,8 +45,8 @@ internal sealed class UnitGame : IDisposable
         {
             s.StopAllCoroutines();
             s.Transform.DOKill();
-            s.movingTo = false;
-            s.isAttacking = false;
+            // Out of its first run and any strike: a standing soldier stays in the fight.
+            if (s.alive) s.ChangeState(SoldierState.Fighting);
             if (s.rbody is { } body) body.Velocity = Vector3.Zero;
         }
     }

@@ -43,8 +43,8 @@ public class WaveFacingTests
         {
             s.StopAllCoroutines();
             s.Transform.DOKill();
-            s.movingTo = false;
-            s.isAttacking = false;
+            // Out of its first run and any strike: a standing soldier stays in the fight.
+            if (s.alive) s.ChangeState(SoldierState.Fighting);
             if (s.rbody is { } body) body.Velocity = Vector3.Zero;
         }
     }

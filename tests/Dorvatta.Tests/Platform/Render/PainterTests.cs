@@ -266,21 +266,25 @@ public class PainterTests
     [Fact]
     public void Pixels_ComeOutAsRgba_WhateverTheMixOfOpaqueEmptyAndSeeThrough()
     {
-        // Seven pixels a row: runs of four opaque or empty ones and odd ones out, so every way through the copy is taken.
-        var rgba = new byte[7 * 3 * 4];
+        // Nineteen pixels a row: a run of eight opaque, empty or mixed ones, a run of eight mixed ones (see-through,
+        // opaque, empty, barely there) and three odd ones out, so every way through the copy is taken.
+        const int wide = 19, high = 3;
+        var rgba = new byte[wide * high * 4];
         var rng = new Random(5);
-        for (int i = 0; i < 7 * 3; i++)
+        byte[] mixed = [255, 128, 0, 32, 1, 255, 200, 0];
+        for (int i = 0; i < wide * high; i++)
         {
-            byte a = (i % 7) switch { < 4 => (byte)(i / 7 == 1 ? 0 : 255), 4 => 255, 5 => 128, _ => 32 };
+            int x = i % wide, y = i / wide;
+            byte a = x < 8 ? (y switch { 0 => (byte)255, 1 => (byte)0, _ => mixed[x] }) : x < 16 ? mixed[(x + y) % 8] : (byte)(x * 40 + y);
             rgba[i * 4] = (byte)rng.Next(256);
             rgba[i * 4 + 1] = (byte)rng.Next(256);
             rgba[i * 4 + 2] = (byte)rng.Next(256);
             rgba[i * 4 + 3] = a;
         }
-        var image = new PixelImage(7, 3);
+        var image = new PixelImage(wide, high);
         rgba.CopyTo(image.Pixels, 0);
         image.Paint(_ => { });
-        for (int i = 0; i < 7 * 3; i++)
+        for (int i = 0; i < wide * high; i++)
         {
             int a = rgba[i * 4 + 3];
             Assert.Equal(a, image.Pixels[i * 4 + 3]);
@@ -289,5 +293,26 @@ public class PainterTests
             for (int c = 0; c < 3; c++)
                 Assert.InRange(image.Pixels[i * 4 + c], a == 0 ? 0 : rgba[i * 4 + c] - slack, a == 0 ? 0 : rgba[i * 4 + c] + slack);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ImagePaint_ThatFails_LeavesThePixelsAsTheyWere(bool startFilled)
+    {
+        // The painter works in the image's own memory: a drawing that throws half-way must not leave its half-done,
+        // premultiplied pixels behind.
+        var image = new PixelImage(16, 8);
+        if (startFilled) image.FillRect(2, 2, 8, 4, new Color(0.2f, 0.6f, 1f, 0.5f));
+        var before = image.Pixels.ToArray();
+        Assert.Throws<InvalidOperationException>(() => image.Paint(p =>
+        {
+            p.FillRect(0, 0, 16, 8, PainterColor.Hex("#ff8000"));
+            throw new InvalidOperationException("drawing failed");
+        }));
+        Assert.Equal(before, image.Pixels);
+        // And the image still paints afterwards.
+        image.Paint(p => p.FillRect(0, 0, 1, 1, PainterColor.Hex("#ff0000")));
+        Assert.Equal([255, 0, 0, 255], image.Pixels[..4]);
     }
 }

@@ -21,15 +21,15 @@ public class AppIconArtTests
         int k = 128 / size;
         double difference = 0;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        for (int c = 0; c < 4; c++)
-        {
-            double sum = 0;
-            for (int dy = 0; dy < k; dy++)
-            for (int dx = 0; dx < k; dx++)
-                sum += large.Pixels[(((y * k + dy) * 128) + x * k + dx) * 4 + c];
-            difference += Math.Abs(sum / (k * k) - small.Pixels[(y * size + x) * 4 + c]);
-        }
+            for (int x = 0; x < size; x++)
+                for (int c = 0; c < 4; c++)
+                {
+                    double sum = 0;
+                    for (int dy = 0; dy < k; dy++)
+                        for (int dx = 0; dx < k; dx++)
+                            sum += large.Pixels[(((y * k + dy) * 128) + x * k + dx) * 4 + c];
+                    difference += Math.Abs(sum / (k * k) - small.Pixels[(y * size + x) * 4 + c]);
+                }
         Assert.InRange(difference / (size * size * 4) / 255, 0, bound);
     }
 

@@ -33,15 +33,21 @@ public class ArtFigureTests
 
     [Theory]
     // kind, skin slot, number of displays the skin table needs
-    [InlineData(0, "head", 2)] [InlineData(0, "sword", 3)]
+    [InlineData(0, "head", 2)]
+    [InlineData(0, "sword", 3)]
     [InlineData(1, "head", 2)]
-    [InlineData(2, "head", 2)] [InlineData(2, "shield", 3)]
-    [InlineData(3, "head", 2)] [InlineData(3, "spear1", 3)]
+    [InlineData(2, "head", 2)]
+    [InlineData(2, "shield", 3)]
+    [InlineData(3, "head", 2)]
+    [InlineData(3, "spear1", 3)]
     [InlineData(4, "head", 10)]
     [InlineData(5, "head", 6)]
     [InlineData(6, "head", 6)]
-    [InlineData(7, "head", 2)] [InlineData(7, "wingl", 3)] [InlineData(7, "wingr", 3)]
-    [InlineData(8, "head", 2)] [InlineData(8, "spear", 3)]
+    [InlineData(7, "head", 2)]
+    [InlineData(7, "wingl", 3)]
+    [InlineData(7, "wingr", 3)]
+    [InlineData(8, "head", 2)]
+    [InlineData(8, "spear", 3)]
     public void SkinSlots_HoldEveryDisplayTheSkinsChoose(int kind, string slot, int count)
     {
         var s = SoldierArt.Figure(kind).Slot(slot);
