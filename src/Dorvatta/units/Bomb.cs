@@ -52,7 +52,7 @@ public sealed class Bomb : Component, ITriggerEnterHandler
 
     /// <summary>
     /// Makes the blast's routine, its place in the bomb's routine list and its sphere's shape ahead of the first blast (a
-    /// shooter's balls and a giant's stone are made before their first battle).
+    /// shooter's balls are made before its first battle).
     /// </summary>
     public void PrepareRoutines()
     {

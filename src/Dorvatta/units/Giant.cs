@@ -57,7 +57,7 @@ public sealed class Giant : Soldier
     {
         base.PrepareRoutines();
         if (swings.Count == 0) swings.Add(new SwingRoutine(this));
-        stone?.GetComponent<Bomb>()?.PrepareRoutines();
+        Reach?.PrepareShape();
     }
 
     /// <inheritdoc/>

@@ -100,9 +100,10 @@ public class BattleReuseTests(RepeatedBattles battles) : IClassFixture<RepeatedB
     [Fact]
     public void FirstBattle_MakesNoObjectsNorRoutineRuns()
     {
-        // Archers, bombers and mages of two levels, with swordsmen to shield them: every shooter has its first
-        // projectile, and the scene its routines' runs and gold signs, before the start is pressed.
-        using var g = BattleGame.Start(Cells((0, 0, 6), (0, 1, 7), (0, 2, 26), (0, 3, 31), (0, 4, 32), (1, 0, 3), (1, 1, 3)), level: 4);
+        // Archers, bombers and mages of two levels, with swordsmen to shield them and a giant: every shooter has its
+        // first projectile, the giant its stone, and the scene its routines' runs and gold signs, before the start is
+        // pressed.
+        using var g = BattleGame.Start(Cells((0, 0, 6), (0, 1, 7), (0, 2, 26), (0, 3, 31), (0, 4, 32), (1, 0, 3), (1, 1, 3), (1, 2, 21)), level: 4);
         int Objects()
         {
             int n = 0;
@@ -114,8 +115,8 @@ public class BattleReuseTests(RepeatedBattles battles) : IClassFixture<RepeatedB
             foreach (var root in g.Runtime.RootObjects) Walk(root);
             return n;
         }
-        // The blasts' spheres on the field (the mages' templates apart, which never fly), each with the shape it will
-        // blast with.
+        // The blasts' and stones' spheres on the field (the mages' templates apart, which never fly), each with the shape
+        // it will strike with.
         var field = FieldObjects(g);
         var templates = field.Select(o => o.GetComponent<Mage>()?.ballPref).OfType<GameObject>().ToHashSet();
         var spheres = field.Where(o => !templates.Contains(o)).Select(o => o.GetComponent<SphereCollider>()).OfType<SphereCollider>()
