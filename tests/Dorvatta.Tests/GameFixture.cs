@@ -96,7 +96,7 @@ internal sealed class GameFixture : IDisposable
     /// <summary>Runs frames until the logo panel is hidden (at most 5 s of game time).</summary>
     public void WaitForLogo()
     {
-        var logo = Runtime.Find("/UICanvas/LogoPanel");
+        var logo = Runtime.Find(ScenePaths.InCanvas + ScenePaths.Title.Logo);
         for (int i = 0; i < 300 && logo is { ActiveSelf: true }; i++) Host.RunFrame();
     }
 

@@ -12,9 +12,6 @@ public static partial class BattleSimulator
     /// <summary>Levels in one band of the campaign's report.</summary>
     public const int CampaignBand = 10;
 
-    /// <summary>Path of the reveal's continue button, which places the drawn squad.</summary>
-    public const string RevealContinuePath = "/UICanvas/SquadPopUp/Panel/ContinueBtn";
-
     /// <summary>
     /// Plays the campaign of <paramref name="options"/> in a temporary data folder and writes one line per battle, the
     /// win rate by band of ten levels and the level reached. Returns the battles in order.
@@ -86,7 +83,7 @@ public static partial class BattleSimulator
                 game.BuyASquad();
                 // The free squad comes a moment later, through the reward step.
                 host.RunSeconds(GameManager.RewardDelay * 2);
-                var continueButton = host.Runtime.Find(RevealContinuePath)?.GetComponent<Button>();
+                var continueButton = host.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Reveal.ContinueBtn)?.GetComponent<Button>();
                 if (continueButton is null || !continueButton.GameObject.ActiveInHierarchy) return;
                 continueButton.OnClick.Invoke();
                 host.RunFrame();

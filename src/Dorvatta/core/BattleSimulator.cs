@@ -177,7 +177,7 @@ public static partial class BattleSimulator
     // Holds the arrow at the seed's angle and presses start; the angle pressed.
     private static float Press(HeadlessHost host, GameManager game, int seed, float factor)
     {
-        var arrow = host.Runtime.Find("/GameManager/SlotsHolder/Wheel/Arrow") ?? throw new SimulationException("the dial is missing");
+        var arrow = host.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.Arrow) ?? throw new SimulationException("the dial is missing");
         float angle = PressAngle(seed, factor);
         host.Runtime.Tweens.Kill(arrow.Transform);
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, angle);

@@ -80,17 +80,17 @@ public sealed partial class GameManager
         isFighting = true;
         canVibrate = true;
 
-        var arrow = GameObject.Find("SlotsHolder/Wheel/Arrow");
+        var arrow = GameObject.Find(ScenePaths.Board.Arrow);
         var dial = ReadDial(arrow?.Transform.LocalEulerAngles.Z ?? 0f);
         ViewManager.InstanceIn(Runtime)?.PopUpMessage(LocalText(dial.Key), dial.Background, 1);
         Sfx.Play(Runtime, Sfx.ForTiming(dial.Key));
-        var point = arrow?.Find("Point");
+        var point = GameObject.Find(ScenePaths.Board.ArrowPoint);
         var direction = arrow is not null && point is not null ? point.Transform.Position - arrow.Transform.Position : Vector3.UnitX;
 
         StartCoroutine(WakeUpSoldiers(direction, dial.PowerFactor));
         gameCamera?.StartFollowing();
         ViewManager.InstanceIn(Runtime)?.BattlePage();
-        GameObject.Find("SlotsHolder")?.SetActive(false);
+        GameObject.Find(ScenePaths.Board.SlotsHolder)?.SetActive(false);
     }
 
     /// <summary>Wakes the own squads with <paramref name="powerFix"/>, then the enemy wave with the level's factor, six squads a frame.</summary>

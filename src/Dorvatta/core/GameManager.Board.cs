@@ -125,14 +125,14 @@ public sealed partial class GameManager
             HighLightOff();
             return;
         }
-        var highlight = GameObject.Find("HighLight");
+        var highlight = GameObject.Find(ScenePaths.Board.HighLight);
         if (highlight is null) return;
         highlight.Transform.Position = slotPos[row, col];
         highlight.SetActive(true);
     }
 
     /// <summary>Hides the highlight.</summary>
-    public void HighLightOff() => GameObject.Find("HighLight")?.SetActive(false);
+    public void HighLightOff() => GameObject.Find(ScenePaths.Board.HighLight)?.SetActive(false);
 
     /// <summary>Takes a squad off the board into the pool, out of view. The caller writes the cells.</summary>
     public void TakeOutASoldier(GameObject obj)
@@ -190,7 +190,7 @@ public sealed partial class GameManager
             return idle;
         }
         if (squadPrefabs is null || type >= squadPrefabs.Transform.ChildCount) return null;
-        var squad = Runtime.Instantiate(squadPrefabs.Transform.GetChild(type).GameObject, GameObject.Find("BattleGround"));
+        var squad = Runtime.Instantiate(squadPrefabs.Transform.GetChild(type).GameObject, GameObject.Find(ScenePaths.Board.BattleGround));
         squad.SetActive(true);
         squad.GetComponent<Squad>()?.Init();
         return squad;

@@ -27,7 +27,7 @@ public sealed partial class GameManager
         view?.HomePage();
         view?.DisableStartBtn();
         gameCamera?.StopFollowing();
-        GameObject.Find("SlotsHolder")?.SetActive(true);
+        GameObject.Find(ScenePaths.Board.SlotsHolder)?.SetActive(true);
         soldierOnBattle.Clear();
         enemyOnBattle.Clear();
         squadSelected = false;
@@ -39,7 +39,7 @@ public sealed partial class GameManager
     /// <summary>Starts the dial arrow's swing: from +90° about z through 0° to −90° and back, 1 s each way, for ever.</summary>
     public void RotateArrow()
     {
-        var arrow = GameObject.Find("SlotsHolder/Wheel/Arrow");
+        var arrow = GameObject.Find(ScenePaths.Board.Arrow);
         if (arrow is null) return;
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, ArrowSwing);
         arrow.Transform.DOLocalRotate(new Vector3(0, 0, -ArrowSwing), ArrowSwingTime)

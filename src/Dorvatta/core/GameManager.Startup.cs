@@ -23,7 +23,7 @@ public sealed partial class GameManager
         deadSquadPool = [];
         squadPool = [];
         goldPool = [];
-        squadPrefabs = GameObject.Find("SquadPrefabs");
+        squadPrefabs = GameObject.Find(ScenePaths.Board.SquadPrefabs);
         isFighting = false;
         squadSelected = false;
         canVibrate = true;
@@ -70,7 +70,7 @@ public sealed partial class GameManager
     private void MakeSlotObject(int row, int col)
     {
         var template = squadPrefabs is { Transform.ChildCount: > 0 } ? squadPrefabs.Transform.GetChild(0).GameObject : null;
-        var holder = GameObject.Find("SlotsHolder");
+        var holder = GameObject.Find(ScenePaths.Board.SlotsHolder);
         if (template is null || holder is null || !OnBoard(row, col)) return;
         var slot = Runtime.Instantiate(template, holder);
         slot.Transform.Position = SlotPosition(row, col, template.Transform.Position.Y);

@@ -18,15 +18,15 @@ public static class FieldContent
         if (runtime.Physics is PhysicsWorld world)
             for (int layer = 0; layer < 32; layer++) world.SetLayerCollision(FieldLayout.PickLayer, layer, false);
 
-        var prefabs = runtime.CreateObject("SquadPrefabs", game);
+        var prefabs = runtime.CreateObject(ScenePaths.Board.SquadPrefabs, game);
         BoardPieces.SlotTemplate(prefabs);
         SquadTemplates.Build(prefabs);
 
-        var holder = runtime.CreateObject("SlotsHolder", game);
+        var holder = runtime.CreateObject(ScenePaths.Board.SlotsHolder, game);
         BoardPieces.Dial(holder);
         BoardPieces.BagTarget(holder);
 
-        runtime.CreateObject("BattleGround", game);
+        runtime.CreateObject(ScenePaths.Board.BattleGround, game);
         BoardPieces.HighLight(game);
         BoardPieces.UpgradeEffect(game);
         BoardPieces.GoldSign(game);

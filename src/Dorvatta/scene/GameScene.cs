@@ -14,9 +14,6 @@ namespace Dorvatta.Scene;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Path of the game-flow manager's object, which also carries the language manager and holds the field.</summary>
-    public const string GameManagerPath = "/GameManager";
-
     /// <summary>Makes the scene in <paramref name="runtime"/>.</summary>
     public static void Build(Runtime runtime) => Build(runtime, null);
 

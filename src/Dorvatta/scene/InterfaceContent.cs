@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Ui;
 
@@ -23,7 +24,7 @@ public static class InterfaceContent
         MenuContent.Build(root, Art);
         TipsContent.Build(root, Art);
         ComfortsContent.Build(root, Art);
-        VillageContent.Build(root.Find("Village")!, Art);
+        VillageContent.Build(root.Find(ScenePaths.Village.Screen)!, Art);
         MessageContent.BuildWindow(root, Art);
         MessageContent.BuildNotice(root, Art);
         TitleContent.Build(root, Art);
@@ -42,7 +43,7 @@ public static class InterfaceContent
     public static void Dress(ViewManager view)
     {
         var runtime = view.Runtime;
-        view.UICanvas = runtime.Find("/UICanvas");
+        view.UICanvas = runtime.Find(ScenePaths.Canvas);
         view.popUpBgArray = [.. Enumerable.Range(0, 4).Select(i => SceneSprites.Get(runtime, "ui/popup/bg" + i))];
         // The manual's boxes carry no words, so the Chinese screen keeps the same pictures.
         view.manualBoxCn = [SceneSprites.Get(runtime, "ui/manual/box"), SceneSprites.Get(runtime, "ui/manual/grayBox")];

@@ -54,8 +54,8 @@ public sealed partial class BagManager : Manager<BagManager>
             for (int i = bagContent.Transform.ChildCount - 1; i >= 0; i--) Runtime.Destroy(bagContent.Transform.GetChild(i).GameObject);
         selectedList = [];
         sellPrice = 0;
-        FooterButton("deployBtn")?.SetActive(false);
-        FooterButton("sellBtn")?.SetActive(false);
+        FooterButton(ScenePaths.BagFooter.Deploy)?.SetActive(false);
+        FooterButton(ScenePaths.BagFooter.Sell)?.SetActive(false);
         SellWindow()?.SetActive(false);
         SetCloseEnabled(true);
 
@@ -78,7 +78,7 @@ public sealed partial class BagManager : Manager<BagManager>
             var display = Runtime.Instantiate(figures, slot);
             display.SetActive(true);
             ChangeSoldierSkin(type, display);
-            if (slot.Find("stars") is { } stars)
+            if (slot.Find(ScenePaths.BagSlot.Stars) is { } stars)
             {
                 int level = Constant.LevelOf(type);
                 for (int s = 0; s < stars.Transform.ChildCount; s++) stars.Transform.GetChild(s).GameObject.SetActive(s < level);
@@ -109,20 +109,20 @@ public sealed partial class BagManager : Manager<BagManager>
     {
         if (!int.TryParse(slot.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int p)) return;
         bool selected = !selectedList.Contains(p);
-        slot.Find("selected")?.SetActive(selected);
+        slot.Find(ScenePaths.BagSlot.Selected)?.SetActive(selected);
         if (selected) selectedList.Add(p);
         else selectedList.Remove(p);
         // Every squad sells for the same unit price: the total is counted whole, so it can never wrap.
         sellPrice = (int)Math.Min(int.MaxValue, (long)selectedList.Count * UnitPrice());
 
-        var deploy = FooterButton("deployBtn");
-        var sell = FooterButton("sellBtn");
+        var deploy = FooterButton(ScenePaths.BagFooter.Deploy);
+        var sell = FooterButton(ScenePaths.BagFooter.Sell);
         if (selectedList.Count > 0)
         {
             if (deploy is { ActiveSelf: false })
                 foreach (var button in new[] { deploy, sell })
                     if (button is not null) PopUp(button);
-            if (footer?.Find("sellBtn/Price")?.GetComponent<Label>() is { } price)
+            if (footer?.Find(ScenePaths.BagFooter.SellPrice)?.GetComponent<Label>() is { } price)
                 price.Text = "+" + sellPrice.ToString(CultureInfo.InvariantCulture);
         }
         else
@@ -167,10 +167,10 @@ public sealed partial class BagManager : Manager<BagManager>
         if (window is null) return;
         var pieces = Text(selectedList.Count == 1 ? "sellSquadOne" : "sellSquad").Split('/');
         string Piece(int i) => i < pieces.Length ? pieces[i] : "";
-        SetText(window.Find("bg/Text"), Piece(0) + selectedList.Count.ToString(CultureInfo.InvariantCulture) + Piece(1)
+        SetText(bagPopUp?.Find(ScenePaths.BagPopUp.SellText), Piece(0) + selectedList.Count.ToString(CultureInfo.InvariantCulture) + Piece(1)
             + sellPrice.ToString(CultureInfo.InvariantCulture) + Piece(2));
-        SetText(window.Find("NoBtn/Text"), Text("no"));
-        SetText(window.Find("YesBtn/Text"), Text("yes"));
+        SetText(bagPopUp?.Find(ScenePaths.BagPopUp.SellNoText), Text("no"));
+        SetText(bagPopUp?.Find(ScenePaths.BagPopUp.SellYesText), Text("yes"));
         window.SetActive(true);
         SetCloseEnabled(false);
         var t = window.Transform;
@@ -210,7 +210,7 @@ public sealed partial class BagManager : Manager<BagManager>
         for (int c = 0; c < display.Transform.ChildCount; c++)
         {
             var child = display.Transform.GetChild(c).GameObject;
-            var armature = child.GetComponent<Armature>() ?? child.Find("Bone")?.GetComponent<Armature>();
+            var armature = child.GetComponent<Armature>() ?? child.Find(ScenePaths.Figure.Bone)?.GetComponent<Armature>();
             if (armature is not null) LevelLook.Stand(armature, selftype, plainHats: true, Runtime.Services.Random);
         }
     }
@@ -229,7 +229,7 @@ public sealed partial class BagManager : Manager<BagManager>
     // While the confirmation is up, the bag's close control waits, so Escape answers the confirmation first.
     private void SetCloseEnabled(bool enabled)
     {
-        if (bagPopUp?.Find("Panel/CloseBtn")?.GetComponent<Button>() is { } close) close.Interactable = enabled;
+        if (bagPopUp?.Find(ScenePaths.BagPopUp.CloseBtn)?.GetComponent<Button>() is { } close) close.Interactable = enabled;
     }
 
     private static bool TryType(string entry, out int type) =>
@@ -240,7 +240,7 @@ public sealed partial class BagManager : Manager<BagManager>
 
     private GameObject? FooterButton(string name) => footer?.Find(name);
 
-    private GameObject? SellWindow() => bagPopUp?.Find("SellWindow");
+    private GameObject? SellWindow() => bagPopUp?.Find(ScenePaths.BagPopUp.SellWindow);
 
     private string Text(string key) => LanguageManager.InstanceIn(Runtime)?.GetLocalStr(key) ?? LanguageManager.MissingText;
 

@@ -13,14 +13,11 @@ namespace Dorvatta.Ui;
 /// </summary>
 public sealed class BattleControls : Component
 {
-    /// <summary>Path of the pause box below the root canvas.</summary>
-    public const string PausePopUp = "PausePopUp";
-
     /// <summary>Seconds the pause box's panel takes to grow, in real time (game time stands still under it).</summary>
     public const float PopTime = 0.2f;
 
     /// <summary>The battle page's controls of <paramref name="runtime"/>, or null when its scene has none.</summary>
-    public static BattleControls? In(Runtime runtime) => runtime.Find("/UICanvas/BattlePage")?.GetComponent<BattleControls>();
+    public static BattleControls? In(Runtime runtime) => runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.Page)?.GetComponent<BattleControls>();
 
     /// <summary>The kept battle speed: 2 when the settings hold 2, else 1.</summary>
     public int Speed => Runtime.Services.Settings.GetInt(Constant.battleSpeedKey, 1) == 2 ? 2 : 1;
@@ -46,11 +43,11 @@ public sealed class BattleControls : Component
         if (!FightOn || Runtime.Paused || !IsActiveAndEnabled) return false;
         Runtime.Paused = true;
         Sfx.LowerMusic(Runtime, true);
-        if (Canvas?.Find(PausePopUp) is not { } box) return true;
-        SetLabel(box, "Panel/Title", "paused");
-        SetLabel(box, "Panel/ContinueBtn/Text", "resume");
+        if (Canvas?.Find(ScenePaths.Battle.Pause) is not { } box) return true;
+        SetLabel(ScenePaths.Battle.PauseTitle, "paused");
+        SetLabel(ScenePaths.Battle.PauseContinueText, "resume");
         box.SetActive(true);
-        if (box.Find("Panel") is { } panel)
+        if (Canvas?.Find(ScenePaths.Battle.PausePanel) is { } panel)
         {
             panel.Transform.DOKill();
             panel.Transform.LocalScale = Vector3.Zero;
@@ -62,9 +59,9 @@ public sealed class BattleControls : Component
     /// <summary>Closes the pause box and lets the fight go on where it stood.</summary>
     public void Resume()
     {
-        if (Canvas?.Find(PausePopUp) is { } box)
+        if (Canvas?.Find(ScenePaths.Battle.Pause) is { } box)
         {
-            box.Find("Panel")?.Transform.DOKill();
+            Canvas?.Find(ScenePaths.Battle.PausePanel)?.Transform.DOKill();
             box.SetActive(false);
         }
         if (!Runtime.Paused) return;
@@ -83,7 +80,7 @@ public sealed class BattleControls : Component
     protected internal override void Update()
     {
         ApplySpeed();
-        if (GameObject.Find("Controls") is { } controls && controls.ActiveSelf != FightOn) controls.SetActive(FightOn);
+        if (Canvas?.Find(ScenePaths.Battle.Controls) is { } controls && controls.ActiveSelf != FightOn) controls.SetActive(FightOn);
         // A window put away pauses the fight (one merely in the background does not): the player comes back to it.
         if (Runtime.Screen.Minimised) Pause();
     }
@@ -99,12 +96,12 @@ public sealed class BattleControls : Component
 
     private void RefreshSpeedLabel()
     {
-        if (GameObject.Find("Controls/SpeedBtn/Text")?.GetComponent<Label>() is { } label) label.Text = Speed == 2 ? "x2" : "x1";
+        if (Canvas?.Find(ScenePaths.Battle.SpeedText)?.GetComponent<Label>() is { } label) label.Text = Speed == 2 ? "x2" : "x1";
     }
 
-    private void SetLabel(GameObject box, string path, string key)
+    private void SetLabel(string path, string key)
     {
-        if (box.Find(path)?.GetComponent<Label>() is { } label)
+        if (Canvas?.Find(path)?.GetComponent<Label>() is { } label)
             label.Text = LanguageManager.InstanceIn(Runtime)?.GetLocalStr(key) ?? LanguageManager.MissingText;
     }
 }

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Ui;
@@ -20,14 +21,14 @@ public sealed partial class LanguageManager
     // Only the objects that exist and the images that are there are swapped; the others keep their own.
     partial void SwapLetteredImages()
     {
-        var canvas = Runtime.Find("/UICanvas");
-        SetImage(canvas?.Find("HomePage/ManualBtn"), manual, 0);
-        SetImage(canvas?.Find("ManualPopUp/Panel/Header"), manual, 1);
-        SetImage(canvas?.Find("BagPopUp/Panel/Header"), bag, 0);
-        SetSprite(GameObject.Find("SlotsHolder/-2,-1,-1"), bag, 1);
-        SetImage(canvas?.Find("TipsPopUp/Panel2/image"), guide, 0);
-        SetImage(canvas?.Find("FinishPage/Panel/Win"), winLose, 0);
-        SetImage(canvas?.Find("FinishPage/Panel/Lose"), winLose, 1);
+        var canvas = Runtime.Find(ScenePaths.Canvas);
+        SetImage(canvas?.Find(ScenePaths.Home.ManualBtn), manual, 0);
+        SetImage(canvas?.Find(ScenePaths.Manual.Header), manual, 1);
+        SetImage(canvas?.Find(ScenePaths.Bag.Header), bag, 0);
+        SetSprite(GameObject.Find(ScenePaths.Board.BagTarget), bag, 1);
+        SetImage(canvas?.Find(ScenePaths.Tips.Panel2Image), guide, 0);
+        SetImage(canvas?.Find(ScenePaths.Finish.Win), winLose, 0);
+        SetImage(canvas?.Find(ScenePaths.Finish.Lose), winLose, 1);
     }
 
     private static Sprite? Pick(Sprite?[] images, int index) => index < images.Length ? images[index] : null;

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Ui;
@@ -14,8 +15,8 @@ public sealed class StartKeys : Component, IKeyHandler
         if (key is not (Key.Space or Key.Enter)) return;
         if (ViewManager.InstanceIn(Runtime) is not { } view || !view.IfAtHomePage()) return;
         // While a squad is held, the scroll view is put away.
-        if (GameObject.Find("ScrollView") is { ActiveSelf: false }) return;
-        if (GameObject.Find("StartBtn")?.GetComponent<Button>() is not { Interactable: true, IsActiveAndEnabled: true } start) return;
+        if (Runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.ScrollView) is { ActiveSelf: false }) return;
+        if (Runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.StartBtn)?.GetComponent<Button>() is not { Interactable: true, IsActiveAndEnabled: true } start) return;
         start.OnPointerClick(default);
     }
 }

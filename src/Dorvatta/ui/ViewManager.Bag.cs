@@ -1,3 +1,5 @@
+using Dorvatta.Core;
+
 namespace Dorvatta.Ui;
 
 // The bag pop-up's opening; the bag's own work is BagManager's.
@@ -6,10 +8,10 @@ public sealed partial class ViewManager
     /// <summary>Opens the bag: the panel rises, the footer's buttons are named and the slots are rebuilt.</summary>
     public void BagPopUp()
     {
-        SetActive("BagPopUp", true);
-        RisePanel(Ui("BagPopUp/Panel"));
-        SetText("BagPopUp/Panel/Footer/deployBtn/Text", Text("deploy"));
-        SetText("BagPopUp/Panel/Footer/sellBtn/Text", Text("sell"));
+        SetActive(ScenePaths.Bag.PopUp, true);
+        RisePanel(Ui(ScenePaths.Bag.Panel));
+        SetText(ScenePaths.Bag.DeployText, Text("deploy"));
+        SetText(ScenePaths.Bag.SellText, Text("sell"));
         BagManager.InstanceIn(Runtime)?.RefreshBag();
     }
 }

@@ -9,9 +9,6 @@ namespace Dorvatta.Ui;
 // The battle page with its coin counter, and the finish page with its reward wheel and the triple-coins offer.
 public sealed partial class ViewManager
 {
-    /// <summary>Path of the reward wheel: child 0 the moving strip, children 1 to 3 the cards x1, x2 and x3.</summary>
-    public const string WheelPath = "FinishPage/Panel/WheelMask";
-
     /// <summary>Cards laid on the strip for one roll, one every <see cref="CardPitch"/> units up.</summary>
     public const int WheelCards = 10;
 
@@ -40,15 +37,15 @@ public sealed partial class ViewManager
     {
         currentPage = "Battle";
         Sfx.StopMusic(Runtime);
-        SetActive("FinishPage", false);
-        SetActive("HomePage", false);
-        Runtime.Find(LevelSignPath)?.SetActive(false);
-        SetActive("BattlePage", true);
-        SetActive("GoldIncome", true);
-        SetText("GoldIncome/Text", "0");
-        SetLocalX("GoldIncome", 0);
-        Ui<RectTransform>("GoldIncome/bg")?.SetSizeWithCurrentAnchors(Axis.Horizontal, CounterBaseWidth);
-        if (Ui("HomePage/ScrollView/Content") is { } content) content.Transform.LocalPosition = Vector3.Zero;
+        SetActive(ScenePaths.Finish.Page, false);
+        SetActive(ScenePaths.Home.Page, false);
+        Runtime.Find(ScenePaths.Scenery.LevelSign)?.SetActive(false);
+        SetActive(ScenePaths.Battle.Page, true);
+        SetActive(ScenePaths.Battle.Income, true);
+        SetText(ScenePaths.Battle.IncomeText, "0");
+        SetLocalX(ScenePaths.Battle.Income, 0);
+        Ui<RectTransform>(ScenePaths.Battle.IncomeBg)?.SetSizeWithCurrentAnchors(Axis.Horizontal, CounterBaseWidth);
+        if (Ui(ScenePaths.Home.ScrollContent) is { } content) content.Transform.LocalPosition = Vector3.Zero;
     }
 
     /// <summary>
@@ -62,10 +59,10 @@ public sealed partial class ViewManager
         if (income > 0) Sfx.Play(Runtime, SoundId.CoinCount);
         var text = WholeNumberTexts.Of(income);
         float w = 10 * text.Length;
-        Ui<RectTransform>("GoldIncome/bg")?.SetSizeWithCurrentAnchors(Axis.Horizontal, 2.3f * w + CounterBaseWidth);
-        SetText("GoldIncome/Text", text);
-        SetLocalX("GoldIncome", w);
-        if (Ui("GoldIncome") is not { } counter) return;
+        Ui<RectTransform>(ScenePaths.Battle.IncomeBg)?.SetSizeWithCurrentAnchors(Axis.Horizontal, 2.3f * w + CounterBaseWidth);
+        SetText(ScenePaths.Battle.IncomeText, text);
+        SetLocalX(ScenePaths.Battle.Income, w);
+        if (Ui(ScenePaths.Battle.Income) is not { } counter) return;
         var t = counter.Transform;
         t.DOKill(false);
         pulsedCounter = t;
@@ -83,11 +80,11 @@ public sealed partial class ViewManager
     {
         currentPage = "Finish";
         Sfx.Play(Runtime, win ? SoundId.Win : SoundId.Loss);
-        SetActive("FinishPage/Panel/Win", win);
-        SetActive("FinishPage/Panel/Lose", !win);
-        SetActive("FinishPage", true);
-        SetActive("HomePage", false);
-        SetText("FinishPage/Panel/ContinueBtn2/Text", Text("continue"));
+        SetActive(ScenePaths.Finish.Win, win);
+        SetActive(ScenePaths.Finish.Lose, !win);
+        SetActive(ScenePaths.Finish.Page, true);
+        SetActive(ScenePaths.Home.Page, false);
+        SetText(ScenePaths.Finish.ContinueBtn2Text, Text("continue"));
         StartRoll();
     }
 
@@ -98,10 +95,10 @@ public sealed partial class ViewManager
     /// </summary>
     public void StartRoll()
     {
-        SetActive("FinishPage/Panel/ContinueBtn", false);
-        SetActive("FinishPage/Panel/ContinueBtn2", false);
-        SetActive("FinishPage/Panel/AdsBtn", false);
-        var wheel = Ui(WheelPath);
+        SetActive(ScenePaths.Finish.ContinueBtn, false);
+        SetActive(ScenePaths.Finish.ContinueBtn2, false);
+        SetActive(ScenePaths.Finish.AdsBtn, false);
+        var wheel = Ui(ScenePaths.Finish.Wheel);
         if (wheel is null || wheel.Transform.ChildCount < 4) return;
         var strip = wheel.Transform.GetChild(0);
         strip.DOKill(false);
@@ -125,9 +122,9 @@ public sealed partial class ViewManager
         strip.DOLocalMoveY(-WinningCardY, RollTime).SetEase(Ease.OutQuart).OnComplete(() =>
         {
             Sfx.Play(Runtime, SoundId.WheelStop);
-            SetActive("FinishPage/Panel/ContinueBtn", true);
-            SetActive("FinishPage/Panel/ContinueBtn2", true);
-            SetActive("FinishPage/Panel/AdsBtn", true);
+            SetActive(ScenePaths.Finish.ContinueBtn, true);
+            SetActive(ScenePaths.Finish.ContinueBtn2, true);
+            SetActive(ScenePaths.Finish.AdsBtn, true);
             double income = BattleIncome;
             var data = DataManager.InstanceIn(Runtime);
             data?.AddCoins(income * result);
@@ -166,7 +163,7 @@ public sealed partial class ViewManager
         data?.AddCoins(2 * income);
         BattleIncome = 3 * income;
         AddGoldInBattle();
-        SetActive("FinishPage/Panel/AdsBtn", false);
+        SetActive(ScenePaths.Finish.AdsBtn, false);
         data?.SaveData();
     }
 

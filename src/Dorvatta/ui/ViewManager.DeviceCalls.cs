@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Ui;
@@ -8,6 +9,6 @@ public sealed partial class ViewManager
     /// <summary>Draws the settings' vibration switch opaque for <paramref name="flag"/> 1 and half transparent otherwise, at once.</summary>
     public void RefreshVibrateBtn(int flag)
     {
-        if (Ui<Image>("SettingPopUp/Panel/Vibrate") is { } image) image.Alpha = flag == 1 ? 1f : 0.5f;
+        if (Ui<Image>(ScenePaths.Settings.Vibrate) is { } image) image.Alpha = flag == 1 ? 1f : 0.5f;
     }
 }

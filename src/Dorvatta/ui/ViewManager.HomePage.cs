@@ -15,26 +15,17 @@ public sealed partial class ViewManager
     /// <summary>Badge key lit while the locked village can be rebuilt.</summary>
     public const string VillageRebuildKey = "villageRebuild";
 
-    /// <summary>Path of the bag drop target below the game-flow manager's object.</summary>
-    public const string BagDropTargetPath = "SlotsHolder/-2,-1,-1";
-
-    /// <summary>Path of the level board's world canvas.</summary>
-    public const string LevelBoardPath = "/Environment/LevelBoard/Canvas";
-
-    /// <summary>Path of the level board itself: it stands on the home page only, so it never hides the fighting armies.</summary>
-    public const string LevelSignPath = "/Environment/LevelBoard";
-
     /// <summary>Shows the home page over the other pages, refreshes its numbers and scenery, and announces a newly available kind once.</summary>
     public void HomePage()
     {
         currentPage = "Home";
         Sfx.PlayMusic(Runtime);
-        SetActive("FinishPage", false);
-        SetActive("HomePage", true);
-        SetActive("BattlePage", false);
-        SetActive("GoldIncome", false);
-        SetActive("ShopPopUp", false);
-        Runtime.Find(LevelSignPath)?.SetActive(true);
+        SetActive(ScenePaths.Finish.Page, false);
+        SetActive(ScenePaths.Home.Page, true);
+        SetActive(ScenePaths.Battle.Page, false);
+        SetActive(ScenePaths.Battle.Income, false);
+        SetActive(ScenePaths.Shop.PopUp, false);
+        Runtime.Find(ScenePaths.Scenery.LevelSign)?.SetActive(true);
         RefreshHomePageNum();
         ChangeSceneImageSet(false);
 
@@ -59,17 +50,17 @@ public sealed partial class ViewManager
         if (data is null) return;
 
         var coins = Num(data.coins);
-        SetText("HomePage/CoinsPlace/Text", coins);
-        Ui<RectTransform>("HomePage/CoinsPlace/bg")?.SetSizeWithCurrentAnchors(Axis.Horizontal, 32 * coins.Length + 220);
+        SetText(ScenePaths.Home.CoinsText, coins);
+        Ui<RectTransform>(ScenePaths.Home.CoinsBg)?.SetSizeWithCurrentAnchors(Axis.Horizontal, 32 * coins.Length + 220);
 
         RefreshLevelBoard(data.level);
 
         bool free = GameManager.InstanceIn(Runtime)?.adsForSoldier ?? false;
-        SetActive("HomePage/AddSoldier/CoinsPlace", !free);
-        SetActive("HomePage/AddSoldier/AdsPlace", free);
-        if (free) SetText("HomePage/AddSoldier/AdsPlace/Text", Text("free"));
-        else ShowPrice("HomePage/AddSoldier/CoinsPlace", data.GetPriceForSoldier());
-        ShowPrice("HomePage/AddSlot/CoinsPlace", data.GetPriceForSlot());
+        SetActive(ScenePaths.Home.AddSoldierPrice, !free);
+        SetActive(ScenePaths.Home.AddSoldierFree, free);
+        if (free) SetText(ScenePaths.Home.AddSoldierFreeText, Text("free"));
+        else ShowPrice(ScenePaths.Home.AddSoldierPrice, data.GetPriceForSoldier());
+        ShowPrice(ScenePaths.Home.AddSlotPrice, data.GetPriceForSlot());
 
         RefreshVillageBadges(data.coins);
     }
@@ -86,9 +77,9 @@ public sealed partial class ViewManager
 
     private void RefreshLevelBoard(int level)
     {
-        var board = Runtime.Find(LevelBoardPath);
+        var board = Runtime.Find(ScenePaths.Scenery.LevelBoard);
         if (board is null) return;
-        if (board.Find("LvlText")?.GetComponent<Label>() is { } label)
+        if (Runtime.Find(ScenePaths.Scenery.LevelText)?.GetComponent<Label>() is { } label)
             label.Text = Text("level") + " " + level.ToString(CultureInfo.InvariantCulture);
         // Markers 3 to 7 count through the levels around each tenth: 8, 9, 0, 1, 2 light children 7 down to 3.
         for (int i = 3; i <= 7 && i < board.Transform.ChildCount; i++)
@@ -131,26 +122,26 @@ public sealed partial class ViewManager
 
     private void SetStartButton(bool ready, string key)
     {
-        if (Ui<Button>("HomePage/StartBtn") is { } button) button.Interactable = ready;
-        SetText("HomePage/StartBtn/Text", Text(key));
-        SetActive("HomePage/StartBtn/Armature", ready);
+        if (Ui<Button>(ScenePaths.Home.StartBtn) is { } button) button.Interactable = ready;
+        SetText(ScenePaths.Home.StartBtnText, Text(key));
+        SetActive(ScenePaths.Home.StartBtnArmature, ready);
     }
 
     /// <summary>Hides the home page's scroll view and shows the bag drop target while a squad is held.</summary>
     public void LockScrollView()
     {
-        SetActive("HomePage/ScrollView", false);
+        SetActive(ScenePaths.Home.ScrollView, false);
         BagDropTarget()?.SetActive(true);
     }
 
     /// <summary>Shows the home page's scroll view again and hides the bag drop target.</summary>
     public void ReleaseScrollView()
     {
-        SetActive("HomePage/ScrollView", true);
+        SetActive(ScenePaths.Home.ScrollView, true);
         BagDropTarget()?.SetActive(false);
     }
 
-    private GameObject? BagDropTarget() => GameManager.InstanceIn(Runtime)?.GameObject.Find(BagDropTargetPath);
+    private GameObject? BagDropTarget() => GameManager.InstanceIn(Runtime)?.GameObject.Find(ScenePaths.Board.BagTarget);
 
     /// <summary>A number as the interface shows it: plain decimal digits, no grouping, no decimals.</summary>
     public static string Num(double value) => value.ToString("0", CultureInfo.InvariantCulture);

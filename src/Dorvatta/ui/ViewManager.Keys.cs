@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Ui;
@@ -13,7 +14,7 @@ public sealed partial class ViewManager : IKeyHandler
 
     // Children of the canvas that are not boxes: the pages and the floating notice. The finish page counts as a box, so
     // Escape presses its continue button once the wheel has stopped and shown it.
-    private static readonly HashSet<string> NotBoxes = ["HomePage", "BattlePage", "GoldIncome", "PopUp"];
+    private static readonly HashSet<string> NotBoxes = [ScenePaths.Home.Page, ScenePaths.Battle.Page, ScenePaths.Battle.Income, ScenePaths.Messages.Floating];
 
     /// <inheritdoc/>
     public void OnKey(Key key)
@@ -47,8 +48,8 @@ public sealed partial class ViewManager : IKeyHandler
         {
             var child = t.GetChild(i).GameObject;
             if (!child.ActiveSelf || NotBoxes.Contains(child.Name)) continue;
-            if (child.Name == "LogoPanel") return null;
-            if (child.Name != "PopUpWindow") return child;
+            if (child.Name == ScenePaths.Title.Logo) return null;
+            if (child.Name != ScenePaths.Messages.Window) return child;
             var boxes = child.Transform;
             for (int j = boxes.ChildCount - 1; j >= 0; j--)
             {

@@ -22,9 +22,9 @@ public sealed partial class ViewManager
     /// <summary>Shows "LogoPanel" at full strength and starts its frame-by-frame animation; the first launch's title follows it.</summary>
     public void ShowLogo()
     {
-        var panel = Ui("LogoPanel");
+        var panel = Ui(ScenePaths.Title.Logo);
         if (panel is null) return;
-        foreach (var path in new[] { "LogoPanel", "LogoPanel/Image" })
+        foreach (var path in new[] { ScenePaths.Title.Logo, ScenePaths.Title.LogoImage })
         {
             if (Ui<Image>(path) is not { } image) continue;
             image.DOKill();
@@ -39,17 +39,17 @@ public sealed partial class ViewManager
     // The frames in order, then the fade with the title group shown below on a first launch, then the title itself.
     private IEnumerator LogoAnim()
     {
-        var frame = Ui<Image>("LogoPanel/Image");
+        var frame = Ui<Image>(ScenePaths.Title.LogoImage);
         for (count = 0; count < logoArray.Length; count++)
         {
             if (frame is not null) frame.Sprite = logoArray[count];
             yield return Wait.Seconds(LogoFrameTime);
         }
-        if (TitleStillToPlay()) SetActive("StartAnim", true);
-        Ui<Image>("LogoPanel")?.DOFade(0f, LogoFadeTime);
+        if (TitleStillToPlay()) SetActive(ScenePaths.Title.Group, true);
+        Ui<Image>(ScenePaths.Title.Logo)?.DOFade(0f, LogoFadeTime);
         frame?.DOFade(0f, LogoFadeTime);
         yield return Wait.Seconds(LogoHideDelay);
-        SetActive("LogoPanel", false);
+        SetActive(ScenePaths.Title.Logo, false);
         if (TitleStillToPlay()) titleRoutine = StartCoroutine(StartAnim());
     }
 }

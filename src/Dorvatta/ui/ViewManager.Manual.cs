@@ -8,9 +8,6 @@ namespace Dorvatta.Ui;
 // The manual: the nine kinds in rows, each with its five levels, locked, offering their bonus or showing their soldiers.
 public sealed partial class ViewManager
 {
-    /// <summary>Path of the manual's rows, one per kind in kind order.</summary>
-    public const string ManualRowsPath = "ManualPopUp/Panel/ScrollView/Viewport/Content";
-
     /// <summary>Title and description text keys of the kinds, in row order.</summary>
     public static readonly string[] ManualTitleKeys = [.. Units.Kinds.All.Select(k => k.TextKey)];
 
@@ -23,9 +20,9 @@ public sealed partial class ViewManager
     /// <summary>Opens the manual; the home page's manual button calls it.</summary>
     public void ManualPopUp()
     {
-        SetActive("ManualPopUp", true);
-        RisePanel(Ui("ManualPopUp/Panel"));
-        var rows = Ui(ManualRowsPath);
+        SetActive(ScenePaths.Manual.PopUp, true);
+        RisePanel(Ui(ScenePaths.Manual.Panel));
+        var rows = Ui(ScenePaths.Manual.Rows);
         if (rows is null) return;
         var settings = Runtime.Services.Settings;
         bool chinese = LanguageManager.InstanceIn(Runtime)?.lanIndex == 2;
@@ -33,13 +30,13 @@ public sealed partial class ViewManager
         {
             var row = rows.Transform.GetChild(k).GameObject;
             bool open = settings.GetInt(Constant.ManualTypeKey(k), 0) != 0;
-            row.Find("Lock")?.SetActive(!open);
+            row.Find(ScenePaths.ManualRow.Lock)?.SetActive(!open);
             if (!open)
             {
-                SetLabel(row.Find("Lock/text"), Text("unlock"));
-                SetLabel(row.Find("Lock/lvl"), Text("squadLvl") + (5 * k).ToString(CultureInfo.InvariantCulture));
+                SetLabel(row.Find(ScenePaths.ManualRow.LockText), Text("unlock"));
+                SetLabel(row.Find(ScenePaths.ManualRow.LockLevel), Text("squadLvl") + (5 * k).ToString(CultureInfo.InvariantCulture));
             }
-            var slots = row.Find("slots");
+            var slots = row.Find(ScenePaths.ManualRow.Slots);
             for (int i = 0; slots is not null && i < Constant.levelsPerKind && i < slots.Transform.ChildCount; i++)
                 FillManualCell(slots.Transform.GetChild(i).GameObject, k, i, chinese);
         }
@@ -48,23 +45,23 @@ public sealed partial class ViewManager
 
     private void FillManualCell(GameObject cell, int k, int i, bool chinese)
     {
-        SetLabel(cell.Find("lvl"), Text("squadLevel"));
-        var window = cell.Find("window");
+        SetLabel(cell.Find(ScenePaths.ManualCell.Level), Text("squadLevel"));
+        var window = cell.Find(ScenePaths.ManualCell.Window);
         if (window is null) return;
         if (chinese && manualBoxCn.Length >= 2)
         {
-            if (window.Find("box")?.GetComponent<Image>() is { } box) box.Sprite = manualBoxCn[0];
-            if (window.Find("grayBox")?.GetComponent<Image>() is { } gray) gray.Sprite = manualBoxCn[1];
+            if (window.Find(ScenePaths.ManualWindow.Box)?.GetComponent<Image>() is { } box) box.Sprite = manualBoxCn[0];
+            if (window.Find(ScenePaths.ManualWindow.GrayBox)?.GetComponent<Image>() is { } gray) gray.Sprite = manualBoxCn[1];
         }
         int state = Runtime.Services.Settings.GetInt(Constant.ManualLvlKey(k, i), 0);
-        window.Find("grayBox")?.SetActive(state == 0);
-        window.Find("box")?.SetActive(state == 1);
-        window.Find("dragonbone")?.SetActive(false);
-        window.Find("weapon")?.SetActive(false);
+        window.Find(ScenePaths.ManualWindow.GrayBox)?.SetActive(state == 0);
+        window.Find(ScenePaths.ManualWindow.Box)?.SetActive(state == 1);
+        window.Find(ScenePaths.ManualWindow.Figures)?.SetActive(false);
+        window.Find(ScenePaths.ArcherWindow.Weapon)?.SetActive(false);
         if (state == 1)
         {
-            SetLabel(window.Find("box/Text"), "+" + (500 * k + 100 * i + 100).ToString(CultureInfo.InvariantCulture));
-            if (window.Find("box")?.GetComponent<Button>() is { } button)
+            SetLabel(window.Find(ScenePaths.ManualWindow.BoxText), "+" + (500 * k + 100 * i + 100).ToString(CultureInfo.InvariantCulture));
+            if (window.Find(ScenePaths.ManualWindow.Box)?.GetComponent<Button>() is { } button)
             {
                 button.OnClick.RemoveAllListeners();
                 int type = 5 * k + i + 1;
@@ -81,27 +78,27 @@ public sealed partial class ViewManager
     /// <summary>Turns a manual cell's window into its soldiers, standing at random moments of "standby" in their level's look.</summary>
     public void UpdateManualslot(GameObject window, int manualType, int lvl)
     {
-        window.Find("grayBox")?.SetActive(false);
-        window.Find("box")?.SetActive(false);
-        var group = window.Find("dragonbone");
+        window.Find(ScenePaths.ManualWindow.GrayBox)?.SetActive(false);
+        window.Find(ScenePaths.ManualWindow.Box)?.SetActive(false);
+        var group = window.Find(ScenePaths.ManualWindow.Figures);
         if (group is null) return;
         group.SetActive(true);
         for (int c = 0; c < group.Transform.ChildCount; c++)
             ChangeSoldierSkin(manualType, lvl, group.Transform.GetChild(c).GameObject);
         // The archer's golden bow stands beside its best two levels.
-        if (manualType == 1) window.Find("weapon")?.SetActive(lvl >= 3);
+        if (manualType == 1) window.Find(ScenePaths.ArcherWindow.Weapon)?.SetActive(lvl >= 3);
     }
 
     /// <summary>Sets every row's kind name and its description, whose "/" marks a line break.</summary>
     public void ChangeManualText()
     {
-        var rows = Ui(ManualRowsPath);
+        var rows = Ui(ScenePaths.Manual.Rows);
         if (rows is null) return;
         for (int k = 0; k < ManualTitleKeys.Length && k < rows.Transform.ChildCount; k++)
         {
             var row = rows.Transform.GetChild(k).GameObject;
-            SetLabel(row.Find("head/title"), Text(ManualTitleKeys[k]));
-            SetLabel(row.Find("head/des"), Text(ManualTitleKeys[k] + "Des").Replace('/', '\n'));
+            SetLabel(row.Find(ScenePaths.ManualRow.Title), Text(ManualTitleKeys[k]));
+            SetLabel(row.Find(ScenePaths.ManualRow.Description), Text(ManualTitleKeys[k] + "Des").Replace('/', '\n'));
         }
     }
 
@@ -109,13 +106,13 @@ public sealed partial class ViewManager
     public void ChangeSoldierSkin(int manualType, int lvl, GameObject obj)
     {
         if (manualType < 0 || manualType >= Constant.kindCount || lvl < 0 || lvl >= Constant.levelsPerKind) return;
-        var armature = obj.GetComponent<Armature>() ?? obj.Find("Bone")?.GetComponent<Armature>();
+        var armature = obj.GetComponent<Armature>() ?? obj.Find(ScenePaths.Figure.Bone)?.GetComponent<Armature>();
         if (armature is null) return;
         LevelLook.Stand(armature, 5 * manualType + lvl + 1, plainHats: false, Runtime.Services.Random);
     }
 
     /// <summary>Closes the manual.</summary>
-    public void CloseManual() => SetActive("ManualPopUp", false);
+    public void CloseManual() => SetActive(ScenePaths.Manual.PopUp, false);
 
     // The panel starts 1000 units low and rises into place, ease out-back.
     private void RisePanel(GameObject? panel)

@@ -19,29 +19,28 @@ public sealed partial class ViewManager
     /// <summary>Opens the shop: card 1 (the free squad) takes presses exactly while the free-squad offer is open; card 2 shows the pack's price.</summary>
     public void ShopPopUp()
     {
-        ScaleInPopUp("ShopPopUp");
-        SetText("ShopPopUp/Panel/Text", Text("shop"));
-        SetActive("ShopPopUp/Panel/Text/Text", LanguageManager.InstanceIn(Runtime)?.lanIndex == LanguageManager.SimplifiedChinese);
+        ScaleInPopUp(ScenePaths.Shop.PopUp);
+        SetText(ScenePaths.Shop.Text, Text("shop"));
+        SetActive(ScenePaths.Shop.ChineseNote, LanguageManager.InstanceIn(Runtime)?.lanIndex == LanguageManager.SimplifiedChinese);
 
-        const string cards = "ShopPopUp/Panel/ScrollView/Viewport/Content/";
-        SetInteractable(cards + "card1", GameManager.InstanceIn(Runtime)?.adsForSoldier ?? false);
-        SetText(cards + "card1/heading", Text("special"));
-        SetText(cards + "card1/Text1", Text("adPack"));
-        SetText(cards + "card1/Text2", Text("free"));
+        SetInteractable(ScenePaths.Shop.FreeCard, GameManager.InstanceIn(Runtime)?.adsForSoldier ?? false);
+        SetText(ScenePaths.Shop.FreeCardHeading, Text("special"));
+        SetText(ScenePaths.Shop.FreeCardText1, Text("adPack"));
+        SetText(ScenePaths.Shop.FreeCardText2, Text("free"));
 
-        SetText(cards + "card2/Price", Num(DataManager.InstanceIn(Runtime)?.GetPriceForThreeSquads() ?? 0));
-        SetText(cards + "card2/heading", Text("normal"));
-        SetText(cards + "card2/Text1", Text("get"));
-        SetText(cards + "card2/Text2", "3 " + Text("squadLvl") + " 1 " + Text("unit"));
+        SetText(ScenePaths.Shop.PackCardPrice, Num(DataManager.InstanceIn(Runtime)?.GetPriceForThreeSquads() ?? 0));
+        SetText(ScenePaths.Shop.PackCardHeading, Text("normal"));
+        SetText(ScenePaths.Shop.PackCardText1, Text("get"));
+        SetText(ScenePaths.Shop.PackCardText2, "3 " + Text("squadLvl") + " 1 " + Text("unit"));
     }
 
     /// <summary>Opens the settings with their labels; the sound switch shows the stored state, the vibration switch keeps its own.</summary>
     public void SettingPopUp()
     {
-        ScaleInPopUp("SettingPopUp");
-        SetText("SettingPopUp/Panel/Vibrate/Text", Text("vibrate"));
-        SetText("SettingPopUp/Panel/Sound/Text", Text("sound"));
-        SetText("SettingPopUp/Panel/Feedback/Text", Text("feedback"));
+        ScaleInPopUp(ScenePaths.Settings.PopUp);
+        SetText(ScenePaths.Settings.VibrateText, Text("vibrate"));
+        SetText(ScenePaths.Settings.SoundText, Text("sound"));
+        SetText(ScenePaths.Settings.FeedbackText, Text("feedback"));
         RefreshSoundBtn();
     }
 
@@ -56,33 +55,33 @@ public sealed partial class ViewManager
     // Drawn like the vibration switch: opaque when on, half transparent when off.
     private void RefreshSoundBtn()
     {
-        if (Ui<Image>("SettingPopUp/Panel/Sound") is { } image)
+        if (Ui<Image>(ScenePaths.Settings.Sound) is { } image)
             image.Alpha = Runtime.Services.Settings.GetInt(Constant.soundKey, 1) != 0 ? 1f : 0.5f;
     }
 
     /// <summary>Opens the two-page tips on page 1 and starts the hand's endless demonstration of a merge.</summary>
     public void PlayTips()
     {
-        SetActive("TipsPopUp/Panel2", false);
-        ScaleInPopUp("TipsPopUp");
-        SetText("TipsPopUp/Panel/Title", Text("tips"));
-        SetText("TipsPopUp/Panel/Text", Text("tipsText1").Replace('/', '\n'));
-        SetText("TipsPopUp/Panel/ContinueBtn/Text", Text("next") + "(1/2)");
-        SetText("TipsPopUp/Panel2/Title", Text("tips"));
-        SetText("TipsPopUp/Panel2/Text", Text("tipsText2").Replace('/', '\n'));
-        SetText("TipsPopUp/Panel2/ContinueBtn/Text", Text("gotit"));
-        SetText("TipsPopUp/Panel2/Keys", Text("keysText"));
+        SetActive(ScenePaths.Tips.Panel2, false);
+        ScaleInPopUp(ScenePaths.Tips.PopUp);
+        SetText(ScenePaths.Tips.Title, Text("tips"));
+        SetText(ScenePaths.Tips.Text, Text("tipsText1").Replace('/', '\n'));
+        SetText(ScenePaths.Tips.ContinueText, Text("next") + "(1/2)");
+        SetText(ScenePaths.Tips.Panel2Title, Text("tips"));
+        SetText(ScenePaths.Tips.Panel2Text, Text("tipsText2").Replace('/', '\n'));
+        SetText(ScenePaths.Tips.Panel2ContinueText, Text("gotit"));
+        SetText(ScenePaths.Tips.Panel2Keys, Text("keysText"));
         StartTipsDemo();
     }
 
     // One 2.1 s turn, repeated for ever: the hand lifts a squad, carries it onto the other, the merged squad pops up.
     private void StartTipsDemo()
     {
-        var hand = Ui("TipsPopUp/Panel/hand")?.Transform;
-        var warrior1 = Ui("TipsPopUp/Panel/hand/warrior1")?.Transform;
-        var point = Ui("TipsPopUp/Panel/hand/point")?.Transform;
-        var icon = Ui("TipsPopUp/Panel/hand/handIcon")?.Transform;
-        var warrior2 = Ui("TipsPopUp/Panel/warrior2")?.Transform;
+        var hand = Ui(ScenePaths.Tips.Hand)?.Transform;
+        var warrior1 = Ui(ScenePaths.Tips.HandWarrior)?.Transform;
+        var point = Ui(ScenePaths.Tips.HandPoint)?.Transform;
+        var icon = Ui(ScenePaths.Tips.HandIcon)?.Transform;
+        var warrior2 = Ui(ScenePaths.Tips.Warrior2)?.Transform;
         if (hand is null || warrior1 is null || point is null || icon is null || warrior2 is null) return;
         tipsDemo.Kill();
         var s = Runtime.Tweens.Sequence()
@@ -104,8 +103,8 @@ public sealed partial class ViewManager
     /// <summary>Page 1's button: shows page 2 of the tips.</summary>
     public void NextTipsPage()
     {
-        SetActive("TipsPopUp/Panel", false);
-        if (Ui("TipsPopUp/Panel2") is { } page)
+        SetActive(ScenePaths.Tips.Panel, false);
+        if (Ui(ScenePaths.Tips.Panel2) is { } page)
         {
             page.SetActive(true);
             ScaleInPanel(page);
@@ -116,6 +115,6 @@ public sealed partial class ViewManager
     public void CloseTips()
     {
         tipsDemo.Kill();
-        SetActive("TipsPopUp", false);
+        SetActive(ScenePaths.Tips.PopUp, false);
     }
 }

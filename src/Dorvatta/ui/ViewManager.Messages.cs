@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Ui;
@@ -23,7 +24,7 @@ public sealed partial class ViewManager
     /// </summary>
     public void PopUpMessage(string msg, int bg, float size)
     {
-        var popUp = Ui("PopUp");
+        var popUp = Ui(ScenePaths.Messages.Floating);
         if (popUp is null) return;
         Dress(popUp, msg, bg);
         var t = popUp.Transform;
@@ -35,41 +36,41 @@ public sealed partial class ViewManager
     /// <summary>Opens the confirm box: its one button ("ok") runs <paramref name="action"/>, then the box shrinks away.</summary>
     public void PopUpMessageCon(string msg, int bg, Action? action)
     {
-        var box = Ui("PopUpWindow/PopUpCon");
+        var box = Ui(ScenePaths.Messages.Confirm);
         if (box is null) return;
         Dress(box, msg, bg);
-        Listen(box, "Button", () =>
+        Listen(box, ScenePaths.MessageBox.Button, () =>
         {
             action?.Invoke();
             ScaleOut(box);
         });
-        if (box.Find("Button/Text")?.GetComponent<Label>() is { } label) label.Text = Text("ok");
+        if (box.Find(ScenePaths.MessageBox.ButtonText)?.GetComponent<Label>() is { } label) label.Text = Text("ok");
         OpenBox(box);
     }
 
     /// <summary>Opens the yes/no box: "yes" closes it at once and then runs <paramref name="action"/>; "no" shrinks it away.</summary>
     public void PopUpMessageYesNo(string msg, int bg, Action? action)
     {
-        var box = Ui("PopUpWindow/PopUpYesNo");
+        var box = Ui(ScenePaths.Messages.YesNo);
         if (box is null) return;
         Dress(box, msg, bg);
-        Listen(box, "YesBtn", () =>
+        Listen(box, ScenePaths.MessageBox.YesBtn, () =>
         {
             box.Transform.DOKill();
             box.Transform.LocalScale = System.Numerics.Vector3.Zero;
-            SetActive("PopUpWindow", false);
+            SetActive(ScenePaths.Messages.Window, false);
             action?.Invoke();
         });
-        Listen(box, "NoBtn", () => ScaleOut(box));
-        if (box.Find("YesBtn/Text")?.GetComponent<Label>() is { } yes) yes.Text = Text("yes");
-        if (box.Find("NoBtn/Text")?.GetComponent<Label>() is { } no) no.Text = Text("no");
+        Listen(box, ScenePaths.MessageBox.NoBtn, () => ScaleOut(box));
+        if (box.Find(ScenePaths.MessageBox.YesText)?.GetComponent<Label>() is { } yes) yes.Text = Text("yes");
+        if (box.Find(ScenePaths.MessageBox.NoText)?.GetComponent<Label>() is { } no) no.Text = Text("no");
         OpenBox(box);
     }
 
     // The text, its colour and the background of a notice or a box.
     private void Dress(GameObject target, string msg, int bg)
     {
-        if (target.Find("Text")?.GetComponent<Label>() is { } label)
+        if (target.Find(ScenePaths.MessageBox.Text)?.GetComponent<Label>() is { } label)
         {
             label.Text = msg;
             label.Color = TextColorFor(bg);
@@ -90,7 +91,7 @@ public sealed partial class ViewManager
 
     private void OpenBox(GameObject box)
     {
-        SetActive("PopUpWindow", true);
+        SetActive(ScenePaths.Messages.Window, true);
         ScaleIn(box);
     }
 
@@ -110,7 +111,7 @@ public sealed partial class ViewManager
         box.Transform.DOScale(0f, PopTime).SetEase(Ease.InBack).OnComplete(() =>
         {
             closingBoxes.Remove(box);
-            SetActive("PopUpWindow", false);
+            SetActive(ScenePaths.Messages.Window, false);
         });
     }
 }

@@ -21,17 +21,17 @@ public sealed partial class ViewManager
     public void ObtainASquad()
     {
         reRollCount = 0;
-        SetInteractable("SquadPopUp/Panel/AdsBtn", true);
+        SetInteractable(ScenePaths.Reveal.AdsBtn, true);
         var data = DataManager.InstanceIn(Runtime);
         if (data is null) return;
         data.AddStarNum();
         int type = data.GetRandomTypeOfSoldier();
-        Child("SquadPopUp/Panel/Class", type / Constant.levelsPerKind)?.SetActive(true);
+        Child(ScenePaths.Reveal.Classes, type / Constant.levelsPerKind)?.SetActive(true);
         ListenToRevealContinue(type);
-        SetText("SquadPopUp/Panel/Text", Text("tada"));
-        SetText("SquadPopUp/Panel/ContinueBtn/Text", Text("continue"));
-        SetText("SquadPopUp/Panel/AdsBtn/Text", Text("reroll"));
-        ScaleInPopUp("SquadPopUp");
+        SetText(ScenePaths.Reveal.Text, Text("tada"));
+        SetText(ScenePaths.Reveal.ContinueText, Text("continue"));
+        SetText(ScenePaths.Reveal.AdsText, Text("reroll"));
+        ScaleInPopUp(ScenePaths.Reveal.PopUp);
         HomePage();
     }
 
@@ -39,15 +39,15 @@ public sealed partial class ViewManager
     public void ReRollSquad()
     {
         reRollCount++;
-        if (reRollCount >= MaxReRolls) SetInteractable("SquadPopUp/Panel/AdsBtn", false);
+        if (reRollCount >= MaxReRolls) SetInteractable(ScenePaths.Reveal.AdsBtn, false);
         var data = DataManager.InstanceIn(Runtime);
         if (data is null) return;
         int type = data.GetRandomTypeOfSoldier();
-        if (Ui("SquadPopUp/Panel/Class") is { } classes)
+        if (Ui(ScenePaths.Reveal.Classes) is { } classes)
             for (int i = 0; i < classes.Transform.ChildCount; i++)
                 classes.Transform.GetChild(i).GameObject.SetActive(i == type / Constant.levelsPerKind);
         ListenToRevealContinue(type);
-        if (Ui("SquadPopUp/Panel") is { } panel)
+        if (Ui(ScenePaths.Reveal.Panel) is { } panel)
         {
             panel.Transform.DOKill(true);
             ScaleInPanel(panel);
@@ -58,32 +58,32 @@ public sealed partial class ViewManager
     public void UnlockASquad(int type)
     {
         if (type == 0) return;
-        var picture = Child("UnlockPopUp/Panel/Class", type);
+        var picture = Child(ScenePaths.Reveal.UnlockClasses, type);
         picture?.SetActive(true);
-        if (Ui<Button>("UnlockPopUp/Panel/ContinueBtn") is { } button)
+        if (Ui<Button>(ScenePaths.Reveal.UnlockContinueBtn) is { } button)
         {
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(() =>
             {
                 picture?.SetActive(false);
-                SetActive("UnlockPopUp", false);
+                SetActive(ScenePaths.Reveal.Unlock, false);
             });
         }
-        SetText("UnlockPopUp/Panel/Text", Text("unlock"));
-        SetText("UnlockPopUp/Panel/ContinueBtn/Text", Text("continue"));
-        ScaleInPopUp("UnlockPopUp");
+        SetText(ScenePaths.Reveal.UnlockText, Text("unlock"));
+        SetText(ScenePaths.Reveal.UnlockContinueText, Text("continue"));
+        ScaleInPopUp(ScenePaths.Reveal.Unlock);
     }
 
     // Continue places the drawn type, hides its picture and closes the reveal.
     private void ListenToRevealContinue(int type)
     {
-        if (Ui<Button>("SquadPopUp/Panel/ContinueBtn") is not { } button) return;
+        if (Ui<Button>(ScenePaths.Reveal.ContinueBtn) is not { } button) return;
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(() =>
         {
             GameManager.InstanceIn(Runtime)?.AddOneSquad(type);
-            Child("SquadPopUp/Panel/Class", type / Constant.levelsPerKind)?.SetActive(false);
-            SetActive("SquadPopUp", false);
+            Child(ScenePaths.Reveal.Classes, type / Constant.levelsPerKind)?.SetActive(false);
+            SetActive(ScenePaths.Reveal.PopUp, false);
         });
     }
 

@@ -13,16 +13,16 @@ public sealed partial class ViewManager
     public void PopUpReview()
     {
         rated = false;
-        var box = Ui("PopUpWindow/PopUpReview");
+        var box = Ui(ScenePaths.Messages.Review);
         if (box is null) return;
-        if (box.Find("Text")?.GetComponent<Label>() is { } label) label.Text = Text("reviewText");
+        if (box.Find(ScenePaths.MessageBox.Text)?.GetComponent<Label>() is { } label) label.Text = Text("reviewText");
         TintStars(box, 0);
-        if (box.Find("YesBtn") is { } yes)
+        if (box.Find(ScenePaths.MessageBox.YesBtn) is { } yes)
         {
             yes.GetComponent<Button>()?.OnClick.RemoveAllListeners();
             yes.SetActive(false);
         }
-        Listen(box, "NoBtn", () => ScaleOut(box));
+        Listen(box, ScenePaths.MessageBox.NoBtn, () => ScaleOut(box));
         OpenBox(box);
     }
 
@@ -34,10 +34,10 @@ public sealed partial class ViewManager
     {
         if (rated) return;
         rated = true;
-        var box = Ui("PopUpWindow/PopUpReview");
+        var box = Ui(ScenePaths.Messages.Review);
         if (box is null) return;
         TintStars(box, starNum);
-        var yes = box.Find("YesBtn");
+        var yes = box.Find(ScenePaths.MessageBox.YesBtn);
         yes?.GetComponent<Button>()?.OnClick.RemoveAllListeners();
         var settings = Runtime.Services.Settings;
         if (starNum >= ReviewStars)
@@ -48,8 +48,8 @@ public sealed partial class ViewManager
             return;
         }
         if (yes is null) return;
-        if (yes.Find("Text")?.GetComponent<Label>() is { } label) label.Text = Text("review");
-        Listen(box, "YesBtn", () =>
+        if (yes.Find(ScenePaths.MessageBox.Text)?.GetComponent<Label>() is { } label) label.Text = Text("review");
+        Listen(box, ScenePaths.MessageBox.YesBtn, () =>
         {
             settings.SetInt(Constant.reviewKey, 1);
             GameManager.InstanceIn(Runtime)?.EmailFeedback();
@@ -61,7 +61,7 @@ public sealed partial class ViewManager
     // Stars before <paramref name="lit"/> white (their own colours), the rest black.
     private static void TintStars(GameObject box, int lit)
     {
-        if (box.Find("Stars") is not { } stars) return;
+        if (box.Find(ScenePaths.MessageBox.Stars) is not { } stars) return;
         for (int i = 0; i < stars.Transform.ChildCount; i++)
             if (stars.Transform.GetChild(i).GameObject.GetComponent<Image>() is { } image)
                 image.Color = i < lit ? Color.White : Color.Black;

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Ui;
@@ -15,13 +16,13 @@ public sealed partial class ViewManager
     public void PopUpSaveProblem(string key)
     {
         var msg = Text(key);
-        var box = Ui("PopUpWindow/PopUpCon");
+        var box = Ui(ScenePaths.Messages.Confirm);
         if (box is not null && !IsConfirmBoxOpen(box))
         {
             PopUpMessageCon(msg, 2, null);
             return;
         }
-        var popUp = Ui("PopUp");
+        var popUp = Ui(ScenePaths.Messages.Floating);
         if (popUp is null) return;
         Dress(popUp, msg, 2);
         var t = popUp.Transform;
@@ -30,7 +31,7 @@ public sealed partial class ViewManager
     }
 
     /// <summary>True while the squad reveal is shown.</summary>
-    public bool IsRevealOpen => Ui("SquadPopUp") is { ActiveSelf: true };
+    public bool IsRevealOpen => Ui(ScenePaths.Reveal.PopUp) is { ActiveSelf: true };
 
     /// <summary>
     /// Grants, as the game ends, what the open screens still owe the player: the wheel that is turning pays its card
@@ -38,14 +39,14 @@ public sealed partial class ViewManager
     /// </summary>
     public void SettleOpenRewards()
     {
-        if (Ui(WheelPath) is { Transform.ChildCount: > 0 } wheel) wheel.Transform.GetChild(0).DOKill(true);
-        if (IsRevealOpen && Ui<Button>("SquadPopUp/Panel/ContinueBtn") is { } reveal) reveal.OnClick.Invoke();
-        if (Ui("PopUpWindow/PopUpCon") is { } box && IsConfirmBoxOpen(box) && box.Find("Button")?.GetComponent<Button>() is { } ok)
+        if (Ui(ScenePaths.Finish.Wheel) is { Transform.ChildCount: > 0 } wheel) wheel.Transform.GetChild(0).DOKill(true);
+        if (IsRevealOpen && Ui<Button>(ScenePaths.Reveal.ContinueBtn) is { } reveal) reveal.OnClick.Invoke();
+        if (Ui(ScenePaths.Messages.Confirm) is { } box && IsConfirmBoxOpen(box) && box.Find(ScenePaths.MessageBox.Button)?.GetComponent<Button>() is { } ok)
             ok.OnClick.Invoke();
     }
 
     // The confirm box is open (or opening) and not on its way out.
     private bool IsConfirmBoxOpen(GameObject box) =>
-        box.ActiveSelf && Ui("PopUpWindow") is { ActiveSelf: true } && !closingBoxes.Contains(box)
+        box.ActiveSelf && Ui(ScenePaths.Messages.Window) is { ActiveSelf: true } && !closingBoxes.Contains(box)
         && (box.Transform.LocalScale.X > 0 || Runtime.Tweens.IsTweening(box.Transform));
 }

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
 
@@ -25,12 +26,12 @@ public sealed partial class ViewManager
         if (!init && level % 10 != 0) return;
         int set = SceneSetOf(level);
 
-        if (Runtime.Find("/Environment/GroundSprite")?.GetComponent<SpriteRenderer>() is { } ground && set < groundSprites.Length)
+        if (Runtime.Find(ScenePaths.Scenery.Ground)?.GetComponent<SpriteRenderer>() is { } ground && set < groundSprites.Length)
             ground.Sprite = groundSprites[set];
-        if (Runtime.Find("/Environment/BackgroundTree")?.GetComponent<SpriteRenderer>() is { } trees && set < treeSprites.Length)
+        if (Runtime.Find(ScenePaths.Scenery.Trees)?.GetComponent<SpriteRenderer>() is { } trees && set < treeSprites.Length)
             trees.Sprite = treeSprites[set];
         if (Camera.FindMain(Runtime) is { } camera) camera.BackgroundColor = set == 1 ? NightSky : DaySky;
-        if (Runtime.Find("/Environment/Clouds") is { } clouds)
+        if (Runtime.Find(ScenePaths.Scenery.Clouds) is { } clouds)
             for (int i = 0; i < clouds.Transform.ChildCount; i++) clouds.Transform.GetChild(i).GameObject.SetActive(i == set);
     }
 }

@@ -25,25 +25,25 @@ public sealed partial class ViewManager
     {
         if (titleRoutine is { IsRunning: true }) StopCoroutine(titleRoutine);
         titleRoutine = null;
-        Ui("StartAnim/whiteBall")?.Transform.DOKill();
-        SetActive("StartAnim", false);
+        Ui(ScenePaths.Title.WhiteBall)?.Transform.DOKill();
+        SetActive(ScenePaths.Title.Group, false);
     }
 
     // Four stages of the white ball, each with its look and its bubble, the small balls arriving in between.
     private IEnumerator StartAnim()
     {
         Runtime.Services.Settings.SetInt(Constant.startAnimKey, 1);
-        var group = Ui("StartAnim");
-        var ball = Ui<Image>("StartAnim/whiteBall");
-        var bubble = Ui<Image>("StartAnim/whiteBall/bubble");
+        var group = Ui(ScenePaths.Title.Group);
+        var ball = Ui<Image>(ScenePaths.Title.WhiteBall);
+        var bubble = Ui<Image>(ScenePaths.Title.Bubble);
         if (group is null || ball is null || bubble is null) yield break;
 
         bool chinese = LanguageManager.IsSimplifiedChinese(Runtime.Services.SystemLanguage);
         lan = chinese ? 4 : 0;
         if (chinese)
         {
-            if (Ui<Image>("StartAnim/Title") is { } title && Pick(startAnimSet, 0) is { } t) title.Sprite = t;
-            if (Ui<Image>("StartAnim/startBtn") is { } button && Pick(startAnimSet, 1) is { } b) button.Sprite = b;
+            if (Ui<Image>(ScenePaths.Title.Heading) is { } title && Pick(startAnimSet, 0) is { } t) title.Sprite = t;
+            if (Ui<Image>(ScenePaths.Title.StartBtn) is { } button && Pick(startAnimSet, 1) is { } b) button.Sprite = b;
         }
         blackBallCount = 2;
 
@@ -78,17 +78,17 @@ public sealed partial class ViewManager
         Look(ball, 3);
         Shake(ball, 15f).SetLoops(-1);
         Say(bubble, lan + 3);
-        SlideIn(Ui("StartAnim/lines"), TitleMoveTime);
+        SlideIn(Ui(ScenePaths.Title.Lines), TitleMoveTime);
         yield return Wait.Seconds(1f);
 
-        if (Ui("StartAnim/Title") is { } titleObject)
+        if (Ui(ScenePaths.Title.Heading) is { } titleObject)
         {
             titleObject.SetActive(true);
             titleObject.Transform.DOKill();
             titleObject.Transform.LocalScale = Vector3.One;
             titleObject.Transform.DOPunchScale(Vector3.One, TitleMoveTime, 10, 1f);
         }
-        SlideIn(Ui("StartAnim/startBtn"), 0.1f);
+        SlideIn(Ui(ScenePaths.Title.StartBtn), 0.1f);
         titleRoutine = null;
     }
 

@@ -28,7 +28,8 @@ public sealed partial class ViewManager
     /// <summary>Local y the power-up list slides in from.</summary>
     public const float PowerSlideFrom = -1000;
 
-    private static readonly string[] VillagePanels = ["UnlockPanel", "VillagePanel", "FeaturePanel", "PowerPanel"];
+    private static readonly string[] VillagePanels =
+        [ScenePaths.Village.UnlockPanel, ScenePaths.Village.Panel, ScenePaths.Village.FeaturePanel, ScenePaths.Village.PowerPanel];
 
     /// <summary>
     /// Shows the village: the unlock panel while it is locked, else the village panel with its level, stored coins,
@@ -37,13 +38,13 @@ public sealed partial class ViewManager
     /// </summary>
     public void OpenVillage(bool refresh)
     {
-        SetActive("Village", true);
+        SetActive(ScenePaths.Village.Screen, true);
         VillageTexts();
         var village = VillageManager.InstanceIn(Runtime);
         bool unlocked = village is { ifUnlock: true };
-        var shown = unlocked ? "VillagePanel" : "UnlockPanel";
-        foreach (var name in VillagePanels) SetActive("Village/" + name, name == shown);
-        if (Ui("Village/" + shown) is { } panel)
+        var shown = unlocked ? ScenePaths.Village.Panel : ScenePaths.Village.UnlockPanel;
+        foreach (var name in VillagePanels) SetActive(name, name == shown);
+        if (Ui(shown) is { } panel)
         {
             var t = panel.Transform;
             t.DOKill();
@@ -56,13 +57,12 @@ public sealed partial class ViewManager
         }
         if (village is null || !unlocked) return;
 
-        const string p = "Village/VillagePanel/";
-        SetText(p + "LevelText", Filled("villageLevel", village.level.ToString(CultureInfo.InvariantCulture)));
+        SetText(ScenePaths.Village.LevelText, Filled("villageLevel", village.level.ToString(CultureInfo.InvariantCulture)));
 
         double income = village.GetIncomePerHour();
         double cap = village.GetCoinStorage();
         double stored = Math.Min(village.GetHourPassed() * income, cap);
-        if (Ui<RectTransform>(p + "Bar/Fill") is { } fill)
+        if (Ui<RectTransform>(ScenePaths.Village.BarFill) is { } fill)
         {
             fill.Transform.DOKill();
             float width = cap > 0 && stored > 0 ? (float)(stored / cap * VillageBarWidth) : 0f;
@@ -70,19 +70,19 @@ public sealed partial class ViewManager
         }
 
         var capText = Num(cap);
-        SetText(p + "Bar/ProText", Num(stored));
-        SetText(p + "Bar/StoText", " / " + capText);
-        MoveX(p + "Bar/StoText/coin", 30 * capText.Length - 30);
+        SetText(ScenePaths.Village.Produced, Num(stored));
+        SetText(ScenePaths.Village.Stored, " / " + capText);
+        MoveX(ScenePaths.Village.StoredCoin, 30 * capText.Length - 30);
 
         var incomeText = Num(income);
-        SetText(p + "Bar/Speed", Filled("produce", incomeText));
-        MoveX(p + "Bar/Speed/coin", 25 * incomeText.Length + 100);
+        SetText(ScenePaths.Village.Speed, Filled("produce", incomeText));
+        MoveX(ScenePaths.Village.SpeedCoin, 25 * incomeText.Length + 100);
 
-        SetText(p + "LvlupInfo/Text", "+" + Num(income + 50) + "/" + Text("hour"));
+        SetText(ScenePaths.Village.NextLevelText, "+" + Num(income + 50) + "/" + Text("hour"));
 
         var costText = Num(village.GetLvlUpCost());
-        SetText(p + "LvlupBtn/Cost", costText);
-        MoveX(p + "LvlupBtn/Cost", 8 * (costText.Length + 50));
+        SetText(ScenePaths.Village.LevelUpCost, costText);
+        MoveX(ScenePaths.Village.LevelUpCost, 8 * (costText.Length + 50));
     }
 
     /// <summary>
@@ -91,7 +91,7 @@ public sealed partial class ViewManager
     /// </summary>
     public void OpenVillageFeature()
     {
-        var panel = Ui("Village/FeaturePanel");
+        var panel = Ui(ScenePaths.Village.FeaturePanel);
         if (panel is null) return;
         panel.SetActive(true);
         var t = panel.Transform;
@@ -100,8 +100,8 @@ public sealed partial class ViewManager
         t.DOScale(1f, VillageOpenTime).SetEase(Ease.OutBack);
 
         bool open = (VillageManager.InstanceIn(Runtime)?.level ?? 0) >= PowerUpOpenLevel;
-        if (Ui<Button>("Village/FeaturePanel/PowerUp") is { } button) button.Interactable = open;
-        SetActive("Village/FeaturePanel/PowerUp/Lock", !open);
+        if (Ui<Button>(ScenePaths.Village.PowerUp) is { } button) button.Interactable = open;
+        SetActive(ScenePaths.Village.PowerUpLock, !open);
     }
 
     /// <summary>
@@ -111,7 +111,7 @@ public sealed partial class ViewManager
     /// </summary>
     public void OpenVillageSoldierPower(bool refresh)
     {
-        var panel = Ui("Village/PowerPanel");
+        var panel = Ui(ScenePaths.Village.PowerPanel);
         if (panel is null) return;
         panel.SetActive(true);
         if (!refresh)
@@ -125,7 +125,7 @@ public sealed partial class ViewManager
         }
 
         var village = VillageManager.InstanceIn(Runtime);
-        var content = panel.Find("ScrollView/Viewport/Content");
+        var content = Ui(ScenePaths.Village.PowerRows);
         if (village is null || content is null) return;
         var settings = Runtime.Services.Settings;
         var inv = CultureInfo.InvariantCulture;
@@ -141,11 +141,11 @@ public sealed partial class ViewManager
             content.GetComponent<RectTransform>()?.SetSizeWithCurrentAnchors(Axis.Vertical, PowerRowPitch * i + PowerContentBase);
 
             int lvl = i < village.squadPowerUpLvl.Length ? village.squadPowerUpLvl[i] : 0;
-            if (row.Find("Level")?.GetComponent<Label>() is { } level) level.Text = Text("squadLvl") + " " + lvl.ToString(inv);
-            if (row.Find("Des")?.GetComponent<Label>() is { } des)
+            if (row.Find(ScenePaths.PowerRow.Level)?.GetComponent<Label>() is { } level) level.Text = Text("squadLvl") + " " + lvl.ToString(inv);
+            if (row.Find(ScenePaths.PowerRow.Description)?.GetComponent<Label>() is { } des)
                 des.Text = Filled("ability", (5L * lvl).ToString(inv)) + "\n" + Filled("abilityNext", (5L * lvl + 5).ToString(inv));
-            if (row.Find("Button/Cost")?.GetComponent<Label>() is { } cost) cost.Text = Num(village.GetPowerSquadCost(i));
-            if (row.Find("Button")?.GetComponent<Button>() is { } button)
+            if (row.Find(ScenePaths.PowerRow.Cost)?.GetComponent<Label>() is { } cost) cost.Text = Num(village.GetPowerSquadCost(i));
+            if (row.Find(ScenePaths.PowerRow.Button)?.GetComponent<Button>() is { } button)
             {
                 int kind = i;
                 button.OnClick.RemoveAllListeners();
@@ -160,7 +160,7 @@ public sealed partial class ViewManager
     /// </summary>
     public void VillageLvlupAnim()
     {
-        var light = Ui("Village/VillagePanel/Head/Light");
+        var light = Ui(ScenePaths.Village.Light);
         if (light is null) return;
         var t = light.Transform;
         t.DOKill(true);
@@ -172,9 +172,9 @@ public sealed partial class ViewManager
     /// <summary>Closes the village screen: its panel shrinks away in 0.1 s, then "Village" is hidden with every panel at rest.</summary>
     public void CloseVillage()
     {
-        var village = Ui("Village");
+        var village = Ui(ScenePaths.Village.Screen);
         if (village is not { ActiveSelf: true }) return;
-        var panel = Ui("Village/VillagePanel") is { ActiveSelf: true } v ? v : Ui("Village/UnlockPanel");
+        var panel = Ui(ScenePaths.Village.Panel) is { ActiveSelf: true } v ? v : Ui(ScenePaths.Village.UnlockPanel);
         if (panel is null)
         {
             village.SetActive(false);
@@ -185,7 +185,7 @@ public sealed partial class ViewManager
         t.DOScale(0f, PopTime).SetEase(Ease.InBack).OnComplete(() =>
         {
             village.SetActive(false);
-            foreach (var name in VillagePanels) SetActive("Village/" + name, false);
+            foreach (var name in VillagePanels) SetActive(name, false);
             t.LocalScale = Vector3.One;
         });
     }
@@ -193,21 +193,20 @@ public sealed partial class ViewManager
     // The village's fixed wording in the player's language: titles, buttons, the unlock and feature texts, the kinds' names.
     private void VillageTexts()
     {
-        const string v = "Village/";
-        SetText(v + "UnlockPanel/Title", Text("village"));
-        SetText(v + "UnlockPanel/Text", Text("villageText").Replace('/', '\n'));
-        SetText(v + "VillagePanel/CollectBtn/Text", Text("villageCollect"));
-        SetText(v + "VillagePanel/LvlupInfo/Title", Text("nextLevel"));
-        SetText(v + "VillagePanel/LvlupBtn/Title", Text("levelUp"));
-        SetText(v + "VillagePanel/FeatureBtn/Text", Text("featuresBtn"));
-        SetText(v + "FeaturePanel/Title", Text("features"));
-        SetText(v + "FeaturePanel/Text", Text("featuresText"));
-        SetText(v + "FeaturePanel/PowerUp/Text", Text("powerUpBtn"));
-        SetText(v + "FeaturePanel/PowerUp/Lock/Text", Filled("powerUpNeed", PowerUpOpenLevel.ToString(CultureInfo.InvariantCulture)));
-        SetText(v + "PowerPanel/Title", Text("powerUp"));
-        if (Ui(v + "PowerPanel/ScrollView/Viewport/Content") is { } content)
+        SetText(ScenePaths.Village.UnlockTitle, Text("village"));
+        SetText(ScenePaths.Village.UnlockText, Text("villageText").Replace('/', '\n'));
+        SetText(ScenePaths.Village.CollectText, Text("villageCollect"));
+        SetText(ScenePaths.Village.NextLevelTitle, Text("nextLevel"));
+        SetText(ScenePaths.Village.LevelUpTitle, Text("levelUp"));
+        SetText(ScenePaths.Village.FeatureBtnText, Text("featuresBtn"));
+        SetText(ScenePaths.Village.FeatureTitle, Text("features"));
+        SetText(ScenePaths.Village.FeatureText, Text("featuresText"));
+        SetText(ScenePaths.Village.PowerUpText, Text("powerUpBtn"));
+        SetText(ScenePaths.Village.PowerUpLockText, Filled("powerUpNeed", PowerUpOpenLevel.ToString(CultureInfo.InvariantCulture)));
+        SetText(ScenePaths.Village.PowerTitle, Text("powerUp"));
+        if (Ui(ScenePaths.Village.PowerRows) is { } content)
             for (int i = 0; i < ManualTitleKeys.Length && i < content.Transform.ChildCount; i++)
-                if (content.Transform.GetChild(i).GameObject.Find("Name")?.GetComponent<Label>() is { } name) name.Text = Text(ManualTitleKeys[i]);
+                if (content.Transform.GetChild(i).GameObject.Find(ScenePaths.PowerRow.Name)?.GetComponent<Label>() is { } name) name.Text = Text(ManualTitleKeys[i]);
     }
 
     // A text of the table with its one "/" replaced by the value.

@@ -46,13 +46,14 @@ public sealed partial class ViewManager : Manager<ViewManager>
     /// <summary>Rerolls used in the open squad reveal.</summary>
     public int reRollCount;
 
+    private readonly HashSet<string> missedPaths = [];
     private float sceneMatch;
     private Action? onResized;
 
     /// <summary>Registration's own step: the canvas scaler rule, now and after every change of the window's shape.</summary>
     protected override void OnCreated()
     {
-        UICanvas ??= GameObject.GetComponent<Canvas>() is not null ? GameObject : Runtime.Find("/UICanvas");
+        UICanvas ??= GameObject.GetComponent<Canvas>() is not null ? GameObject : Runtime.Find(ScenePaths.Canvas);
         if (Instance != this) return;
         sceneMatch = UICanvas?.GetComponent<CanvasScaler>()?.MatchWidthOrHeight ?? 0f;
         ApplyScalerRule();
@@ -86,18 +87,24 @@ public sealed partial class ViewManager : Manager<ViewManager>
 
     /// <summary>Names of the screens and pop-ups that keep the player from picking up a squad while shown.</summary>
     public static readonly string[] BlockingScreens =
-        ["SquadPopUp", "UnlockPopUp", "SettingPopUp", "ShopPopUp", "ManualPopUp", "Village", "BagPopUp", "TipsPopUp", "PopUpWindow", "StartAnim", "LogoPanel"];
+        [ScenePaths.Reveal.PopUp, ScenePaths.Reveal.Unlock, ScenePaths.Settings.PopUp, ScenePaths.Shop.PopUp, ScenePaths.Manual.PopUp, ScenePaths.Village.Screen, ScenePaths.Bag.PopUp, ScenePaths.Tips.PopUp, ScenePaths.Messages.Window, ScenePaths.Title.Group, ScenePaths.Title.Logo];
 
     /// <summary>True when the home page is shown and none of <see cref="BlockingScreens"/> is (by their own active flags).</summary>
     public bool IfAtHomePage()
     {
-        if (Ui("HomePage") is not { ActiveSelf: true }) return false;
+        if (Ui(ScenePaths.Home.Page) is not { ActiveSelf: true }) return false;
         foreach (var name in BlockingScreens)
             if (Ui(name) is { ActiveSelf: true }) return false;
         return true;
     }
 
-    private GameObject? Ui(string path) => UICanvas?.Find(path);
+    // A path below the canvas; a miss is a fault in the game (a path the scene does not hold), logged once per path.
+    private GameObject? Ui(string path)
+    {
+        if (UICanvas?.Find(path) is { } found) return found;
+        if (UICanvas is not null && missedPaths.Add(path)) Runtime.Services.Log.Error($"no scene object at \"{ScenePaths.InCanvas + path}\"");
+        return null;
+    }
 
     private T? Ui<T>(string path) where T : class => Ui(path)?.GetComponent<T>();
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Ui;
@@ -16,7 +17,7 @@ public sealed class VolumeSettings : Component
     public void Bind(GameObject row, string textKey, string settingsKey)
     {
         rows.Add((row, textKey, settingsKey));
-        if (row.Find("Track")?.GetComponent<Slider>() is not { } slider) return;
+        if (row.Find(ScenePaths.VolumeRow.Track)?.GetComponent<Slider>() is not { } slider) return;
         slider.ValueChanged += v =>
         {
             int percent = (int)MathF.Round(v * 100);
@@ -37,15 +38,15 @@ public sealed class VolumeSettings : Component
         var language = LanguageManager.InstanceIn(Runtime);
         foreach (var (row, textKey, settingsKey) in rows)
         {
-            if (row.Find("Text")?.GetComponent<Label>() is { } label) label.Text = language?.GetLocalStr(textKey) ?? LanguageManager.MissingText;
+            if (row.Find(ScenePaths.VolumeRow.Text)?.GetComponent<Label>() is { } label) label.Text = language?.GetLocalStr(textKey) ?? LanguageManager.MissingText;
             int percent = Percent(settingsKey);
-            if (row.Find("Track")?.GetComponent<Slider>() is { } slider) slider.Value = percent / 100f;
+            if (row.Find(ScenePaths.VolumeRow.Track)?.GetComponent<Slider>() is { } slider) slider.Value = percent / 100f;
             ShowValue(row, percent);
         }
     }
 
     private static void ShowValue(GameObject row, int percent)
     {
-        if (row.Find("Value")?.GetComponent<Label>() is { } label) label.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        if (row.Find(ScenePaths.VolumeRow.Value)?.GetComponent<Label>() is { } label) label.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
 
@@ -40,14 +41,14 @@ public sealed class WelcomeBack : Component
         var amount = WholeNumberTexts.Of(Waiting(village));
         view.PopUpMessageYesNo(Text("welcomeBack").Replace("/", amount), 3, () =>
         {
-            var screen = view.UICanvas?.Find("Village");
+            var screen = view.UICanvas?.Find(ScenePaths.Village.Screen);
             bool open = screen is { ActiveSelf: true };
             village.CollectCoins();
             // The collect refreshes the village screen; the player asked for the coins, not for the screen.
             if (!open) screen?.SetActive(false);
         });
-        var box = view.UICanvas?.Find("PopUpWindow/PopUpYesNo");
-        if (box?.Find("YesBtn/Text")?.GetComponent<Label>() is { } yes) yes.Text = Text("collect");
-        if (box?.Find("NoBtn/Text")?.GetComponent<Label>() is { } no) no.Text = Text("later");
+        var box = view.UICanvas?.Find(ScenePaths.Messages.YesNo);
+        if (box?.Find(ScenePaths.MessageBox.YesText)?.GetComponent<Label>() is { } yes) yes.Text = Text("collect");
+        if (box?.Find(ScenePaths.MessageBox.NoText)?.GetComponent<Label>() is { } no) no.Text = Text("later");
     }
 }

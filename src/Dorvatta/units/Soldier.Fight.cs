@@ -145,7 +145,7 @@ public partial class Soldier
     /// <summary>Clears the picture of every flash under "SpriteAnim".</summary>
     public void ClearSpriteEffect()
     {
-        var anim = GameObject.Find("SpriteAnim");
+        var anim = GameObject.Find(ScenePaths.Figure.Effects);
         if (anim is null) return;
         for (int i = 0; i < anim.Transform.ChildCount; i++)
             if (anim.Transform.GetChild(i).GameObject.GetComponent<SpriteRenderer>() is { } picture) picture.Sprite = null;
@@ -182,7 +182,7 @@ public partial class Soldier
         ChangeState(SoldierState.Fallen);
         StopAllCoroutines();
         ClearSpriteEffect();
-        GameObject.Find("Shadow")?.SetActive(false);
+        GameObject.Find(ScenePaths.Figure.Shadow)?.SetActive(false);
         if (rbody is not null)
         {
             rbody.UseGravity = false;

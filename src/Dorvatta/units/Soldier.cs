@@ -95,7 +95,7 @@ public partial class Soldier : Component
     {
         squadBelong = GameObject.Parent;
         rbody = GameObject.GetComponent<Rigidbody>();
-        dragonBone = GameObject.Find("Bone");
+        dragonBone = GameObject.Find(ScenePaths.Figure.Bone);
         if (Camera.FindMain(Runtime)?.GameObject.GetComponent<CameraController>() is { } camera) cameraDir = camera.dirVector;
         PrepareRoutines();
     }
@@ -109,7 +109,7 @@ public partial class Soldier : Component
         this.isEnemy = isEnemy;
         isRunning = false;
 
-        var anim = GameObject.Find("SpriteAnim");
+        var anim = GameObject.Find(ScenePaths.Figure.Effects);
         if (dragonBone is not null)
         {
             var bone = dragonBone.Transform.Position;
@@ -129,7 +129,7 @@ public partial class Soldier : Component
             armature.GotoAndPlayByTime(StandbyAnimation, Runtime.Services.Random.Range(0f, length));
         }
 
-        var shadow = GameObject.Find("Shadow");
+        var shadow = GameObject.Find(ScenePaths.Figure.Shadow);
         shadow?.SetActive(true);
         SoldierSkins.Dress(armature, shadow, SquadType, isEnemy);
     }

@@ -101,7 +101,7 @@ public sealed partial class Squad : Component
     /// <summary>Shows or hides every soldier's shadow.</summary>
     public void ToggleShadow(bool flag)
     {
-        foreach (var soldier in ChildrenList) soldier.Find("Shadow")?.SetActive(flag);
+        foreach (var soldier in ChildrenList) soldier.Find(ScenePaths.Figure.Shadow)?.SetActive(flag);
     }
 
     /// <summary>The squad's box shape, which takes the pointer and the drag's ray.</summary>

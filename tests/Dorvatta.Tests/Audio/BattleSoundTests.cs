@@ -23,7 +23,7 @@ public class BattleSoundTests(ITestOutputHelper output)
 
     private static void HoldArrow(HeadlessHost host, float angle)
     {
-        var arrow = host.Runtime.Find("/GameManager/SlotsHolder/Wheel/Arrow")!;
+        var arrow = host.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.Arrow)!;
         host.Runtime.Tweens.Kill(arrow.Transform);
         arrow.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, angle);
     }
@@ -52,7 +52,7 @@ public class BattleSoundTests(ITestOutputHelper output)
         HoldArrow(host, angle);
         host.Audio.Clear();
         music.Add((host.Runtime.Time.FrameCount, host.Audio.Music));
-        Click(host, "HomePage/StartBtn");
+        Click(host, ScenePaths.Home.StartBtn);
         Assert.True(game.isFighting, "the press started the battle");
         for (int f = 0; f < 120 * HeadlessHost.FramesPerSecond && game.isFighting; f++) Frame();
         Assert.False(game.isFighting, "the battle ended");
@@ -60,9 +60,9 @@ public class BattleSoundTests(ITestOutputHelper output)
         double income = game.battleIncome;
         // Half a second to the finish page, two for the wheel, and a little more.
         for (int f = 0; f < 3 * HeadlessHost.FramesPerSecond; f++) Frame();
-        Click(host, "FinishPage/Panel/AdsBtn");
+        Click(host, ScenePaths.Finish.AdsBtn);
         for (int f = 0; f < HeadlessHost.FramesPerSecond; f++) Frame();
-        Click(host, "FinishPage/Panel/ContinueBtn2");
+        Click(host, ScenePaths.Finish.ContinueBtn2);
         for (int f = 0; f < HeadlessHost.FramesPerSecond; f++) Frame();
         return new Cycle([.. host.Audio.Plays], music, finish, income);
     }
@@ -128,7 +128,7 @@ public class BattleSoundTests(ITestOutputHelper output)
     {
         using var host = Launch(BoardGame.Cells((0, 0, -1)), level: 1);
         host.Audio.Clear();
-        Click(host, "HomePage/StartBtn");
+        Click(host, ScenePaths.Home.StartBtn);
         Assert.False(GameManager.InstanceIn(host.Runtime)!.isFighting);
         Assert.Equal(["button"], host.Audio.Plays.Select(p => p.Sound));
     }

@@ -20,7 +20,7 @@ public class GameSoundTests(ITestOutputHelper output)
             h.Audio.LoadSamples = samples;
             before?.Invoke(h.Runtime.Services);
         }).Host;
-        var canvas = host.Runtime.Find("/UICanvas")!;
+        var canvas = host.Runtime.Find(ScenePaths.Canvas)!;
         UiFactory.CreateButton(canvas, "TestBtn", Vector2.Zero, new Vector2(300, 150), text: "TEST");
         UiFactory.CreateButton(canvas, "QuietBtn", new Vector2(0, 400), new Vector2(300, 150)).ClickSound = "";
         UiFactory.CreateButton(canvas, "DeadBtn", new Vector2(0, -400), new Vector2(300, 150)).Interactable = false;
@@ -209,7 +209,7 @@ public class GameSoundTests(ITestOutputHelper output)
     {
         using var host = GameFixture.Start(TestGame.Options(), frames: 0,
             beforeBuild: h => h.Runtime.FrameSystems.Remove(AudioSystem.Find(h.Runtime)!)).Host;
-        UiFactory.CreateButton(host.Runtime.Find("/UICanvas")!, "TestBtn", Vector2.Zero, new Vector2(300, 150));
+        UiFactory.CreateButton(host.Runtime.Find(ScenePaths.Canvas)!, "TestBtn", Vector2.Zero, new Vector2(300, 150));
         Assert.Equal(PlayScriptResult.Success, Play(host, "frames 2", "click @TestBtn", "frames 60").ExitCode);
         Assert.False(Sfx.Play(host.Runtime, SoundId.Win));
         Sfx.PlayMusic(host.Runtime);

@@ -25,16 +25,16 @@ internal sealed class BattleGame : IDisposable
     public Runtime Runtime => Host.Runtime;
 
     /// <summary>A game from a record at <paramref name="level"/> with <paramref name="board"/>; run until the wave stands.</summary>
-    public static BattleGame Start(int[,] board, int level = 1, double coins = 50, int review = 0)
+    public static BattleGame Start(int[,] board, int level = 1, double coins = 50, int review = 0, string lang = "en-US")
     {
-        var fixture = GameFixture.Start(board, level, coins, tail: BoardGame.Tail, frames: 60,
+        var fixture = GameFixture.Start(board, level, coins, tail: BoardGame.Tail, lang: lang, frames: 60,
             beforeBuild: host => host.Runtime.Services.Settings.SetInt(Constant.reviewKey, review));
         return new BattleGame(fixture);
     }
 
     public void Dispose() => Fixture.Dispose();
 
-    public GameObject Arrow => Runtime.Find("/GameManager/SlotsHolder/Wheel/Arrow")!;
+    public GameObject Arrow => Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.Arrow)!;
 
     /// <summary>Stops the dial's swing and holds the arrow at <paramref name="angle"/> degrees.</summary>
     public void HoldArrow(float angle)
@@ -59,7 +59,7 @@ internal sealed class BattleGame : IDisposable
     /// <summary>The text of the floating notice while it is up, else null.</summary>
     public string? Notice()
     {
-        var notice = Runtime.Find("/UICanvas/PopUp")!;
+        var notice = Runtime.Find(ScenePaths.InCanvas + ScenePaths.Messages.Floating)!;
         return notice.Transform.LocalScale.X > 0.1f ? notice.Find("Text")!.GetComponent<Label>()!.Text : null;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Units;
 using static Dorvatta.Tests.Board.BoardGame;
@@ -24,10 +25,10 @@ public sealed class RepeatedBattles : IDisposable
             var signs = BattleReuseTests.GoldSigns(g);
             Signs.Add((signs, [.. signs.Select(s => s.ActiveSelf)]));
             Pooled.Add(g.Game.goldPool.Count + g.Game.ReadyGoldSigns);
-            var manager = g.Runtime.Find("/GameManager")!.Transform;
+            var manager = g.Runtime.Find(ScenePaths.GameManager)!.Transform;
             SignsByName.Add(Enumerable.Range(0, manager.ChildCount).Count(i => manager.GetChild(i).GameObject != g.Game.goldPrefab
                 && manager.GetChild(i).GameObject.Name.StartsWith(g.Game.goldPrefab!.Name, StringComparison.Ordinal)));
-            Squads.Add(g.Runtime.Find("/GameManager/BattleGround")!.Transform.ChildCount);
+            Squads.Add(g.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.BattleGround)!.Transform.ChildCount);
             g.Game.RefreshBattle();
             g.Host.RunFrames(30);
         }
@@ -56,14 +57,14 @@ public class BattleReuseTests(RepeatedBattles battles) : IClassFixture<RepeatedB
             found.Add(t.GameObject);
             for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
         }
-        Walk(g.Runtime.Find("/GameManager/BattleGround")!.Transform);
+        Walk(g.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.BattleGround)!.Transform);
         return found;
     }
 
     // Gold signs made so far: the manager's copies of the template (the template itself not counted).
     internal static List<GameObject> GoldSigns(BattleGame g)
     {
-        var manager = g.Runtime.Find("/GameManager")!.Transform;
+        var manager = g.Runtime.Find(ScenePaths.GameManager)!.Transform;
         var signs = new List<GameObject>();
         for (int i = 0; i < manager.ChildCount; i++)
         {

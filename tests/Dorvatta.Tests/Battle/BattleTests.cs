@@ -63,7 +63,7 @@ public class BattleTests
         g.Host.RunSeconds(0.5f);
         Assert.Equal("No Soldier On the Battle!", g.Notice());
         Assert.False(g.Game.isFighting);
-        Assert.True(g.Runtime.Find("/GameManager/SlotsHolder")!.ActiveSelf);
+        Assert.True(g.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.SlotsHolder)!.ActiveSelf);
         Assert.All(g.Soldiers(g.Game.enemySquadList), s => Assert.False(s.alive));
     }
 
@@ -103,7 +103,7 @@ public class BattleTests
         g.Host.RunSeconds(0.5f);
         Assert.Equal(message, g.Notice());
         Assert.True(g.Game.isFighting);
-        Assert.False(g.Runtime.Find("/GameManager/SlotsHolder")!.ActiveSelf);
+        Assert.False(g.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.SlotsHolder)!.ActiveSelf);
         Assert.True(g.Game.gameCamera!.isFollowing);
     }
 
@@ -164,6 +164,6 @@ public class BattleTests
         g.Game.BattleFinished();
         g.Host.RunSeconds(0.5f);
         Assert.Equal(reached, g.Data.level);
-        Assert.Equal(asked, g.Runtime.Find("/UICanvas/PopUpWindow/PopUpReview")!.Transform.LocalScale.X > 0.5f);
+        Assert.Equal(asked, g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Messages.Review)!.Transform.LocalScale.X > 0.5f);
     }
 }

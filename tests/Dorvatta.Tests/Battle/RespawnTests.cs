@@ -43,7 +43,7 @@ public class RespawnTests
     public void Respawn_PlacesElevenSquadsInOneFrame_ThenOneAFrame_AndEnablesStartWithTheLast()
     {
         using var g = BattleGame.Start(Cells((0, 0, 1)), level: 49);
-        var start = g.Runtime.Find("/UICanvas/HomePage/StartBtn")!.GetComponent<Dorvatta.Platform.Button>()!;
+        var start = g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.StartBtn)!.GetComponent<Dorvatta.Platform.Button>()!;
         var shape = g.Game.enemySquadList.Select(s => s.Name.Split(',', 2)[1]).ToList();
 
         g.Game.RefreshBattle();
@@ -64,7 +64,7 @@ public class RespawnTests
         // The same level gives the same shape (the kinds may differ); every squad object is in use or in the pool.
         Assert.Equal(shape, g.Game.enemySquadList.Select(s => s.Name.Split(',', 2)[1]));
         int pooled = g.Game.squadPool.Values.Sum(p => p.Count);
-        Assert.Equal(50 + pooled, g.Runtime.Find("/GameManager/BattleGround")!.Transform.ChildCount);
+        Assert.Equal(50 + pooled, g.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.BattleGround)!.Transform.ChildCount);
         Assert.All(g.Game.squadPool.Values.SelectMany(p => p), s => Assert.Equal(GameManager.PoolPosition, s.Transform.Position));
     }
 

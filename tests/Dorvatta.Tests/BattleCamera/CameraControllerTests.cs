@@ -187,7 +187,7 @@ public class CameraControllerTests
         using var field = new Field();
         var game = field.Game;
         var rest = field.Controller.dirVector;
-        var scroll = game.Ui("HomePage/ScrollView").GetComponent<ScrollRect>()!;
+        var scroll = game.Ui(ScenePaths.Home.ScrollView).GetComponent<ScrollRect>()!;
         Assert.Equal(field.Controller.ScrollPositionAtRest, scroll.HorizontalNormalizedPosition, 3);
         Assert.Equal(rest, field.Controller.Transform.Position);
 

@@ -31,7 +31,7 @@ internal sealed class BoardGame : IDisposable
     /// <summary>The text of the floating notice while it is up (grown past a tenth of its size), else null.</summary>
     public string? Notice()
     {
-        var notice = Runtime.Find("/UICanvas/PopUp")!;
+        var notice = Runtime.Find(ScenePaths.InCanvas + ScenePaths.Messages.Floating)!;
         return notice.Transform.LocalScale.X > 0.1f ? notice.Find("Text")!.GetComponent<Label>()!.Text : null;
     }
 
@@ -67,7 +67,7 @@ internal sealed class BoardGame : IDisposable
 
     public GameObject BagTarget => Runtime.Find("/GameManager/SlotsHolder/" + GameManager.BagTargetName)!;
 
-    public GameObject HighLight => Runtime.Find("/GameManager/HighLight")!;
+    public GameObject HighLight => Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.HighLight)!;
 
     /// <summary>The marker of a squad that is shown, or null.</summary>
     public static string? ShownMarker(GameObject squad) =>

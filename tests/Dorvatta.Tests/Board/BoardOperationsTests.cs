@@ -43,14 +43,14 @@ public class BoardOperationsTests
     public void AddSlotButton_BuysTheNextSlot_AndTheHomePageShowsTheNewBalance()
     {
         using var g = Start(Cells((0, 0, 1)), coins: 100);
-        var button = g.Runtime.Find("/UICanvas/HomePage/AddSlot")!.GetComponent<RectTransform>()!;
+        var button = g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.AddSlot)!.GetComponent<RectTransform>()!;
         var p = UiSystem.For(g.Runtime).ScreenCenterOf(button);
         g.Host.Click(p.X, p.Y);
         g.Host.RunFrames(2);
         Assert.Equal(-1, g.Data.armySlots[1, 0]);
         Assert.Equal(90, g.Data.coins);
         Assert.True(g.Slot(1, 0).ActiveInHierarchy);
-        Assert.Equal("90", g.Runtime.Find("/UICanvas/HomePage/CoinsPlace/Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal("90", g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.CoinsText)!.GetComponent<Label>()!.Text);
     }
 
     [Theory]
@@ -73,14 +73,14 @@ public class BoardOperationsTests
     {
         using var g = Start(Cells((0, 0, 1)), coins: 9);
         var board = Copy(g.Data.armySlots);
-        int slotObjects = g.Runtime.Find("/GameManager/SlotsHolder")!.Transform.ChildCount;
+        int slotObjects = g.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.SlotsHolder)!.Transform.ChildCount;
         g.Game.AddOneSlot();
         g.Host.RunSeconds(0.1f);
         Assert.Equal("Insufficient Coins!", g.Notice());
         Assert.Equal(9, g.Data.coins);
         Assert.Equal(board, g.Data.armySlots);
         Assert.Equal(1, g.Data.slotNum);
-        Assert.Equal(slotObjects, g.Runtime.Find("/GameManager/SlotsHolder")!.Transform.ChildCount);
+        Assert.Equal(slotObjects, g.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.SlotsHolder)!.Transform.ChildCount);
     }
 
     [Fact]
@@ -178,14 +178,14 @@ public class BoardOperationsTests
         Assert.Equal(soldiers + g.Squad(1, 1).GetComponent<Squad>()!.ChildrenList.Count, g.Game.soldierOnBattle.Count);
         Assert.Empty(g.Game.deadSquadPool);
         // Four own squads and the level-1 wave's one swordsman squad: nothing was made twice.
-        Assert.Equal(5, g.Runtime.Find("/GameManager/BattleGround")!.Transform.ChildCount);
+        Assert.Equal(5, g.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.BattleGround)!.Transform.ChildCount);
     }
 
     [Fact]
     public void RotateArrow_SwingsFromPlus90ThroughZeroToMinus90AndBack_OneSecondEachWay()
     {
         using var g = Start(Cells((0, 0, 1)));
-        var arrow = g.Runtime.Find("/GameManager/SlotsHolder/Wheel/Arrow")!;
+        var arrow = g.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.Arrow)!;
         g.Runtime.Tweens.Kill(arrow.Transform);
         g.Game.RotateArrow();
         float Angle() => EulerMath.WrapSigned(arrow.Transform.LocalEulerAngles.Z);
@@ -210,7 +210,7 @@ public class BoardOperationsTests
     public void DialPoint_LiesTowardTheEnemySide_AtZeroDegrees_AndTowardTheBackRowsAtPlus90()
     {
         using var g = Start(Cells((0, 0, 1)));
-        var wheel = g.Runtime.Find("/GameManager/SlotsHolder/Wheel")!;
+        var wheel = g.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.Wheel)!;
         var arrow = wheel.Find("Arrow")!;
         var point = arrow.Find("Point")!;
         g.Runtime.Tweens.Kill(arrow.Transform);

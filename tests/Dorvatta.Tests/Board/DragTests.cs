@@ -11,7 +11,7 @@ public class DragTests
     {
         using var g = Start(Cells((0, 0, 1), (1, 0, -1)));
         var squad = g.Squad(0, 0);
-        var scroll = g.Runtime.Find("/UICanvas/HomePage/ScrollView")!;
+        var scroll = g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.ScrollView)!;
         Assert.True(scroll.ActiveSelf);
         Assert.False(g.BagTarget.ActiveSelf);
         float y = squad.Transform.Position.Y;
@@ -263,9 +263,9 @@ public class DragTests
     }
 
     [Theory]
-    [InlineData("SettingPopUp")]
-    [InlineData("PopUpWindow")]
-    [InlineData("BagPopUp")]
+    [InlineData(ScenePaths.Settings.PopUp)]
+    [InlineData(ScenePaths.Messages.Window)]
+    [InlineData(ScenePaths.Bag.PopUp)]
     public void Press_WhileAScreenCoversTheHomePage_DoesNothing(string screen)
     {
         using var g = Start(Cells((0, 0, 1), (1, 0, 2)));
@@ -284,7 +284,7 @@ public class DragTests
     {
         var s = squad.GetComponent<Squad>()!;
         Assert.False(g.BagTarget.ActiveSelf);
-        Assert.True(g.Runtime.Find("/UICanvas/HomePage/ScrollView")!.ActiveSelf);
+        Assert.True(g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.ScrollView)!.ActiveSelf);
         Assert.False(g.Game.squadSelected);
         Assert.False(s.IsSelected);
         Assert.True(s.PickBox!.Enabled);

@@ -12,7 +12,7 @@ public class FieldContentTests
     public void SquadPrefabs_HoldTheSlotTemplate_ThenEveryTypesSquad_WithSoldiersAndTheMarkersLast()
     {
         using var g = Start(Cells((0, 0, 1)));
-        var prefabs = g.Runtime.Find("/GameManager/SquadPrefabs")!;
+        var prefabs = g.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.SquadPrefabs)!;
         Assert.Equal(46, prefabs.Transform.ChildCount);
         var slot = prefabs.Transform.GetChild(0).GameObject;
         Assert.False(slot.ActiveSelf);

@@ -139,5 +139,5 @@ public class StandByTests
     }
 
     private static GameObject SquadTemplates(BoardGame g, int type) =>
-        g.Runtime.Find("/GameManager/SquadPrefabs")!.Transform.GetChild(type).GameObject;
+        g.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.SquadPrefabs)!.Transform.GetChild(type).GameObject;
 }

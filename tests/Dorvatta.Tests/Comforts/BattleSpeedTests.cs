@@ -36,7 +36,7 @@ public class BattleSpeedTests
             shown++;
         }
         Assert.False(g.Game.isFighting);
-        var continueBtn = g.Runtime.Find("/UICanvas/FinishPage/Panel/ContinueBtn")!;
+        var continueBtn = g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Finish.ContinueBtn)!;
         for (int f = 0; f < 10 * 60 && !continueBtn.ActiveInHierarchy; f++) g.Host.RunFrame();
         Assert.True(continueBtn.ActiveInHierarchy);
         // The finish page and its wheel run at the normal pace.

@@ -53,7 +53,7 @@ public class HomeComfortsTests
         var audio = AudioSystem.Find(host.Runtime)!;
         host.RunSeconds(1);
         Assert.Equal(1f, audio.MusicLevel, 3);
-        PauseTests.ClickOn(host, "HomePage/SettingBtn");
+        PauseTests.ClickOn(host, ScenePaths.Home.SettingBtn);
         host.RunSeconds(0.5f);
         Assert.Equal("Music", TextOf(host, "SettingPopUp/Panel/MusicVolume/Text"));
         Assert.Equal("Effects", TextOf(host, "SettingPopUp/Panel/EffectsVolume/Text"));
@@ -83,15 +83,15 @@ public class HomeComfortsTests
         Assert.Equal(100, host.Runtime.Services.Settings.GetInt(Constant.effectsVolumeKey));
 
         // The sound switch keeps its meaning: off silences both, whatever the volumes.
-        PauseTests.ClickOn(host, "SettingPopUp/Panel/Sound");
+        PauseTests.ClickOn(host, ScenePaths.Settings.Sound);
         host.RunSeconds(2);
         Assert.False(Sfx.Play(host.Runtime, SoundId.Merge));
         Assert.Equal(0f, host.Audio.MasterVolume);
-        PauseTests.ClickOn(host, "SettingPopUp/Panel/Sound");
+        PauseTests.ClickOn(host, ScenePaths.Settings.Sound);
         host.Dispose();
 
         using var again = Home(options);
-        PauseTests.ClickOn(again, "HomePage/SettingBtn");
+        PauseTests.ClickOn(again, ScenePaths.Home.SettingBtn);
         Assert.Equal("25%", TextOf(again, "SettingPopUp/Panel/MusicVolume/Value"));
         Assert.Equal(0.25f, Ui(again, "SettingPopUp/Panel/MusicVolume/Track").GetComponent<Slider>()!.Value, 3);
         again.RunSeconds(1);
@@ -105,11 +105,11 @@ public class HomeComfortsTests
     {
         using var host = Home();
         var game = GameManager.InstanceIn(host.Runtime)!;
-        PauseTests.ClickOn(host, "HomePage/SettingBtn");
+        PauseTests.ClickOn(host, ScenePaths.Home.SettingBtn);
         host.Key(key);
         host.RunFrame();
         Assert.False(game.isFighting);
-        PauseTests.ClickOn(host, "SettingPopUp/Panel/CloseBtn");
+        PauseTests.ClickOn(host, ScenePaths.Settings.CloseBtn);
         host.Key(Key.AltEnter);
         host.RunFrame();
         Assert.False(game.isFighting);
@@ -117,7 +117,7 @@ public class HomeComfortsTests
         host.Key(key);
         host.RunFrame();
         Assert.True(game.isFighting);
-        Assert.True(Ui(host, "BattlePage").ActiveSelf);
+        Assert.True(Ui(host, ScenePaths.Battle.Page).ActiveSelf);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public class HomeComfortsTests
         host.Key(Key.Space);
         host.RunFrame();
         Assert.False(game.isFighting);
-        Assert.Equal("Preparing", TextOf(host, "HomePage/StartBtn/Text"));
+        Assert.Equal("Preparing", TextOf(host, ScenePaths.Home.StartBtnText));
     }
 
     private static string VillageWith(double hoursAgo) =>
@@ -140,17 +140,17 @@ public class HomeComfortsTests
     {
         using var host = Home(village: VillageWith(3), coins: 500);
         host.RunSeconds(0.5f);
-        var box = Ui(host, "PopUpWindow/PopUpYesNo");
-        Assert.True(Ui(host, "PopUpWindow").ActiveSelf);
+        var box = Ui(host, ScenePaths.Messages.YesNo);
+        Assert.True(Ui(host, ScenePaths.Messages.Window).ActiveSelf);
         Assert.Equal("Welcome back! Your village has 1800 coins waiting for you.", TextOf(host, "PopUpWindow/PopUpYesNo/Text"));
         Assert.Equal("COLLECT", TextOf(host, "PopUpWindow/PopUpYesNo/YesBtn/Text"));
         Assert.Equal("LATER", TextOf(host, "PopUpWindow/PopUpYesNo/NoBtn/Text"));
 
         PauseTests.ClickOn(host, "PopUpWindow/PopUpYesNo/YesBtn");
         Assert.Equal(2300, DataManager.InstanceIn(host.Runtime)!.coins);
-        Assert.Equal("2300", TextOf(host, "HomePage/CoinsPlace/Text"));
-        Assert.False(Ui(host, "Village").ActiveSelf);
-        Assert.False(Ui(host, "PopUpWindow").ActiveSelf);
+        Assert.Equal("2300", TextOf(host, ScenePaths.Home.CoinsText));
+        Assert.False(Ui(host, ScenePaths.Village.Screen).ActiveSelf);
+        Assert.False(Ui(host, ScenePaths.Messages.Window).ActiveSelf);
         Assert.Equal(0, VillageManager.InstanceIn(host.Runtime)!.GetStoredCoins());
         Assert.True(box.Transform.LocalScale.X == 0);
     }
@@ -165,7 +165,7 @@ public class HomeComfortsTests
         Assert.Equal("等一会", TextOf(host, "PopUpWindow/PopUpYesNo/NoBtn/Text"));
         PauseTests.ClickOn(host, "PopUpWindow/PopUpYesNo/NoBtn");
         host.RunSeconds(3);
-        Assert.False(Ui(host, "PopUpWindow").ActiveSelf);
+        Assert.False(Ui(host, ScenePaths.Messages.Window).ActiveSelf);
         Assert.Equal(3000, VillageManager.InstanceIn(host.Runtime)!.GetStoredCoins());
     }
 
@@ -173,9 +173,9 @@ public class HomeComfortsTests
     public void WelcomeBack_WaitsForTheTitleAndTheTips_AndStaysAwayWhenNothingWaits()
     {
         using var host = Home(opening: true, village: VillageWith(2));
-        var welcome = host.Runtime.Find("/UICanvas")!.GetComponent<WelcomeBack>()!;
+        var welcome = host.Runtime.Find(ScenePaths.Canvas)!.GetComponent<WelcomeBack>()!;
         host.RunSeconds(1);
-        Assert.True(Ui(host, "StartAnim").ActiveSelf);
+        Assert.True(Ui(host, ScenePaths.Title.Group).ActiveSelf);
         Assert.False(welcome.Shown);
         PauseTests.PastTheOpening(host);
         host.RunSeconds(0.5f);
@@ -186,8 +186,8 @@ public class HomeComfortsTests
         {
             using var quiet = Home(village: village);
             quiet.RunSeconds(2);
-            Assert.False(quiet.Runtime.Find("/UICanvas")!.GetComponent<WelcomeBack>()!.Shown);
-            Assert.False(Ui(quiet, "PopUpWindow").ActiveSelf);
+            Assert.False(quiet.Runtime.Find(ScenePaths.Canvas)!.GetComponent<WelcomeBack>()!.Shown);
+            Assert.False(Ui(quiet, ScenePaths.Messages.Window).ActiveSelf);
         }
     }
 }

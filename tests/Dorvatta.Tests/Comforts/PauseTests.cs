@@ -73,7 +73,7 @@ public class PauseTests
     {
         using var g = Fighting();
         var audio = AudioSystem.Find(g.Runtime)!;
-        var box = g.Runtime.Find("/UICanvas/" + BattleControls.PausePopUp)!;
+        var box = g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.Pause)!;
 
         g.Host.Key(Key.Escape);
         g.Host.RunFrame();
@@ -102,12 +102,12 @@ public class PauseTests
     public void ThePauseButton_AndResume_ThroughThePointer_AtEitherSpeed()
     {
         using var g = Fighting();
-        ClickOn(g.Host, "BattlePage/Controls/SpeedBtn");
+        ClickOn(g.Host, ScenePaths.Battle.SpeedBtn);
         Assert.Equal(2, g.Runtime.StepsPerFrame);
-        Assert.Equal("x2", g.Runtime.Find("/UICanvas/BattlePage/Controls/SpeedBtn/Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal("x2", g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.SpeedText)!.GetComponent<Label>()!.Text);
         Assert.Equal(2, g.Runtime.Services.Settings.GetInt(Constant.battleSpeedKey));
 
-        ClickOn(g.Host, "BattlePage/Controls/PauseBtn");
+        ClickOn(g.Host, ScenePaths.Battle.PauseBtn);
         Assert.True(g.Runtime.Paused);
         var still = Snapshot(g);
         double real = g.Runtime.Time.RealTimeSinceStart, clock = g.Runtime.Services.Clock.UtcNow.Ticks;
@@ -118,9 +118,9 @@ public class PauseTests
         Assert.Equal(real + 1, g.Runtime.Time.RealTimeSinceStart, 3);
         Assert.Equal(clock + TimeSpan.TicksPerSecond, g.Runtime.Services.Clock.UtcNow.Ticks, TimeSpan.TicksPerMillisecond);
 
-        ClickOn(g.Host, BattleControls.PausePopUp + "/Panel/ContinueBtn");
+        ClickOn(g.Host, ScenePaths.Battle.PausePanel + "/ContinueBtn");
         Assert.False(g.Runtime.Paused);
-        Assert.False(g.Runtime.Find("/UICanvas/" + BattleControls.PausePopUp)!.ActiveSelf);
+        Assert.False(g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.Pause)!.ActiveSelf);
         ToTheEnd(g);
         // Back home at the normal pace, the speed kept for the next battle.
         g.Game.RefreshBattle();
@@ -143,7 +143,7 @@ public class PauseTests
         g.Runtime.Screen.Minimised = false;
         g.Host.RunSeconds(1);
         Assert.True(g.Runtime.Paused, "the player comes back to the pause box");
-        Assert.True(g.Runtime.Find("/UICanvas/" + BattleControls.PausePopUp)!.ActiveSelf);
+        Assert.True(g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.Pause)!.ActiveSelf);
 
         g.Host.Key(Key.Escape);
         g.Host.RunFrame();

@@ -11,7 +11,7 @@ public class StartupTests
 {
     private static List<GameObject> Slots(HeadlessHost host)
     {
-        var holder = host.Runtime.Find("/GameManager/SlotsHolder")!;
+        var holder = host.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.SlotsHolder)!;
         var slots = new List<GameObject>();
         for (int i = 0; i < holder.Transform.ChildCount; i++)
         {
@@ -46,7 +46,7 @@ public class StartupTests
         Assert.All(game.squadPool, p => Assert.Empty(p.Value));
         Assert.False(game.isFighting || game.squadSelected);
         Assert.True(game.canVibrate);
-        Assert.Same(host.Runtime.Find("/GameManager/SquadPrefabs"), game.squadPrefabs);
+        Assert.Same(host.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.SquadPrefabs), game.squadPrefabs);
         Assert.Same(host.Host, JavaManager.Target);
     }
 
@@ -69,7 +69,7 @@ public class StartupTests
     public void SlotObjects_KeepTheTemplatesHeight()
     {
         using var host = GameFixture.Start(TestGame.Options(), frames: 0).Host;
-        host.Runtime.Find("/GameManager/SquadPrefabs")!.Transform.GetChild(0).LocalPosition = new Vector3(5, 0.25f, 9);
+        host.Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.SquadPrefabs)!.Transform.GetChild(0).LocalPosition = new Vector3(5, 0.25f, 9);
         host.RunFrames(1);
         Assert.Equal(new Vector3(-1, 0.25f, 0), Assert.Single(Slots(host)).Transform.Position);
     }

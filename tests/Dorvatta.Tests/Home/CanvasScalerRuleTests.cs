@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Tests.Home;
@@ -15,7 +16,7 @@ public class CanvasScalerRuleTests
     public void Registration_FollowsTheHeight_OnScreensAtLeastAsWideAsTall(int width, int height, float match)
     {
         using var game = new HomeGame(width: width, height: height);
-        Assert.Equal(match, game.Runtime.Find("/UICanvas")!.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Equal(match, game.Runtime.Find(ScenePaths.Canvas)!.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
         Assert.Equal(match == 1f, game.View.checkIfPad());
     }
 
@@ -23,7 +24,7 @@ public class CanvasScalerRuleTests
     public void Resize_AppliesTheRuleAgain_BothWays()
     {
         using var game = new HomeGame(width: 540, height: 960);
-        var canvas = game.Runtime.Find("/UICanvas")!;
+        var canvas = game.Runtime.Find(ScenePaths.Canvas)!;
         var scaler = canvas.GetComponent<CanvasScaler>()!;
 
         game.Host.SetScreenSize(1280, 720);

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Tests.Home;
@@ -21,7 +22,7 @@ public class DesktopConventionTests
         Escape(game);
         game.Host.RunSeconds(0.2f);
         Assert.Equal(1, runs);
-        Assert.False(game.Ui("PopUpWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Messages.Window).ActiveSelf);
     }
 
     [Fact]
@@ -34,7 +35,7 @@ public class DesktopConventionTests
         Escape(game);
         game.Host.RunSeconds(0.2f);
         Assert.False(yes);
-        Assert.False(game.Ui("PopUpWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Messages.Window).ActiveSelf);
     }
 
     [Fact]
@@ -46,7 +47,7 @@ public class DesktopConventionTests
         game.View.RateTheGame(2);
         Escape(game);
         game.Host.RunSeconds(0.2f);
-        Assert.False(game.Ui("PopUpWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Messages.Window).ActiveSelf);
         Assert.Equal(0, game.Runtime.Services.Settings.GetInt("review", 0));
     }
 
@@ -73,7 +74,7 @@ public class DesktopConventionTests
         Assert.True(game.View.IfAtHomePage());
 
         game.View.PopUpMessageCon("x", 2, () => { });
-        game.Ui("LogoPanel").SetActive(true);
+        game.Ui(ScenePaths.Title.Logo).SetActive(true);
         Assert.Null(game.View.TopmostBox());
     }
 
@@ -81,7 +82,7 @@ public class DesktopConventionTests
     public void Escape_OnAScreenWithACloseButton_PressesIt()
     {
         using var game = new HomeGame();
-        foreach (var (open, screen) in new (Action, string)[] { (game.View.ShopPopUp, "ShopPopUp"), (game.View.SettingPopUp, "SettingPopUp") })
+        foreach (var (open, screen) in new (Action, string)[] { (game.View.ShopPopUp, ScenePaths.Shop.PopUp), (game.View.SettingPopUp, ScenePaths.Settings.PopUp) })
         {
             open();
             game.Host.RunSeconds(0.4f);
@@ -101,25 +102,25 @@ public class DesktopConventionTests
         game.Host.RunSeconds(0.5f);
         Escape(game);
         game.Host.RunSeconds(0.2f);
-        Assert.False(game.Ui("SquadPopUp").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Reveal.PopUp).ActiveSelf);
         Assert.Equal(0, game.View.reRollCount);
         Assert.Equal(2, game.Data.armySlots.Cast<int>().Count(v => v > 0)); // the first launch's swordsmen and the revealed squad
     }
 
     [Theory]
-    [InlineData("HomePage/ScrollView")]
-    [InlineData("HomePage/ShopBtn")]
+    [InlineData(ScenePaths.Home.ScrollView)]
+    [InlineData(ScenePaths.Home.ShopBtn)]
     public void Wheel_OverTheHomePage_ScrollsItsScrollView(string over)
     {
         using var game = new HomeGame(width: 540, height: 960);
         game.Home();
-        var scroll = game.Ui("HomePage/ScrollView").GetComponent<ScrollRect>()!;
+        var scroll = game.Ui(ScenePaths.Home.ScrollView).GetComponent<ScrollRect>()!;
         var moves = new List<float>();
         scroll.OnValueChanged.AddListener(p => moves.Add(p.X));
         float start = scroll.HorizontalNormalizedPosition;
         Assert.Equal(RestScroll(game), start, 3);
 
-        var p = over == "HomePage/ScrollView" ? new System.Numerics.Vector2(270, 560) : game.ScreenPoint(over);
+        var p = over == ScenePaths.Home.ScrollView ? new System.Numerics.Vector2(270, 560) : game.ScreenPoint(over);
         game.Host.Move(p.X, p.Y);
         PointerRouter.For(game.Runtime).AddWheel(-2);
         game.Host.RunFrame();
@@ -135,7 +136,7 @@ public class DesktopConventionTests
     {
         using var game = new HomeGame(width: 540, height: 960);
         game.Home();
-        var scroll = game.Ui("HomePage/ScrollView").GetComponent<ScrollRect>()!;
+        var scroll = game.Ui(ScenePaths.Home.ScrollView).GetComponent<ScrollRect>()!;
         game.View.LockScrollView();
         game.Host.Move(270, 560);
         PointerRouter.For(game.Runtime).AddWheel(-2);

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Ui;
 
@@ -14,7 +15,7 @@ public class HomeButtonTests
         Assert.True(game.Lit("manual"));
         Assert.True(game.Ui("HomePage/ManualBtn/RedDot").ActiveSelf);
         // Pressed, it stays lit while the swordsman's bonus waits in the manual.
-        game.Click("HomePage/ManualBtn");
+        game.Click(ScenePaths.Home.ManualBtn);
         Assert.True(game.Lit("manual"));
         Assert.True(game.Ui("HomePage/ManualBtn/RedDot").ActiveSelf);
     }
@@ -24,7 +25,7 @@ public class HomeButtonTests
     {
         using var game = new HomeGame();
         game.Home(coins: 20000);
-        game.Click("HomePage/VillageBtn");
+        game.Click(ScenePaths.Home.VillageBtn);
         Assert.True(game.Lit("village"));
         Assert.True(game.Ui("HomePage/VillageBtn/RedDot").ActiveSelf);
 
@@ -45,14 +46,14 @@ public class HomeButtonTests
     {
         using var game = new HomeGame();
         game.Home();
-        var button = game.Ui("HomePage/StartBtn").GetComponent<Button>()!;
+        var button = game.Ui(ScenePaths.Home.StartBtn).GetComponent<Button>()!;
         int presses = 0;
         button.OnClick.AddListener(() => presses++);
         game.View.DisableStartBtn();
-        game.Click("HomePage/StartBtn");
+        game.Click(ScenePaths.Home.StartBtn);
         Assert.Equal(0, presses);
         game.View.ActiveStartBtn();
-        game.Click("HomePage/StartBtn");
+        game.Click(ScenePaths.Home.StartBtn);
         Assert.Equal(1, presses);
     }
 
@@ -60,9 +61,9 @@ public class HomeButtonTests
     public void HomePage_InChinese_ShowsTheManualButtonsChineseLettering()
     {
         using var english = new HomeGame();
-        Assert.Equal("ui/manualBtn", english.Ui("HomePage/ManualBtn").GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("ui/manualBtn", english.Ui(ScenePaths.Home.ManualBtn).GetComponent<Image>()!.Sprite!.Name);
         using var chinese = new HomeGame("zh-CN");
-        Assert.Equal("ui/manualBtn/zh", chinese.Ui("HomePage/ManualBtn").GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("ui/manualBtn/zh", chinese.Ui(ScenePaths.Home.ManualBtn).GetComponent<Image>()!.Sprite!.Name);
     }
 
     [Fact]
@@ -71,7 +72,7 @@ public class HomeButtonTests
         using var game = new HomeGame("zh-CN");
         game.Home();
         var sprites = new List<Sprite>();
-        foreach (var path in new[] { "HomePage/StartBtn", "HomePage/ManualBtn", "HomePage/CoinsPlace/bg", "PopUp" })
+        foreach (var path in new[] { ScenePaths.Home.StartBtn, ScenePaths.Home.ManualBtn, ScenePaths.Home.CoinsBg, "PopUp" })
             sprites.Add(game.Ui(path).GetComponent<Image>()!.Sprite!);
         sprites.AddRange(game.View.popUpBgArray);
         sprites.AddRange(game.View.groundSprites);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
 using Dorvatta.Tests.Progress;
@@ -32,7 +33,7 @@ internal sealed class HomeGame : IDisposable
     /// <summary>Runs frames until the logo panel is hidden (at most 5 s of game time).</summary>
     public void WaitForLogo()
     {
-        for (int i = 0; i < 300 && Ui("LogoPanel").ActiveSelf; i++) Host.RunFrame();
+        for (int i = 0; i < 300 && Ui(ScenePaths.Title.Logo).ActiveSelf; i++) Host.RunFrame();
     }
 
     public GameFixture Fixture { get; }

@@ -17,8 +17,8 @@ public class HomePageTests
     {
         using var game = new HomeGame();
         game.Home(coins: coins);
-        Assert.Equal(text, game.Text("HomePage/CoinsPlace/Text"));
-        Assert.Equal(width, game.Ui("HomePage/CoinsPlace/bg").GetComponent<RectTransform>()!.Width);
+        Assert.Equal(text, game.Text(ScenePaths.Home.CoinsText));
+        Assert.Equal(width, game.Ui(ScenePaths.Home.CoinsBg).GetComponent<RectTransform>()!.Width);
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public class HomePageTests
     {
         using var game = new HomeGame();
         game.Home(level);
-        var board = game.Runtime.Find(ViewManager.LevelBoardPath)!;
+        var board = game.Runtime.Find(ScenePaths.Scenery.LevelBoard)!;
         Assert.Equal(text, board.Find("LvlText")!.GetComponent<Label>()!.Text);
         for (int i = 3; i <= 7; i++) Assert.Equal(i == marker, board.Transform.GetChild(i).GameObject.ActiveSelf);
     }
@@ -45,7 +45,7 @@ public class HomePageTests
     {
         using var game = new HomeGame("zh-CN");
         game.Home(12);
-        Assert.Equal("关卡 12", game.Runtime.Find(ViewManager.LevelBoardPath + "/LvlText")!.GetComponent<Label>()!.Text);
+        Assert.Equal("关卡 12", game.Runtime.Find(ScenePaths.Scenery.LevelBoard + "/LvlText")!.GetComponent<Label>()!.Text);
     }
 
     [Theory]
@@ -59,13 +59,13 @@ public class HomePageTests
         using var game = new HomeGame();
         game.Data.starNum = starNum;
         game.Data.slotNum = slotNum;
-        var group = game.Ui("HomePage/AddSoldier/CoinsPlace").Transform;
+        var group = game.Ui(ScenePaths.Home.AddSoldierPrice).Transform;
         float y = group.LocalPosition.Y;
         game.Home(level);
-        Assert.Equal(squad, game.Text("HomePage/AddSoldier/CoinsPlace/Text"));
+        Assert.Equal(squad, game.Text(ScenePaths.Home.AddSoldierPriceText));
         Assert.Equal(new Vector3(squadX, y, 0), group.LocalPosition);
-        Assert.Equal(slot, game.Text("HomePage/AddSlot/CoinsPlace/Text"));
-        Assert.Equal(slotX, game.Ui("HomePage/AddSlot/CoinsPlace").Transform.LocalPosition.X);
+        Assert.Equal(slot, game.Text(ScenePaths.Home.AddSlotPriceText));
+        Assert.Equal(slotX, game.Ui(ScenePaths.Home.AddSlotPrice).Transform.LocalPosition.X);
     }
 
     [Fact]
@@ -74,15 +74,15 @@ public class HomePageTests
         using var game = new HomeGame();
         GameManager.Instance!.adsForSoldier = true;
         game.Home();
-        Assert.False(game.Ui("HomePage/AddSoldier/CoinsPlace").ActiveSelf);
-        Assert.True(game.Ui("HomePage/AddSoldier/AdsPlace").ActiveSelf);
-        Assert.Equal("FREE", game.Text("HomePage/AddSoldier/AdsPlace/Text"));
+        Assert.False(game.Ui(ScenePaths.Home.AddSoldierPrice).ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Home.AddSoldierFree).ActiveSelf);
+        Assert.Equal("FREE", game.Text(ScenePaths.Home.AddSoldierFreeText));
 
         GameManager.Instance!.adsForSoldier = false;
         game.View.RefreshHomePageNum();
-        Assert.True(game.Ui("HomePage/AddSoldier/CoinsPlace").ActiveSelf);
-        Assert.False(game.Ui("HomePage/AddSoldier/AdsPlace").ActiveSelf);
-        Assert.Equal("15", game.Text("HomePage/AddSoldier/CoinsPlace/Text"));
+        Assert.True(game.Ui(ScenePaths.Home.AddSoldierPrice).ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Home.AddSoldierFree).ActiveSelf);
+        Assert.Equal("15", game.Text(ScenePaths.Home.AddSoldierPriceText));
     }
 
     [Theory]
@@ -148,11 +148,11 @@ public class HomePageTests
     public void HomePage_ShowsTheHomePage_OverTheOtherPagesAndTheShop()
     {
         using var game = new HomeGame();
-        foreach (var name in new[] { "FinishPage", "BattlePage", "GoldIncome", "ShopPopUp" }) game.Ui(name).SetActive(true);
-        game.Ui("HomePage").SetActive(false);
+        foreach (var name in new[] { ScenePaths.Finish.Page, ScenePaths.Battle.Page, ScenePaths.Battle.Income, ScenePaths.Shop.PopUp }) game.Ui(name).SetActive(true);
+        game.Ui(ScenePaths.Home.Page).SetActive(false);
         game.Home();
-        Assert.True(game.Ui("HomePage").ActiveSelf);
-        foreach (var name in new[] { "FinishPage", "BattlePage", "GoldIncome", "ShopPopUp" }) Assert.False(game.Ui(name).ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Home.Page).ActiveSelf);
+        foreach (var name in new[] { ScenePaths.Finish.Page, ScenePaths.Battle.Page, ScenePaths.Battle.Income, ScenePaths.Shop.PopUp }) Assert.False(game.Ui(name).ActiveSelf);
         Assert.Equal("Home", game.View.currentPage);
     }
 
@@ -160,16 +160,16 @@ public class HomePageTests
     public void StartButton_WaitsWhilePreparing_AndGoesWithItsFigureWhenReady()
     {
         using var game = new HomeGame();
-        var button = game.Ui("HomePage/StartBtn").GetComponent<Button>()!;
+        var button = game.Ui(ScenePaths.Home.StartBtn).GetComponent<Button>()!;
         game.View.DisableStartBtn();
         Assert.False(button.Interactable);
-        Assert.Equal("Preparing", game.Text("HomePage/StartBtn/Text"));
-        Assert.False(game.Ui("HomePage/StartBtn/Armature").ActiveSelf);
+        Assert.Equal("Preparing", game.Text(ScenePaths.Home.StartBtnText));
+        Assert.False(game.Ui(ScenePaths.Home.StartBtnArmature).ActiveSelf);
 
         game.View.ActiveStartBtn();
         Assert.True(button.Interactable);
-        Assert.Equal("START!", game.Text("HomePage/StartBtn/Text"));
-        var figure = game.Ui("HomePage/StartBtn/Armature");
+        Assert.Equal("START!", game.Text(ScenePaths.Home.StartBtnText));
+        var figure = game.Ui(ScenePaths.Home.StartBtnArmature);
         Assert.True(figure.ActiveSelf);
         Assert.Equal("standby", figure.GetComponent<Armature>()!.CurrentAnimation);
     }
@@ -178,12 +178,12 @@ public class HomePageTests
     public void ScrollLock_HidesTheScrollView_AndOffersTheBagWhileASquadIsHeld()
     {
         using var game = new HomeGame();
-        var bag = GameManager.Instance!.GameObject.Find(ViewManager.BagDropTargetPath)!;
+        var bag = GameManager.Instance!.GameObject.Find(ScenePaths.Board.BagTarget)!;
         game.View.LockScrollView();
-        Assert.False(game.Ui("HomePage/ScrollView").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Home.ScrollView).ActiveSelf);
         Assert.True(bag.ActiveSelf);
         game.View.ReleaseScrollView();
-        Assert.True(game.Ui("HomePage/ScrollView").ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Home.ScrollView).ActiveSelf);
         Assert.False(bag.ActiveSelf);
     }
 
@@ -207,7 +207,7 @@ public class HomePageTests
     {
         using var game = new HomeGame();
         game.Home();
-        game.Ui("HomePage").SetActive(false);
+        game.Ui(ScenePaths.Home.Page).SetActive(false);
         Assert.False(game.View.IfAtHomePage());
     }
 }

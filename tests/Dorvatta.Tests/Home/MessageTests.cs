@@ -72,14 +72,14 @@ public class MessageTests
         game.View.PopUpMessageCon("You got 100 Coins!", 3, () =>
         {
             runs++;
-            scaleDuringAction = Scale(game, "PopUpWindow/PopUpCon");
-            windowDuringAction = game.Ui("PopUpWindow").ActiveSelf;
+            scaleDuringAction = Scale(game, ScenePaths.Messages.Confirm);
+            windowDuringAction = game.Ui(ScenePaths.Messages.Window).ActiveSelf;
         });
-        Assert.True(game.Ui("PopUpWindow").ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Messages.Window).ActiveSelf);
         Assert.Equal("OK", game.Text("PopUpWindow/PopUpCon/Button/Text"));
         Assert.Equal(Color.Black, game.Ui("PopUpWindow/PopUpCon/Text").GetComponent<Label>()!.Color);
         game.Host.RunSeconds(0.2f);
-        Assert.Equal(1f, Scale(game, "PopUpWindow/PopUpCon"), 3);
+        Assert.Equal(1f, Scale(game, ScenePaths.Messages.Confirm), 3);
 
         game.Click("PopUpWindow/PopUpCon/Button");
         Assert.Equal(1, runs);
@@ -89,8 +89,8 @@ public class MessageTests
         game.Click("PopUpWindow/PopUpCon/Button");
         Assert.Equal(1, runs);
         game.Host.RunSeconds(0.2f);
-        Assert.Equal(0f, Scale(game, "PopUpWindow/PopUpCon"), 3);
-        Assert.False(game.Ui("PopUpWindow").ActiveSelf);
+        Assert.Equal(0f, Scale(game, ScenePaths.Messages.Confirm), 3);
+        Assert.False(game.Ui(ScenePaths.Messages.Window).ActiveSelf);
     }
 
     [Fact]
@@ -114,8 +114,8 @@ public class MessageTests
         bool windowDuringAction = true;
         game.View.PopUpMessageYesNo("Share?", 3, () =>
         {
-            scaleDuringAction = Scale(game, "PopUpWindow/PopUpYesNo");
-            windowDuringAction = game.Ui("PopUpWindow").ActiveSelf;
+            scaleDuringAction = Scale(game, ScenePaths.Messages.YesNo);
+            windowDuringAction = game.Ui(ScenePaths.Messages.Window).ActiveSelf;
         });
         Assert.Equal(("YES", "NO"), (game.Text("PopUpWindow/PopUpYesNo/YesBtn/Text"), game.Text("PopUpWindow/PopUpYesNo/NoBtn/Text")));
         game.Host.RunSeconds(0.2f);
@@ -135,9 +135,9 @@ public class MessageTests
         game.Click("PopUpWindow/PopUpYesNo/NoBtn");
         game.Host.RunSeconds(0.2f);
         Assert.False(acted);
-        Assert.Equal(0f, Scale(game, "PopUpWindow/PopUpYesNo"), 3);
+        Assert.Equal(0f, Scale(game, ScenePaths.Messages.YesNo), 3);
         // The layer goes with it, and the confirm box that was open in it.
-        Assert.False(game.Ui("PopUpWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Messages.Window).ActiveSelf);
     }
 
     [Fact]

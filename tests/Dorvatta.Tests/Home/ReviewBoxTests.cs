@@ -5,7 +5,7 @@ namespace Dorvatta.Tests.Home;
 
 public class ReviewBoxTests
 {
-    private const string Box = "PopUpWindow/PopUpReview";
+    private const string Box = ScenePaths.Messages.Review;
 
     private static HomeGame Opened()
     {
@@ -51,7 +51,7 @@ public class ReviewBoxTests
         Assert.Equal(1, Review(game));
         Assert.Contains("EmailFeedback", HostCalls(game));
         game.Host.RunSeconds(0.2f);
-        Assert.False(game.Ui("PopUpWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Messages.Window).ActiveSelf);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class ReviewBoxTests
         var call = Assert.Single(game.Host.Host.Calls, c => c.Method == "GoToWeb");
         Assert.Equal([Constant.reviewUrl], call.Args);
         game.Host.RunSeconds(0.2f);
-        Assert.False(game.Ui("PopUpWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Messages.Window).ActiveSelf);
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public class ReviewBoxTests
         if (stars > 0) PressStar(game, stars);
         game.Click(Box + "/NoBtn");
         game.Host.RunSeconds(0.2f);
-        Assert.False(game.Ui("PopUpWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Messages.Window).ActiveSelf);
         Assert.Equal(0, Review(game));
         Assert.DoesNotContain("EmailFeedback", HostCalls(game));
     }

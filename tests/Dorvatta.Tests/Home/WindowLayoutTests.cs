@@ -43,8 +43,8 @@ public class WindowLayoutTests
         ScreenGame.SeedKindsAnnounced(options.DataDir!);
         using var host = TestGame.Launch(options);
         var runtime = host.Runtime;
-        var start = runtime.Find("/UICanvas/HomePage/StartBtn")!.GetComponent<Button>()!;
-        for (int i = 0; i < 600 && !(start.Interactable && !runtime.Find("/UICanvas/LogoPanel")!.ActiveSelf); i++) host.RunFrame();
+        var start = runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.StartBtn)!.GetComponent<Button>()!;
+        for (int i = 0; i < 600 && !(start.Interactable && !runtime.Find(ScenePaths.InCanvas + ScenePaths.Title.Logo)!.ActiveSelf); i++) host.RunFrame();
         host.RunFrames(90);
         Assert.True(start.Interactable, "the wave is laid out");
 
@@ -52,7 +52,7 @@ public class WindowLayoutTests
         var ui = UiSystem.For(runtime);
         var buttons = new List<(string name, Vector2 min, Vector2 max)>();
         var rects = new List<RectTransform>();
-        runtime.Find("/UICanvas/HomePage")!.GetComponentsInChildren(rects);
+        runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.Page)!.GetComponentsInChildren(rects);
         foreach (var rt in rects)
         {
             if (!rt.GameObject.ActiveInHierarchy) continue;
@@ -80,8 +80,8 @@ public class WindowLayoutTests
                     problems.Add($"{what} at ({min.X:0},{min.Y:0})-({max.X:0},{max.Y:0}) lies under {name}");
         }
 
-        var holder = runtime.Find("/GameManager/SlotsHolder")!;
-        var ground = runtime.Find("/GameManager/BattleGround")!;
+        var holder = runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.SlotsHolder)!;
+        var ground = runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.BattleGround)!;
         int picked = 0;
         foreach (var parent in new[] { holder, ground })
             for (int i = 0; i < parent.Transform.ChildCount; i++)
@@ -106,7 +106,7 @@ public class WindowLayoutTests
         }
         Check("the bag target", BoxCorners(holder.Find(GameManager.BagTargetName)!.GetComponent<BoxCollider>()!));
         Check("the dial", SpriteCorners(holder.Find("Wheel/Face")!.GetComponent<SpriteRenderer>()!));
-        var sign = runtime.Find("/Environment/LevelBoard/Canvas")!.GetComponent<RectTransform>()!;
+        var sign = runtime.Find(ScenePaths.Scenery.LevelBoard)!.GetComponent<RectTransform>()!;
         var (slo, shi) = sign.LocalRect;
         var sm = sign.Transform.LocalToWorldMatrix;
         Check("the level board", new[] { slo, shi, new Vector2(slo.X, shi.Y), new Vector2(shi.X, slo.Y) }

@@ -18,7 +18,7 @@ public class CoinRewardTests
         Assert.False(game.Lit("Rider5"));
         game.Host.RunSeconds(0.2f);
         Assert.Equal("You got 4500 Coins!", Confirmation(game));
-        Assert.Equal("4600", game.Text("HomePage/CoinsPlace/Text"));
+        Assert.Equal("4600", game.Text(ScenePaths.Home.CoinsText));
 
         Game.GetManualBonus(45);
         Assert.Equal(4600, game.Data.coins);
@@ -45,7 +45,7 @@ public class CoinRewardTests
         var evening = new DateTime(2026, 12, 23, 23, 59, 0);
         using var game = Start(emptySlots: 0, coins: 0, now: evening);
         Assert.True(game.Lit("shareBtn"));
-        game.Click("HomePage/ShareBtn");
+        game.Click(ScenePaths.Home.ShareBtn);
         game.Host.RunSeconds(0.2f);
         Assert.Equal("Share Dorvatta to your friends and receive 3000 Coins!", game.Text("PopUpWindow/PopUpYesNo/Text"));
         game.Click("PopUpWindow/PopUpYesNo/YesBtn");
@@ -64,9 +64,9 @@ public class CoinRewardTests
         game.Click("PopUpWindow/PopUpCon/Button");
         game.Host.RunSeconds(0.2f);
         int shares = game.Host.Host.Calls.Count(c => c.Method == "Share");
-        game.Click("HomePage/ShareBtn");
+        game.Click(ScenePaths.Home.ShareBtn);
         Assert.Equal(shares + 1, game.Host.Host.Calls.Count(c => c.Method == "Share"));
-        Assert.False(game.Ui("PopUpWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Messages.Window).ActiveSelf);
 
         game.Host.Clock.Set(evening.AddMinutes(2)); // past midnight
         services.PostHostMessage("shareRewards", "");
@@ -80,7 +80,7 @@ public class CoinRewardTests
         using var game = Start(emptySlots: 0, coins: 0);
         game.Host.Host.IsAvailable = false;
         JavaManager.Init(game.Runtime.Services);
-        game.Click("HomePage/ShareBtn");
+        game.Click(ScenePaths.Home.ShareBtn);
         game.Host.RunSeconds(0.2f);
         game.Click("PopUpWindow/PopUpYesNo/YesBtn");
         game.Runtime.Services.PostHostMessage("shareRewards", "");

@@ -27,5 +27,5 @@ internal static class RewardGame
 
     /// <summary>The text of the confirm box while it is open, else null.</summary>
     public static string? Confirmation(HomeGame game) =>
-        game.Ui("PopUpWindow").ActiveSelf && game.Ui("PopUpWindow/PopUpCon").Transform.LocalScale.X > 0 ? game.Text("PopUpWindow/PopUpCon/Text") : null;
+        game.Ui(ScenePaths.Messages.Window).ActiveSelf && game.Ui(ScenePaths.Messages.Confirm).Transform.LocalScale.X > 0 ? game.Text("PopUpWindow/PopUpCon/Text") : null;
 }

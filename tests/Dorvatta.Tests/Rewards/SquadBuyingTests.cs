@@ -14,13 +14,13 @@ public class SquadBuyingTests
     {
         using var game = Start(emptySlots, coins);
         Game.adsForSoldier = freeOffer;
-        game.Click("HomePage/AddSoldier");
+        game.Click(ScenePaths.Home.AddSoldier);
         game.Host.RunSeconds(0.1f);
         Assert.Equal(notice, Notice(game));
         Assert.True(NoticeShown(game));
         Assert.Equal(coins, game.Data.coins);
         Assert.Equal(freeOffer, Game.adsForSoldier);
-        Assert.False(game.Ui("SquadPopUp").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Reveal.PopUp).ActiveSelf);
         Assert.Equal(1, game.Data.starNum);
     }
 
@@ -28,17 +28,17 @@ public class SquadBuyingTests
     public void BuyASquad_WithExactlyThePrice_RevealsTheSquad_AndContinuePlacesIt()
     {
         using var game = Start(emptySlots: 1, coins: 15);
-        game.Click("HomePage/AddSoldier");
+        game.Click(ScenePaths.Home.AddSoldier);
         Assert.Equal(0, game.Data.coins);
-        Assert.True(game.Ui("SquadPopUp").ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Reveal.PopUp).ActiveSelf);
         Assert.False(game.View.IfAtHomePage());
         Assert.Equal(2, game.Data.starNum);
-        Assert.Equal("TADA!", game.Text("SquadPopUp/Panel/Text"));
-        Assert.Equal(game.Data.GetPriceForSoldier().ToString(), game.Text("HomePage/AddSoldier/CoinsPlace/Text")); // the new price at once
+        Assert.Equal("TADA!", game.Text(ScenePaths.Reveal.Text));
+        Assert.Equal(game.Data.GetPriceForSoldier().ToString(), game.Text(ScenePaths.Home.AddSoldierPriceText)); // the new price at once
 
         game.Host.RunSeconds(0.4f);
-        game.Click("SquadPopUp/Panel/ContinueBtn");
-        Assert.False(game.Ui("SquadPopUp").ActiveSelf);
+        game.Click(ScenePaths.Reveal.ContinueBtn);
+        Assert.False(game.Ui(ScenePaths.Reveal.PopUp).ActiveSelf);
         Assert.Equal(1, game.Data.armySlots[1, 0]);
         Assert.True(game.View.IfAtHomePage());
     }
@@ -49,22 +49,22 @@ public class SquadBuyingTests
         using var game = Start(emptySlots: 2, coins: 500);
         Game.adsForSoldier = true;
         game.View.RefreshHomePageNum();
-        Assert.Equal("FREE", game.Text("HomePage/AddSoldier/AdsPlace/Text"));
+        Assert.Equal("FREE", game.Text(ScenePaths.Home.AddSoldierFreeText));
 
-        game.Click("HomePage/AddSoldier");
+        game.Click(ScenePaths.Home.AddSoldier);
         Assert.False(Game.adsForSoldier);
-        Assert.False(game.Ui("HomePage/AddSoldier/AdsPlace").ActiveSelf); // the price is back at once
-        Assert.False(game.Ui("SquadPopUp").ActiveSelf); // not within the press
+        Assert.False(game.Ui(ScenePaths.Home.AddSoldierFree).ActiveSelf); // the price is back at once
+        Assert.False(game.Ui(ScenePaths.Reveal.PopUp).ActiveSelf); // not within the press
         game.Host.RunSeconds(0.05f);
-        Assert.True(game.Ui("SquadPopUp").ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Reveal.PopUp).ActiveSelf);
         Assert.Equal(500, game.Data.coins);
         Assert.Equal(2, game.Data.starNum); // a free squad raises the price like a bought one
 
         game.Host.RunSeconds(0.4f);
-        game.Click("SquadPopUp/Panel/ContinueBtn");
+        game.Click(ScenePaths.Reveal.ContinueBtn);
         double price = game.Data.GetPriceForSoldier();
         Assert.True(price > 15);
-        game.Click("HomePage/AddSoldier");
+        game.Click(ScenePaths.Home.AddSoldier);
         Assert.Equal(500 - price, game.Data.coins);
     }
 
@@ -89,14 +89,14 @@ public class SquadBuyingTests
             battle.Host.RunSeconds(0.5f);
             Assert.False(game.adsForSoldier);
             Assert.Equal(coins, battle.Data.coins);
-            Assert.True(host.Runtime.Find("/UICanvas/SquadPopUp")!.ActiveSelf);
-            host.Runtime.Find("/UICanvas/SquadPopUp/Panel/ContinueBtn")!.GetComponent<Button>()!.OnClick.Invoke();
+            Assert.True(host.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Reveal.PopUp)!.ActiveSelf);
+            host.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Reveal.ContinueBtn)!.GetComponent<Button>()!.OnClick.Invoke();
             if (round == 0)
             {
                 double price = battle.Data.GetPriceForSoldier();
                 game.BuyASquad();
                 Assert.Equal(coins - price, battle.Data.coins);
-                host.Runtime.Find("/UICanvas/SquadPopUp/Panel/ContinueBtn")!.GetComponent<Button>()!.OnClick.Invoke();
+                host.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Reveal.ContinueBtn)!.GetComponent<Button>()!.OnClick.Invoke();
             }
         }
     }
@@ -105,24 +105,24 @@ public class SquadBuyingTests
     public void Reveal_TakesThreeRerolls_AndNoFourth_TheNextRevealTakesThemAgain()
     {
         using var game = Start(emptySlots: 2, coins: 1000);
-        game.Click("HomePage/AddSoldier");
+        game.Click(ScenePaths.Home.AddSoldier);
         game.Host.RunSeconds(0.4f);
-        var reroll = game.Ui("SquadPopUp/Panel/AdsBtn").GetComponent<Button>()!;
-        Assert.Equal("REROLL", game.Text("SquadPopUp/Panel/AdsBtn/Text"));
+        var reroll = game.Ui(ScenePaths.Reveal.AdsBtn).GetComponent<Button>()!;
+        Assert.Equal("REROLL", game.Text(ScenePaths.Reveal.AdsText));
         for (int i = 1; i <= 4; i++)
         {
-            game.Click("SquadPopUp/Panel/AdsBtn");
+            game.Click(ScenePaths.Reveal.AdsBtn);
             game.Host.RunSeconds(0.4f);
             Assert.Equal(Math.Min(i, 3), game.View.reRollCount);
             Assert.Equal(i < 3, reroll.Interactable);
         }
         Assert.Equal(2, game.Data.starNum); // rerolls leave the price alone
         // Levels 1 to 4 know only the swordsman: every draw shows and places kind 0.
-        Assert.True(game.Ui("SquadPopUp/Panel/Class").Transform.GetChild(0).GameObject.ActiveSelf);
-        game.Click("SquadPopUp/Panel/ContinueBtn");
+        Assert.True(game.Ui(ScenePaths.Reveal.Classes).Transform.GetChild(0).GameObject.ActiveSelf);
+        game.Click(ScenePaths.Reveal.ContinueBtn);
         Assert.Equal(1, game.Data.armySlots[1, 0]);
 
-        game.Click("HomePage/AddSoldier");
+        game.Click(ScenePaths.Home.AddSoldier);
         Assert.Equal(0, game.View.reRollCount);
         Assert.True(reroll.Interactable);
     }
@@ -132,22 +132,22 @@ public class SquadBuyingTests
     {
         using var game = Start(emptySlots: 1, coins: 100000, level: 40);
         // The rider's announcement greets the level first.
-        Assert.True(game.Ui("UnlockPopUp").ActiveSelf);
-        Assert.True(game.Ui("UnlockPopUp/Panel/Class").Transform.GetChild(8).GameObject.ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Reveal.Unlock).ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Reveal.UnlockClasses).Transform.GetChild(8).GameObject.ActiveSelf);
         game.Host.RunSeconds(0.4f);
-        game.Click("UnlockPopUp/Panel/ContinueBtn");
-        Assert.False(game.Ui("UnlockPopUp").ActiveSelf);
+        game.Click(ScenePaths.Reveal.UnlockContinueBtn);
+        Assert.False(game.Ui(ScenePaths.Reveal.Unlock).ActiveSelf);
 
-        game.Click("HomePage/AddSoldier");
-        var classes = game.Ui("SquadPopUp/Panel/Class").Transform;
+        game.Click(ScenePaths.Home.AddSoldier);
+        var classes = game.Ui(ScenePaths.Reveal.Classes).Transform;
         for (int i = 0; i < 3; i++)
         {
-            game.Click("SquadPopUp/Panel/AdsBtn");
+            game.Click(ScenePaths.Reveal.AdsBtn);
             game.Host.RunSeconds(0.4f);
             Assert.Single(Enumerable.Range(0, classes.ChildCount), k => classes.GetChild(k).GameObject.ActiveSelf);
         }
         int shown = Enumerable.Range(0, classes.ChildCount).Single(k => classes.GetChild(k).GameObject.ActiveSelf);
-        game.Click("SquadPopUp/Panel/ContinueBtn");
+        game.Click(ScenePaths.Reveal.ContinueBtn);
         Assert.Equal(5 * shown + 1, game.Data.armySlots[1, 0]);
         Assert.All(Enumerable.Range(0, classes.ChildCount), k => Assert.False(classes.GetChild(k).GameObject.ActiveSelf));
     }
@@ -157,7 +157,7 @@ public class SquadBuyingTests
     {
         using var game = Start(emptySlots: 0, coins: 0);
         game.View.UnlockASquad(0);
-        Assert.False(game.Ui("UnlockPopUp").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Reveal.Unlock).ActiveSelf);
     }
 
     [Fact]
@@ -171,14 +171,14 @@ public class SquadBuyingTests
         }
 
         using var game = Start(emptySlots: 3, coins: 1000);
-        game.Click("HomePage/ShopBtn");
+        game.Click(ScenePaths.Home.ShopBtn);
         game.Host.RunSeconds(0.4f);
         double price = game.Data.GetPriceForThreeSquads();
-        Assert.Equal(price.ToString(), game.Text("ShopPopUp/Panel/ScrollView/Viewport/Content/card2/Price"));
-        Assert.Equal("3 LVL 1 Unit", game.Text("ShopPopUp/Panel/ScrollView/Viewport/Content/card2/Text2"));
-        game.Click("ShopPopUp/Panel/ScrollView/Viewport/Content/card2");
+        Assert.Equal(price.ToString(), game.Text(ScenePaths.Shop.PackCardPrice));
+        Assert.Equal("3 LVL 1 Unit", game.Text(ScenePaths.Shop.PackCardText2));
+        game.Click(ScenePaths.Shop.PackCard);
         Assert.Equal(1000 - price, game.Data.coins);
-        Assert.False(game.Ui("ShopPopUp").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Shop.PopUp).ActiveSelf);
         game.Host.RunSeconds(0.2f);
         Assert.Equal("You got Normal Pack!", Confirmation(game));
         Assert.Equal(1, Squads(game));

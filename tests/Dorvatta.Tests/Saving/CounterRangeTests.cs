@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Progress;
 
 namespace Dorvatta.Tests.Saving;
@@ -81,7 +82,7 @@ public class CounterRangeTests
         using var game = new SavingGame();
         game.WriteSave($"{SaveFile.MaxLevel},100,{SaveFile.MaxStarNum},1", bag: "1,1,1,1,1,");
         game.Launch();
-        game.Click("HomePage/BagBtn");
+        game.Click(ScenePaths.Home.BagBtn);
         game.Host.RunSeconds(0.4f);
         for (int p = 0; p < 5; p++) game.Click($"BagPopUp/Panel/ScrollView/Viewport/Content/{p}");
         var bag = Dorvatta.Ui.BagManager.InstanceIn(game.Runtime)!;

@@ -54,12 +54,12 @@ public class EarningsKeptTests(ITestOutputHelper output)
         game.Game.BattleFinished();
         game.Launch();
         Assert.True(game.Game.adsForSoldier);
-        Assert.True(game.Ui("HomePage/AddSoldier/AdsPlace").ActiveSelf);
-        Assert.Equal(game.LocalText("free"), game.Text("HomePage/AddSoldier/AdsPlace/Text"));
+        Assert.True(game.Ui(ScenePaths.Home.AddSoldierFree).ActiveSelf);
+        Assert.Equal(game.LocalText("free"), game.Text(ScenePaths.Home.AddSoldierFreeText));
 
         game.Game.BuyASquad();
         game.Host.RunSeconds(0.5f);
-        game.Ui("SquadPopUp/Panel/ContinueBtn").GetComponent<Button>()!.OnClick.Invoke();
+        game.Ui(ScenePaths.Reveal.ContinueBtn).GetComponent<Button>()!.OnClick.Invoke();
         game.Launch();
         Assert.False(game.Game.adsForSoldier);
         Assert.Equal(1000, game.Data.coins);

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Ui;
 
@@ -15,7 +16,7 @@ public class FreeSquadTests
         game.WriteSave("3,1000,2,3", row0: "1,-1,-1,0,0,0,0,");
         game.Launch();
         game.Game.BattleFinished();
-        var button = UiSystem.For(game.Runtime).ScreenCenterOf(game.Ui("HomePage/AddSoldier").GetComponent<RectTransform>()!);
+        var button = UiSystem.For(game.Runtime).ScreenCenterOf(game.Ui(ScenePaths.Home.AddSoldier).GetComponent<RectTransform>()!);
         // Press, release, press, release: one frame each, all within the reward's short wait.
         game.Host.Press(button.X, button.Y);
         game.Host.RunFrame();
@@ -29,12 +30,12 @@ public class FreeSquadTests
 
         Assert.Equal((1000.0, 3), (game.Data.coins, game.Data.starNum));
         Assert.True(game.View.IsRevealOpen);
-        Assert.Equal(1f, game.Ui("SquadPopUp/Panel").Transform.LocalScale.X, 3);
+        Assert.Equal(1f, game.Ui(ScenePaths.Reveal.Panel).Transform.LocalScale.X, 3);
         // Presses while the reveal is up buy nothing either.
         game.Game.BuyASquad();
         Assert.Equal((1000.0, 3), (game.Data.coins, game.Data.starNum));
 
-        game.Click("SquadPopUp/Panel/ContinueBtn");
+        game.Click(ScenePaths.Reveal.ContinueBtn);
         game.Host.RunSeconds(0.5f);
         Assert.False(game.View.IsRevealOpen);
         Assert.Equal(2, Squads(game));
@@ -49,7 +50,7 @@ public class FreeSquadTests
         game.WriteSave("1,10,5,1", row0: "-1,0,0,0,0,0,0,", bag: "1,");
         game.Launch();
         Assert.False(game.Game.adsForSoldier);
-        game.Click("HomePage/BagBtn");
+        game.Click(ScenePaths.Home.BagBtn);
         game.Host.RunSeconds(0.4f);
         game.Click("BagPopUp/Panel/ScrollView/Viewport/Content/0");
         game.Host.RunSeconds(0.3f);
@@ -59,7 +60,7 @@ public class FreeSquadTests
 
         Assert.Equal(37, game.Data.coins);
         Assert.True(game.Game.adsForSoldier);
-        Assert.True(game.Ui("HomePage/AddSoldier/AdsPlace").ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Home.AddSoldierFree).ActiveSelf);
         // Kept for the next launch too, so the way on never depends on the session going on.
         game.Launch();
         Assert.True(game.Game.adsForSoldier);

@@ -18,7 +18,7 @@ public class RelaunchTruthTests
         game.Launch();
         Assert.True(Badge(game, "ManualBtn"));
 
-        game.Click("HomePage/ManualBtn");
+        game.Click(ScenePaths.Home.ManualBtn);
         game.Host.Key(Key.Escape);
         game.Host.RunSeconds(0.5f);
         Assert.True(Badge(game, "ManualBtn"));
@@ -70,13 +70,13 @@ public class RelaunchTruthTests
         game.WriteSave("3,100,2,1");
         game.SeedSettings((Constant.vibrateKey, stored));
         game.Launch();
-        game.Click("HomePage/SettingBtn");
+        game.Click(ScenePaths.Home.SettingBtn);
         game.Host.RunSeconds(0.5f);
-        Assert.Equal(alpha, game.Ui("SettingPopUp/Panel/Vibrate").GetComponent<Image>()!.Alpha);
+        Assert.Equal(alpha, game.Ui(ScenePaths.Settings.Vibrate).GetComponent<Image>()!.Alpha);
 
         // Switched and relaunched, it shows the other value.
         game.Game.ToggleVibrate();
         game.Launch();
-        Assert.Equal(1.5f - alpha, game.Ui("SettingPopUp/Panel/Vibrate").GetComponent<Image>()!.Alpha);
+        Assert.Equal(1.5f - alpha, game.Ui(ScenePaths.Settings.Vibrate).GetComponent<Image>()!.Alpha);
     }
 }

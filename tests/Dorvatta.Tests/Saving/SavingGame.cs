@@ -104,7 +104,7 @@ internal sealed class SavingGame : IDisposable
 
     /// <summary>The text of the confirm box when it is open, else null.</summary>
     public string? OpenBoxText() =>
-        Ui("PopUpWindow").ActiveSelf && Ui("PopUpWindow/PopUpCon").Transform.LocalScale.X > 0 ? Text("PopUpWindow/PopUpCon/Text") : null;
+        Ui(ScenePaths.Messages.Window).ActiveSelf && Ui(ScenePaths.Messages.Confirm).Transform.LocalScale.X > 0 ? Text("PopUpWindow/PopUpCon/Text") : null;
 
     /// <summary>Presses the confirm box's button and lets it close.</summary>
     public void CloseBox()

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Tests.Home;
 using Dorvatta.Tests.Progress;
@@ -7,12 +8,12 @@ namespace Dorvatta.Tests.Screens;
 
 public class BagTests
 {
-    private const string Content = "BagPopUp/Panel/ScrollView/Viewport/Content";
-    private const string Footer = "BagPopUp/Panel/Footer";
+    private const string Content = ScenePaths.Bag.Content;
+    private const string Footer = ScenePaths.Bag.Footer;
 
     private static HomeGame OpenBag(HomeGame game)
     {
-        game.Click("HomePage/BagBtn");
+        game.Click(ScenePaths.Home.BagBtn);
         game.Host.RunSeconds(0.4f);
         return game;
     }
@@ -52,7 +53,7 @@ public class BagTests
         game.Click($"{Content}/Slot");
         Assert.Empty(BagManager.Instance!.selectedList);
         Assert.False(game.Ui(Footer + "/deployBtn").ActiveSelf);
-        game.Click("BagPopUp/Panel/CloseBtn");
+        game.Click(ScenePaths.Bag.CloseBtn);
         Assert.True(game.View.IfAtHomePage());
     }
 
@@ -118,7 +119,7 @@ public class BagTests
         Select(game, 0, 1, 2);
         game.Click(Footer + "/deployBtn");
         Assert.Equal("No More Slots!", game.Text("PopUp/Text"));
-        Assert.True(game.Ui("BagPopUp").ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Bag.PopUp).ActiveSelf);
         Assert.Equal(3, BagManager.Instance!.selectedList.Count);
         Assert.Equal(["2", "3", "4"], game.Data.itemsInBag);
         Assert.Equal(-1, game.Data.armySlots[1, 0]);
@@ -131,7 +132,7 @@ public class BagTests
         using var game = OpenBag(ScreenGame.Launch(board: TestGame.Board([1, -1], [-1]), bag: "2,3,4,"));
         Select(game, 2, 0);
         game.Click(Footer + "/deployBtn");
-        Assert.False(game.Ui("BagPopUp").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Bag.PopUp).ActiveSelf);
         Assert.True(game.View.IfAtHomePage());
         // Column 0 first: row 1 of column 0 before row 0 of column 1.
         Assert.Equal(4, game.Data.armySlots[1, 0]);
@@ -159,7 +160,7 @@ public class BagTests
         Select(game, 3, 1);
         game.Click(Footer + "/sellBtn");
         game.Host.RunSeconds(0.4f);
-        Assert.True(game.Ui("BagPopUp/SellWindow").ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Bag.SellWindow).ActiveSelf);
         Assert.Equal("Do you want to sell 2 squads and get 14 coins?", game.Text("BagPopUp/SellWindow/bg/Text"));
         Assert.Equal("YES", game.Text("BagPopUp/SellWindow/YesBtn/Text"));
         Assert.Equal("NO", game.Text("BagPopUp/SellWindow/NoBtn/Text"));
@@ -168,10 +169,10 @@ public class BagTests
         Assert.Equal(64, game.Data.coins);
         // The first two sevens go, whichever two were chosen.
         Assert.Equal(["30", "7"], game.Data.itemsInBag);
-        Assert.False(game.Ui("BagPopUp/SellWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Bag.SellWindow).ActiveSelf);
         Assert.Empty(BagManager.Instance!.selectedList);
         Assert.Equal(3, SlotCount(game));
-        Assert.Equal("64", game.Text("HomePage/CoinsPlace/Text"));
+        Assert.Equal("64", game.Text(ScenePaths.Home.CoinsText));
         Assert.StartsWith("1,64,", TestGame.ReadSave(game.Host.DataFolder));
     }
 
@@ -184,26 +185,26 @@ public class BagTests
         game.Host.RunSeconds(0.4f);
         game.Host.Key(Key.Escape);
         game.Host.RunFrame();
-        Assert.False(game.Ui("BagPopUp/SellWindow").ActiveSelf);
-        Assert.True(game.Ui("BagPopUp").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Bag.SellWindow).ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Bag.PopUp).ActiveSelf);
 
         game.Click(Footer + "/sellBtn");
         game.Host.RunSeconds(0.4f);
         game.Click("BagPopUp/SellWindow/NoBtn");
-        Assert.False(game.Ui("BagPopUp/SellWindow").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Bag.SellWindow).ActiveSelf);
         Assert.Equal(["7", "8"], game.Data.itemsInBag);
         Assert.Equal(50, game.Data.coins);
 
         game.Host.Key(Key.Escape);
         game.Host.RunFrame();
-        Assert.False(game.Ui("BagPopUp").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Bag.PopUp).ActiveSelf);
     }
 
     [Fact]
     public void Bag_InChinese_TakesTheChineseHeader_AndChineseButtons()
     {
         using var game = OpenBag(ScreenGame.Launch(language: "zh-CN", bag: "3,"));
-        Assert.Equal(LanguageManager.Instance!.bag[0], game.Ui("BagPopUp/Panel/Header").GetComponent<Image>()!.Sprite);
+        Assert.Equal(LanguageManager.Instance!.bag[0], game.Ui(ScenePaths.Bag.Header).GetComponent<Image>()!.Sprite);
         Assert.Equal("部署", game.Text(Footer + "/deployBtn/Text"));
         Assert.Equal("出售", game.Text(Footer + "/sellBtn/Text"));
     }

@@ -41,7 +41,7 @@ public class BattleHudTests
     private static Box? BoardOnScreen(Runtime runtime)
     {
         var camera = Camera.FindMain(runtime)!;
-        var board = runtime.Find(ViewManager.LevelBoardPath + "/Board")!.GetComponent<RectTransform>()!;
+        var board = runtime.Find(ScenePaths.Scenery.LevelBoard + "/Board")!.GetComponent<RectTransform>()!;
         if (!board.GameObject.ActiveInHierarchy) return null;
         var points = Corners(board).Select(camera.WorldToScreenPoint).ToList();
         return points.Any(p => p.Z <= camera.NearClip) ? null : Box.Around(points.Select(p => new Vector2(p.X, p.Y)));
@@ -63,13 +63,13 @@ public class BattleHudTests
         var host = fixture.Host;
         var runtime = host.Runtime;
         var game = GameManager.Instance!;
-        var counter = runtime.Find("/UICanvas/GoldIncome")!;
-        var notice = runtime.Find("/UICanvas/PopUp")!;
+        var counter = runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.Income)!;
+        var notice = runtime.Find(ScenePaths.InCanvas + ScenePaths.Messages.Floating)!;
         bool verdictSeen = false;
 
         game.StartFighting();
         host.RunFrame();
-        Assert.False(runtime.Find(ViewManager.LevelSignPath)!.ActiveInHierarchy, "the level board steps aside for the fight");
+        Assert.False(runtime.Find(ScenePaths.Scenery.LevelSign)!.ActiveInHierarchy, "the level board steps aside for the fight");
         int checkedFrames = 0;
         for (int f = 0; f < 90 * HeadlessHost.FramesPerSecond && game.isFighting; f++)
         {
@@ -94,7 +94,7 @@ public class BattleHudTests
 
         // The finish page after the wheel, with a long number on the counter at the top of its pulse.
         host.RunFrames((int)((0.5f + ViewManager.RollTime + 0.2f) * HeadlessHost.FramesPerSecond));
-        Assert.True(runtime.Find("/UICanvas/FinishPage/Panel/ContinueBtn2")!.ActiveSelf);
+        Assert.True(runtime.Find(ScenePaths.InCanvas + ScenePaths.Finish.ContinueBtn2)!.ActiveSelf);
         game.battleIncome = 12345670;
         ViewManager.Instance!.AddGoldInBattle();
         host.RunFrames(6);

@@ -8,9 +8,9 @@ namespace Dorvatta.Tests.Screens;
 
 public class BattlePageTests
 {
-    private static float BackdropWidth(HomeGame game) => game.Ui("GoldIncome/bg").GetComponent<RectTransform>()!.Width;
+    private static float BackdropWidth(HomeGame game) => game.Ui(ScenePaths.Battle.IncomeBg).GetComponent<RectTransform>()!.Width;
 
-    private static float CounterX(HomeGame game) => game.Ui("GoldIncome").Transform.LocalPosition.X;
+    private static float CounterX(HomeGame game) => game.Ui(ScenePaths.Battle.Income).Transform.LocalPosition.X;
 
     [Fact]
     public void BattlePage_ShowsTheCounterAtZero_AndSendsTheHomeScrollToItsOrigin()
@@ -19,18 +19,18 @@ public class BattlePageTests
         game.Home();
         GameManager.Instance!.battleIncome = 70;
         game.View.AddGoldInBattle();
-        game.Ui("HomePage/ScrollView/Content").Transform.LocalPosition = new Vector3(-300, 0, 0);
+        game.Ui(ScenePaths.Home.ScrollContent).Transform.LocalPosition = new Vector3(-300, 0, 0);
 
         game.View.BattlePage();
         Assert.Equal("Battle", game.View.currentPage);
-        Assert.True(game.Ui("BattlePage").ActiveSelf);
-        Assert.True(game.Ui("GoldIncome").ActiveSelf);
-        Assert.False(game.Ui("HomePage").ActiveSelf);
-        Assert.False(game.Ui("FinishPage").ActiveSelf);
-        Assert.Equal("0", game.Text("GoldIncome/Text"));
+        Assert.True(game.Ui(ScenePaths.Battle.Page).ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Battle.Income).ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Home.Page).ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Finish.Page).ActiveSelf);
+        Assert.Equal("0", game.Text(ScenePaths.Battle.IncomeText));
         Assert.Equal(160, BackdropWidth(game));
         Assert.Equal(0, CounterX(game));
-        Assert.Equal(Vector3.Zero, game.Ui("HomePage/ScrollView/Content").Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, game.Ui(ScenePaths.Home.ScrollContent).Transform.LocalPosition);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public class BattlePageTests
         game.View.BattlePage();
         GameManager.Instance!.battleIncome = income;
         game.View.AddGoldInBattle();
-        Assert.Equal(text, game.Text("GoldIncome/Text"));
+        Assert.Equal(text, game.Text(ScenePaths.Battle.IncomeText));
         Assert.Equal(width, BackdropWidth(game), 3);
         Assert.Equal(x, CounterX(game));
     }
@@ -53,7 +53,7 @@ public class BattlePageTests
     {
         using var game = new HomeGame();
         game.View.BattlePage();
-        var counter = game.Ui("GoldIncome").Transform;
+        var counter = game.Ui(ScenePaths.Battle.Income).Transform;
         var game0 = GameManager.Instance!;
         float peak = 0;
         for (int coin = 1; coin <= 6; coin++)

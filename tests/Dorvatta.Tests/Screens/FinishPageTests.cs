@@ -8,7 +8,7 @@ namespace Dorvatta.Tests.Screens;
 
 public class FinishPageTests
 {
-    private static readonly string[] Buttons = ["FinishPage/Panel/ContinueBtn", "FinishPage/Panel/ContinueBtn2", "FinishPage/Panel/AdsBtn"];
+    private static readonly string[] Buttons = [ScenePaths.Finish.ContinueBtn, ScenePaths.Finish.ContinueBtn2, ScenePaths.Finish.AdsBtn];
 
     // A seed of the shared generator whose ninth draw (the card laid at 800, which the wheel stops on) is r.
     private static int SeedWhoseDecidingDrawIs(int r)
@@ -34,7 +34,7 @@ public class FinishPageTests
         return game;
     }
 
-    private static GameObject Strip(HomeGame game) => game.Ui(ViewManager.WheelPath).Transform.GetChild(0).GameObject;
+    private static GameObject Strip(HomeGame game) => game.Ui(ScenePaths.Finish.Wheel).Transform.GetChild(0).GameObject;
 
     [Theory]
     [InlineData(50, 1)]
@@ -49,7 +49,7 @@ public class FinishPageTests
         game.Host.RunSeconds(ViewManager.RollTime + 0.1f);
         Assert.Equal(1000 + 100 * multiplier, game.Data.coins);
         Assert.Equal(100 * multiplier, GameManager.Instance!.battleIncome);
-        Assert.Equal((100 * multiplier).ToString(), game.Text("GoldIncome/Text"));
+        Assert.Equal((100 * multiplier).ToString(), game.Text(ScenePaths.Battle.IncomeText));
         Assert.Equal(-ViewManager.WinningCardY, Strip(game).Transform.LocalPosition.Y, 3);
     }
 
@@ -67,7 +67,7 @@ public class FinishPageTests
         Assert.Equal(1 + ViewManager.WheelCards, strip.ChildCount);
         Assert.Equal("Blank", strip.GetChild(0).GameObject.Name);
         var expected = new RandomSource(seed + 1);
-        var wheel = game.Ui(ViewManager.WheelPath).Transform;
+        var wheel = game.Ui(ScenePaths.Finish.Wheel).Transform;
         for (int i = 0; i < ViewManager.WheelCards; i++)
         {
             var card = strip.GetChild(i + 1);
@@ -84,7 +84,7 @@ public class FinishPageTests
         using var game = Finished(0, SeedWhoseDecidingDrawIs(90));
         game.Host.RunSeconds(ViewManager.RollTime + 0.1f);
         Assert.Equal(1000, game.Data.coins);
-        Assert.Equal("0", game.Text("GoldIncome/Text"));
+        Assert.Equal("0", game.Text(ScenePaths.Battle.IncomeText));
     }
 
     [Fact]
@@ -105,27 +105,27 @@ public class FinishPageTests
     {
         using var game = Finished(10, 1, win, language);
         Assert.Equal("Finish", game.View.currentPage);
-        Assert.Equal(win, game.Ui("FinishPage/Panel/Win").ActiveSelf);
-        Assert.Equal(!win, game.Ui("FinishPage/Panel/Lose").ActiveSelf);
-        Assert.True(game.Ui("FinishPage").ActiveSelf);
-        Assert.False(game.Ui("HomePage").ActiveSelf);
-        Assert.True(game.Ui("BattlePage").ActiveSelf);
-        Assert.True(game.Ui("GoldIncome").ActiveSelf);
-        Assert.Equal(label, game.Text("FinishPage/Panel/ContinueBtn2/Text"));
+        Assert.Equal(win, game.Ui(ScenePaths.Finish.Win).ActiveSelf);
+        Assert.Equal(!win, game.Ui(ScenePaths.Finish.Lose).ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Finish.Page).ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Home.Page).ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Battle.Page).ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Battle.Income).ActiveSelf);
+        Assert.Equal(label, game.Text(ScenePaths.Finish.ContinueBtn2Text));
         Assert.False(game.View.IfAtHomePage());
     }
 
     [Theory]
-    [InlineData("FinishPage/Panel/ContinueBtn")]
-    [InlineData("FinishPage/Panel/ContinueBtn2")]
+    [InlineData(ScenePaths.Finish.ContinueBtn)]
+    [InlineData(ScenePaths.Finish.ContinueBtn2)]
     public void ContinueButtons_StartTheNextBattleCycle(string button)
     {
         using var game = Finished(10, 1);
         game.Host.RunSeconds(ViewManager.RollTime + 0.1f);
         game.Click(button);
         Assert.Equal("Home", game.View.currentPage);
-        Assert.False(game.Ui("FinishPage").ActiveSelf);
-        Assert.False(game.Ui("GoldIncome").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Finish.Page).ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Battle.Income).ActiveSelf);
         Assert.Equal(0, GameManager.Instance!.battleIncome);
     }
 
@@ -138,15 +138,15 @@ public class FinishPageTests
         // 100 paid at the battle's end, 200 by the wheel, 600 by the triple.
         Assert.Equal(1000 + 900, game.Data.coins);
         Assert.Equal(900, GameManager.Instance!.battleIncome);
-        Assert.Equal("900", game.Text("GoldIncome/Text"));
-        Assert.False(game.Ui("FinishPage/Panel/AdsBtn").ActiveSelf);
+        Assert.Equal("900", game.Text(ScenePaths.Battle.IncomeText));
+        Assert.False(game.Ui(ScenePaths.Finish.AdsBtn).ActiveSelf);
         game.Host.RunSeconds(1);
-        Assert.False(game.Ui("FinishPage/Panel/AdsBtn").ActiveSelf);
-        Assert.True(game.Ui("FinishPage/Panel/ContinueBtn2").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Finish.AdsBtn).ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Finish.ContinueBtn2).ActiveSelf);
 
         game.View.FinishPage(true);
         game.Host.RunSeconds(ViewManager.RollTime + 0.1f);
-        Assert.True(game.Ui("FinishPage/Panel/AdsBtn").ActiveSelf);
+        Assert.True(game.Ui(ScenePaths.Finish.AdsBtn).ActiveSelf);
     }
 
     [Fact]
@@ -161,6 +161,6 @@ public class FinishPageTests
         game.Host.Key(Key.Escape);
         game.Host.RunFrame();
         Assert.Equal("Home", game.View.currentPage);
-        Assert.False(game.Ui("FinishPage").ActiveSelf);
+        Assert.False(game.Ui(ScenePaths.Finish.Page).ActiveSelf);
     }
 }

@@ -10,13 +10,13 @@ public class ManualTests
 {
     private const string View = "ManualPopUp/Panel/ScrollView";
 
-    private static string Row(int k) => $"{ViewManager.ManualRowsPath}/Row{k}";
+    private static string Row(int k) => $"{ScenePaths.Manual.Rows}/Row{k}";
 
     private static string Window(int k, int i) => $"{Row(k)}/slots/Cell{i}/window";
 
     private static HomeGame OpenManual(HomeGame game)
     {
-        game.Click("HomePage/ManualBtn");
+        game.Click(ScenePaths.Home.ManualBtn);
         game.Host.RunSeconds(0.4f);
         return game;
     }
@@ -45,8 +45,8 @@ public class ManualTests
         Assert.Equal("A basic type of soldier with balanced ability.\nAttack enemies with their swords in a short range.",
             game.Text(Row(0) + "/head/des"));
 
-        game.Click("ManualPopUp/Panel/CloseBtn");
-        Assert.False(game.Ui("ManualPopUp").ActiveSelf);
+        game.Click(ScenePaths.Manual.CloseBtn);
+        Assert.False(game.Ui(ScenePaths.Manual.PopUp).ActiveSelf);
         Assert.True(game.View.IfAtHomePage());
     }
 
@@ -100,7 +100,7 @@ public class ManualTests
         game.Host.RunSeconds(0.3f);
         // Pressing where the bonus was, and opening the manual again, pays nothing more.
         game.Click(Window(2, 2));
-        game.Click("ManualPopUp/Panel/CloseBtn");
+        game.Click(ScenePaths.Manual.CloseBtn);
         OpenManual(game);
         Assert.False(game.Ui(Window(2, 2) + "/box").ActiveSelf);
         Assert.True(game.Ui(Window(2, 2) + "/dragonbone").ActiveSelf);
@@ -128,7 +128,7 @@ public class ManualTests
     public void Manual_InChinese_TakesTheChineseHeaderAndBoxes_AndChineseTexts()
     {
         using var game = OpenManual(ScreenGame.Launch(language: "zh-CN", board: TestGame.Board([1, 2])));
-        Assert.Equal(LanguageManager.Instance!.manual[1], game.Ui("ManualPopUp/Panel/Header").GetComponent<Image>()!.Sprite);
+        Assert.Equal(LanguageManager.Instance!.manual[1], game.Ui(ScenePaths.Manual.Header).GetComponent<Image>()!.Sprite);
         Assert.Equal(game.View.manualBoxCn[0], game.Ui(Window(0, 0) + "/box").GetComponent<Image>()!.Sprite);
         Assert.Equal(game.View.manualBoxCn[1], game.Ui(Window(0, 3) + "/grayBox").GetComponent<Image>()!.Sprite);
         Assert.Equal("解锁", game.Text(Row(1) + "/Lock/text"));

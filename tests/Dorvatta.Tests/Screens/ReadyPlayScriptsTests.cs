@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
 using Dorvatta.Tests.Progress;
@@ -53,8 +54,8 @@ public class ReadyPlayScriptsTests
         var (level0, coins0) = Record(File.ReadAllText(Path.Combine(PlayFolder("cycle-level1"), SaveFile.FileName)));
         var (level1, coins1) = Record(TestGame.ReadSave(dir));
         var finish = File.ReadAllText(Path.Combine(dir, "finish.txt"));
-        long paid = long.Parse(Shown(finish, "/UICanvas/GoldIncome/Text"), CultureInfo.InvariantCulture);
-        long rolled = long.Parse(Shown(File.ReadAllText(Path.Combine(dir, "home.txt")), "/UICanvas/GoldIncome/Text"), CultureInfo.InvariantCulture);
+        long paid = long.Parse(Shown(finish, ScenePaths.InCanvas + ScenePaths.Battle.IncomeText), CultureInfo.InvariantCulture);
+        long rolled = long.Parse(Shown(File.ReadAllText(Path.Combine(dir, "home.txt")), ScenePaths.InCanvas + ScenePaths.Battle.IncomeText), CultureInfo.InvariantCulture);
         bool won = finish.Contains("/UICanvas/FinishPage/Panel/Win  active=true", StringComparison.Ordinal);
         Assert.Equal(won ? level0 + 1 : level0, level1);
         // The wheel's payout is saved as it is paid, on top of what the battle paid.

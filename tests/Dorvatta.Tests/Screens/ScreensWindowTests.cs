@@ -13,7 +13,7 @@ namespace Dorvatta.Tests.Screens;
 public class ScreensWindowTests
 {
     private const string Cells = "ManualPopUp/Panel/ScrollView/Viewport/Content/Row0/slots";
-    private const string Slots = "BagPopUp/Panel/ScrollView/Viewport/Content";
+    private const string Slots = ScenePaths.Bag.Content;
 
     [DisplayFact]
     public void Window_PlayScript_CollectsABonus_DeploysAndSells_InEnglish() => Play("en-US", "You got 300 Coins!", "Do you want to sell 4 squads and get 1060 coins?");

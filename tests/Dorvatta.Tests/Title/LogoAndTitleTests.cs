@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Tests.Progress;
 using Dorvatta.Ui;
@@ -72,7 +73,7 @@ public class LogoAndTitleTests
     public void Title_PlaysItsFourStagesInOrderAndOnTime_InThePlayersLanguage(string language, int lan, string title, string button)
     {
         using var t = new TitleTimeline(language);
-        var group = t.Ui("StartAnim").Transform;
+        var group = t.Ui(ScenePaths.Title.Group).Transform;
         var places = Enumerable.Range(2, 13).Append(1).Select(i => group.GetChild(i).GameObject.GetComponent<RectTransform>()!.AnchoredPosition).ToList();
         t.Run(7.5f);
         float start = t.First(f => !f.Logo)!.Value - TitleTimeline.Frame;
@@ -101,8 +102,8 @@ public class LogoAndTitleTests
         Assert.Equal(places, Enumerable.Range(2, 13).Append(1).Select(i => group.GetChild(i).GameObject.GetComponent<RectTransform>()!.AnchoredPosition));
         Assert.DoesNotContain(System.Numerics.Vector2.Zero, places.SkipLast(1));
         Assert.Equal("lines", group.GetChild(1).GameObject.Name);
-        Assert.Equal(title, t.Ui("StartAnim/Title").GetComponent<Image>()!.Sprite!.Name);
-        Assert.Equal(button, t.Ui("StartAnim/startBtn").GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(title, t.Ui(ScenePaths.Title.Heading).GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(button, t.Ui(ScenePaths.Title.StartBtn).GetComponent<Image>()!.Sprite!.Name);
     }
 
     [Theory]
@@ -120,15 +121,15 @@ public class LogoAndTitleTests
         if (byEscape) t.Host.Key(Key.Escape);
         else
         {
-            var p = UiSystem.For(t.Host.Runtime).ScreenCenterOf(t.Ui("StartAnim/startBtn").GetComponent<RectTransform>()!);
+            var p = UiSystem.For(t.Host.Runtime).ScreenCenterOf(t.Ui(ScenePaths.Title.StartBtn).GetComponent<RectTransform>()!);
             t.Host.Click(p.X, p.Y);
         }
-        var ball = t.Ui("StartAnim/whiteBall").Transform;
+        var ball = t.Ui(ScenePaths.Title.WhiteBall).Transform;
         Assert.True(t.Host.Runtime.Tweens.IsTweening(ball));
         t.Run(0.1f);
         Assert.False(t.Frames[^1].Title);
         // A first launch: the tips wait under the title; the player reads both pages, and then the home page is theirs.
-        Assert.True(t.Ui("TipsPopUp").ActiveSelf);
+        Assert.True(t.Ui(ScenePaths.Tips.PopUp).ActiveSelf);
         Assert.False(t.Frames[^1].AtHome);
         t.Host.Key(Key.Escape);
         t.Run(0.1f);

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Tests.Progress;
 using Dorvatta.Ui;
@@ -60,13 +61,13 @@ internal sealed class TitleTimeline : IDisposable
 
     private OpeningFrame Read(float time)
     {
-        var group = Ui("StartAnim");
+        var group = Ui(ScenePaths.Title.Group);
         int balls = 0;
         for (int i = 2; i <= 14; i++) if (group.Transform.GetChild(i).GameObject.ActiveSelf) balls++;
-        var bubble = Ui("StartAnim/whiteBall/bubble");
-        return new OpeningFrame(time, Ui("LogoPanel").ActiveSelf, group.ActiveSelf, SpriteOf("LogoPanel/Image"),
-            Ui("LogoPanel").GetComponent<Image>()!.Alpha, SpriteOf("StartAnim/whiteBall"), bubble.ActiveSelf, SpriteOf("StartAnim/whiteBall/bubble"),
-            balls, Ui("StartAnim/lines").ActiveSelf, Ui("StartAnim/Title").ActiveSelf, Ui("StartAnim/startBtn").ActiveSelf,
+        var bubble = Ui(ScenePaths.Title.Bubble);
+        return new OpeningFrame(time, Ui(ScenePaths.Title.Logo).ActiveSelf, group.ActiveSelf, SpriteOf(ScenePaths.Title.LogoImage),
+            Ui(ScenePaths.Title.Logo).GetComponent<Image>()!.Alpha, SpriteOf(ScenePaths.Title.WhiteBall), bubble.ActiveSelf, SpriteOf(ScenePaths.Title.Bubble),
+            balls, Ui(ScenePaths.Title.Lines).ActiveSelf, Ui(ScenePaths.Title.Heading).ActiveSelf, Ui(ScenePaths.Title.StartBtn).ActiveSelf,
             ViewManager.Instance!.IfAtHomePage(), Host.Runtime.Services.Settings.GetInt("startAnim", 0));
     }
 

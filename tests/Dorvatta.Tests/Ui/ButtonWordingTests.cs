@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Tests.Home;
 
@@ -30,7 +31,7 @@ public class ButtonWordingTests
         game.Host.RunSeconds(0.5f);
 
         var buttons = new List<Button>();
-        game.Runtime.Find("/UICanvas")!.GetComponentsInChildren(buttons, includeInactive: true);
+        game.Runtime.Find(ScenePaths.Canvas)!.GetComponentsInChildren(buttons, includeInactive: true);
         var read = new List<string>();
         var mixed = new List<string>();
         foreach (var button in buttons)

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Ui;
 
@@ -6,7 +7,7 @@ namespace Dorvatta.Tests.Ui;
 public class LetteredImageTests
 {
     private static readonly string[] UiPaths =
-        ["HomePage/ManualBtn", "ManualPopUp/Panel/Header", "BagPopUp/Panel/Header", "TipsPopUp/Panel2/image", "FinishPage/Panel/Win", "FinishPage/Panel/Lose"];
+        [ScenePaths.Home.ManualBtn, ScenePaths.Manual.Header, ScenePaths.Bag.Header, ScenePaths.Tips.Panel2Image, ScenePaths.Finish.Win, ScenePaths.Finish.Lose];
 
     private static GameObject Path(Runtime runtime, GameObject root, string path)
     {
@@ -69,9 +70,9 @@ public class LetteredImageTests
         manager.guide = [];
         manager.winLose = [null, Sprite.Named("zh FinishPage/Panel/Lose")];
         manager.LoadData();
-        Assert.Equal("en TipsPopUp/Panel2/image", shown["TipsPopUp/Panel2/image"]()!.Name);
-        Assert.Equal("en FinishPage/Panel/Win", shown["FinishPage/Panel/Win"]()!.Name);
-        Assert.Equal("zh FinishPage/Panel/Lose", shown["FinishPage/Panel/Lose"]()!.Name);
-        Assert.Equal("zh BagPopUp/Panel/Header", shown["BagPopUp/Panel/Header"]()!.Name);
+        Assert.Equal("en TipsPopUp/Panel2/image", shown[ScenePaths.Tips.Panel2Image]()!.Name);
+        Assert.Equal("en FinishPage/Panel/Win", shown[ScenePaths.Finish.Win]()!.Name);
+        Assert.Equal("zh FinishPage/Panel/Lose", shown[ScenePaths.Finish.Lose]()!.Name);
+        Assert.Equal("zh BagPopUp/Panel/Header", shown[ScenePaths.Bag.Header]()!.Name);
     }
 }

@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Tests.Village;
@@ -16,7 +17,7 @@ public class PowerUpListTests
         s.ReachKinds(kinds);
         s.Reopen();
         s.Press(VillageScreen.Panel + "FeatureBtn");
-        Assert.True(s.Shown("Village/FeaturePanel"));
+        Assert.True(s.Shown(ScenePaths.Village.FeaturePanel));
         return s;
     }
 
@@ -29,7 +30,7 @@ public class PowerUpListTests
         Assert.Equal(open, s.Game.Ui(Feature + "PowerUp").GetComponent<Button>()!.Interactable);
         Assert.Equal(!open, s.Shown(Feature + "PowerUp/Lock"));
         s.Press(Feature + "PowerUp");
-        Assert.Equal(open, s.Shown("Village/PowerPanel"));
+        Assert.Equal(open, s.Shown(ScenePaths.Village.PowerPanel));
     }
 
     [Fact]
@@ -38,7 +39,7 @@ public class PowerUpListTests
         using var s = AtFeatures(30, 0, 9, "zh-CN");
         s.Press(Feature + "PowerUp");
         var labels = new List<Label>();
-        s.Game.Ui("Village").GetComponentsInChildren(labels, includeInactive: true);
+        s.Game.Ui(ScenePaths.Village.Screen).GetComponentsInChildren(labels, includeInactive: true);
         var english = labels.Where(l => l.GameObject.ActiveInHierarchy || l.GameObject.Name is "Text" or "Title")
             .Where(l => l.Text.Any(char.IsAsciiLetter)).Select(l => $"{l.GameObject.Name}: \"{l.Text}\"").ToList();
         Assert.Empty(english);
@@ -88,7 +89,7 @@ public class PowerUpListTests
         using var s = AtFeatures(30, 1000, 3);
         s.Village.squadPowerUpLvl[1] = 4;
         s.Press(Feature + "PowerUp");
-        s.Press("Village/PowerPanel/CloseBtn");
+        s.Press(ScenePaths.Village.PowerCloseBtn);
         s.Press(Feature + "PowerUp");
 
         var archer = VillageScreen.Rows + "/Archer/";
@@ -97,7 +98,7 @@ public class PowerUpListTests
         Assert.Equal(600, s.Coins);
         Assert.Equal("LVL 5", s.Text(archer + "Level"));
         Assert.Equal("450", s.Text(archer + "Button/Cost"));
-        Assert.Equal("600", s.Game.Text("HomePage/CoinsPlace/Text"));
+        Assert.Equal("600", s.Game.Text(ScenePaths.Home.CoinsText));
         Assert.Equal(0, s.Village.squadPowerUpLvl[0]);
     }
 
@@ -118,7 +119,7 @@ public class PowerUpListTests
     {
         using var s = AtFeatures(30, 0, 3);
         s.Press(Feature + "PowerUp");
-        string[] steps = ["Village/PowerPanel", "Village/FeaturePanel", "Village"];
+        string[] steps = [ScenePaths.Village.PowerPanel, ScenePaths.Village.FeaturePanel, ScenePaths.Village.Screen];
         foreach (var shownUntilNow in steps)
         {
             Assert.True(s.Shown(shownUntilNow));

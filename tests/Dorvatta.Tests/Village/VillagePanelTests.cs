@@ -1,3 +1,4 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
 using Dorvatta.Ui;
@@ -11,18 +12,18 @@ public class VillagePanelTests
     {
         using var s = new VillageScreen(coins: 10000);
         s.Open();
-        Assert.True(s.Shown("Village/UnlockPanel"));
+        Assert.True(s.Shown(ScenePaths.Village.UnlockPanel));
         Assert.All(new[] { "VillagePanel", "FeaturePanel", "PowerPanel" }, p => Assert.False(s.Shown("Village/" + p), p));
         Assert.False(s.Game.View.IfAtHomePage());
 
-        s.Game.Click("Village/UnlockPanel/UnlockBtn");
+        s.Game.Click(ScenePaths.Village.UnlockBtn);
         Assert.True(s.Village.ifUnlock);
         Assert.Equal(0, s.Coins);
-        Assert.False(s.Shown("Village/UnlockPanel"));
-        Assert.True(s.Shown("Village/VillagePanel"));
-        Assert.True(s.Scale("Village/VillagePanel").X < 0.5f, "the village panel grows in");
+        Assert.False(s.Shown(ScenePaths.Village.UnlockPanel));
+        Assert.True(s.Shown(ScenePaths.Village.Panel));
+        Assert.True(s.Scale(ScenePaths.Village.Panel).X < 0.5f, "the village panel grows in");
         s.Game.Host.RunSeconds(0.35f);
-        Assert.Equal(1f, s.Scale("Village/VillagePanel").X, 3);
+        Assert.Equal(1f, s.Scale(ScenePaths.Village.Panel).X, 3);
         Assert.Equal("Level 1", s.Text(VillageScreen.Panel + "LevelText"));
     }
 
@@ -31,12 +32,12 @@ public class VillagePanelTests
     {
         using var s = new VillageScreen(coins: 9999);
         s.Open();
-        s.Press("Village/UnlockPanel/UnlockBtn", 0.2f);
+        s.Press(ScenePaths.Village.UnlockBtn, 0.2f);
         Assert.False(s.Village.ifUnlock);
         Assert.Equal(9999, s.Coins);
         Assert.Equal("Insufficient Coins!", s.Notice());
-        Assert.True(s.Shown("Village/UnlockPanel"));
-        Assert.False(s.Shown("Village/VillagePanel"));
+        Assert.True(s.Shown(ScenePaths.Village.UnlockPanel));
+        Assert.False(s.Shown(ScenePaths.Village.Panel));
     }
 
     [Theory]
@@ -70,7 +71,7 @@ public class VillagePanelTests
         s.Reopen();
         s.Press(VillageScreen.Panel + "CollectBtn");
         Assert.Equal(1250, s.Coins);
-        Assert.Equal("1250", s.Game.Text("HomePage/CoinsPlace/Text"));
+        Assert.Equal("1250", s.Game.Text(ScenePaths.Home.CoinsText));
         Assert.Equal("0", s.Text(VillageScreen.Panel + "Bar/ProText"));
         Assert.Equal(0, s.Rect(VillageScreen.Panel + "Bar/Fill").SizeDelta.X, 2);
 
@@ -169,7 +170,7 @@ public class VillagePanelTests
         s.Unlock();
         Assert.False(s.Game.View.IfAtHomePage());
         s.Press(VillageScreen.Panel + "ContinueBtn");
-        Assert.False(s.Shown("Village"));
+        Assert.False(s.Shown(ScenePaths.Village.Screen));
         Assert.True(s.Game.View.IfAtHomePage());
     }
 

@@ -11,7 +11,7 @@ namespace Dorvatta.Tests.Village;
 internal sealed class VillageScreen : IDisposable
 {
     public const string Panel = "Village/VillagePanel/";
-    public const string Rows = "Village/PowerPanel/ScrollView/Viewport/Content";
+    public const string Rows = ScenePaths.Village.PowerRows;
 
     public VillageScreen(double coins = 50, string language = "en-US")
     {
@@ -19,7 +19,7 @@ internal sealed class VillageScreen : IDisposable
         Game.Home(level: 12, coins: coins);
         // Level 12 announces the shield first; the player reads it and goes on.
         Game.Host.RunSeconds(0.4f);
-        if (Game.Ui("UnlockPopUp").ActiveSelf) Game.Click("UnlockPopUp/Panel/ContinueBtn");
+        if (Game.Ui(ScenePaths.Reveal.Unlock).ActiveSelf) Game.Click(ScenePaths.Reveal.UnlockContinueBtn);
     }
 
     public HomeGame Game { get; }
@@ -39,7 +39,7 @@ internal sealed class VillageScreen : IDisposable
     }
 
     /// <summary>Opens the village from the home page's button.</summary>
-    public void Open() => Press("HomePage/VillageBtn");
+    public void Open() => Press(ScenePaths.Home.VillageBtn);
 
     /// <summary>Unlocks the village at the morning through its panel, paying the price on top of the coins held.</summary>
     public void Unlock()
@@ -47,7 +47,7 @@ internal sealed class VillageScreen : IDisposable
         At(0);
         Game.Data.coins += VillageManager.UnlockPrice;
         Open();
-        Press("Village/UnlockPanel/UnlockBtn");
+        Press(ScenePaths.Village.UnlockBtn);
         Assert.True(Village.ifUnlock);
     }
 

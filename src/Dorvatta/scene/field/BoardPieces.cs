@@ -67,7 +67,7 @@ internal static class BoardPieces
     /// <summary>The highlight "HighLight": a glowing frame on the ground that pulses, hidden until a drag shows it.</summary>
     public static GameObject HighLight(GameObject game)
     {
-        var highlight = game.Runtime.CreateObject("HighLight", game);
+        var highlight = game.Runtime.CreateObject(ScenePaths.Board.HighLight, game);
         Flat(highlight, "Frame", FieldPaintings.Highlight, 0.006f, -2);
         var pulse = new AnimatorController("Pulse");
         var state = pulse.AddState(new AnimatorState("Pulse", 0.8f) { Loop = true });

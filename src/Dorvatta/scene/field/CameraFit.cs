@@ -43,7 +43,7 @@ internal sealed class CameraFit : Component
     /// <summary>Frames again if anything it depends on changed (or when <paramref name="force"/>d).</summary>
     public void Refit(bool force)
     {
-        if (DataManager.InstanceIn(Runtime) is not { } data || Runtime.Find("/UICanvas/HomePage") is not { } home) return;
+        if (DataManager.InstanceIn(Runtime) is not { } data || Runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.Page) is not { } home) return;
         ulong cells = 0;
         open.Clear();
         for (int r = 0; r < 7; r++)
@@ -51,12 +51,12 @@ internal sealed class CameraFit : Component
                 if (data.armySlots[r, c] != 0) { cells |= 1UL << (r * 7 + c); open.Add((r, c)); }
         int front = Math.Min(EnemyWave.Size(data.level), EnemyWave.Rows);
         int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
-        int buttonKey = ButtonKey(home);
+        int buttonKey = ButtonKey();
         var key = (w, h, cells, front, buttonKey);
         if (!force && key == framed) return;
         // Unseen (under the logo, or away from the home page) or on a new window shape, the camera takes its place at once.
         bool snap = force || framed.w != w || framed.h != h || !home.ActiveInHierarchy
-            || Runtime.Find("/UICanvas/LogoPanel") is { ActiveInHierarchy: true };
+            || Runtime.Find(ScenePaths.InCanvas + ScenePaths.Title.Logo) is { ActiveInHierarchy: true };
         framed = key;
 
         UiSystem.Find(Runtime)?.Layout();
@@ -67,9 +67,9 @@ internal sealed class CameraFit : Component
     }
 
     // The buttons' places change with the window and with the balance's width; a cheap key of both.
-    private int ButtonKey(GameObject home)
+    private int ButtonKey()
     {
-        var bg = home.Find("CoinsPlace/bg")?.GetComponent<RectTransform>();
+        var bg = Runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.CoinsBg)?.GetComponent<RectTransform>();
         return bg is null ? 0 : (int)bg.SizeDelta.X;
     }
 
@@ -94,12 +94,12 @@ internal sealed class CameraFit : Component
 
     private void Apply(HomeFrame.Result fit, bool snap)
     {
-        if (Runtime.Find("/GameManager/SlotsHolder/Wheel") is { } wheel) wheel.Transform.Position = fit.Dial;
-        if (Runtime.Find("/GameManager/SlotsHolder/" + GameManager.BagTargetName) is { } bag) bag.Transform.Position = fit.Bag;
-        if (Runtime.Find("/Environment/LevelBoard") is { } sign)
+        if (Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.Wheel) is { } wheel) wheel.Transform.Position = fit.Dial;
+        if (Runtime.Find(ScenePaths.OnBoard + ScenePaths.Board.BagTarget) is { } bag) bag.Transform.Position = fit.Bag;
+        if (Runtime.Find(ScenePaths.Scenery.LevelSign) is { } sign)
         {
             sign.Transform.Position = fit.Sign;
-            if (sign.Find("Canvas") is { } canvas)
+            if (Runtime.Find(ScenePaths.Scenery.LevelBoard) is { } canvas)
             {
                 canvas.Transform.LocalScale = new Vector3(fit.SignScale);
                 canvas.Transform.LocalPosition = new Vector3(0, HomeFrame.SignSize.Y * fit.SignScale / 2, 0);
@@ -127,6 +127,6 @@ internal sealed class CameraFit : Component
             camera.DOFieldOfView(fit.FieldOfView, 0.4f).SetEase(Ease.OutQuad);
         }
         // The home page's pan starts again from the new rest place.
-        Runtime.Find("/UICanvas/HomePage")?.GetComponent<HomeScrollStart>()?.Resync();
+        Runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.Page)?.GetComponent<HomeScrollStart>()?.Resync();
     }
 }

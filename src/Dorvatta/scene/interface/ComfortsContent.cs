@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Ui;
 
@@ -19,9 +20,9 @@ internal static class ComfortsContent
 
     public static void Build(GameObject root, Func<string, Sprite> art)
     {
-        BuildControls(root.Find("BattlePage")!, art);
+        BuildControls(root.Find(ScenePaths.Battle.Page)!, art);
         BuildPauseBox(root, art);
-        root.Find("HomePage")!.AddComponent<StartKeys>();
+        root.Find(ScenePaths.Home.Page)!.AddComponent<StartKeys>();
         root.AddComponent<WelcomeBack>();
     }
 
@@ -50,7 +51,7 @@ internal static class ComfortsContent
 
     private static void BuildPauseBox(GameObject root, Func<string, Sprite> art)
     {
-        var scrim = UiFactory.CreateImage(root, "PausePopUp", Vector2.Zero, Vector2.Zero, null, Scrim);
+        var scrim = UiFactory.CreateImage(root, ScenePaths.Battle.Pause, Vector2.Zero, Vector2.Zero, null, Scrim);
         scrim.RectTransform.Stretch();
         var box = scrim.GameObject;
         var panel = UiFactory.CreateImage(box, "Panel", new Vector2(0, 40), new Vector2(760, 560), art("ui/panel")).GameObject;

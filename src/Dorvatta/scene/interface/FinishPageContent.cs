@@ -24,7 +24,7 @@ internal static class FinishPageContent
 
     public static void BuildCounter(GameObject root, Func<string, Sprite> art)
     {
-        var income = UiFactory.CreateRect(root, "GoldIncome", new Vector2(0, CounterHeight), new Vector2(160, 96), new Vector2(0.5f, 0)).GameObject;
+        var income = UiFactory.CreateRect(root, ScenePaths.Battle.Income, new Vector2(0, CounterHeight), new Vector2(160, 96), new Vector2(0.5f, 0)).GameObject;
         var bg = UiFactory.CreateImage(income, "bg", Vector2.Zero, new Vector2(160, 96), art("ui/coinsPlace"));
         bg.RaycastTarget = false;
         var coin = UiFactory.CreateImage(bg.GameObject, "Coin", new Vector2(-30, 0), new Vector2(104, 104), art("icon/coin"), null, new Vector2(0, 0.5f));
@@ -38,7 +38,7 @@ internal static class FinishPageContent
     public static void BuildFinishPage(GameObject root, Func<string, Sprite> art)
     {
         var runtime = root.Runtime;
-        var page = UiFactory.CreateRect(root, "FinishPage", Vector2.Zero, Vector2.Zero).Stretch().GameObject;
+        var page = UiFactory.CreateRect(root, ScenePaths.Finish.Page, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         UiFactory.CreateImage(page, "Scrim", Vector2.Zero, Vector2.Zero, art("ui/scrim")).RectTransform.Stretch();
         var panel = UiFactory.CreateRect(page, "Panel", new Vector2(0, -40), new Vector2(960, 1100)).GameObject;
 

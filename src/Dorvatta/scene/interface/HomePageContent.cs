@@ -31,7 +31,7 @@ internal static class HomePageContent
     public static void Build(GameObject root, Func<string, Sprite> art)
     {
         var runtime = root.Runtime;
-        var home = UiFactory.CreateRect(root, "HomePage", Vector2.Zero, Vector2.Zero).Stretch().GameObject;
+        var home = UiFactory.CreateRect(root, ScenePaths.Home.Page, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
 
         var scroll = BuildScrollView(home);
         home.AddComponent<ScrollWheelRelay>().Target = scroll;

@@ -15,8 +15,8 @@ internal static class MenuContent
 
     public static void Build(GameObject root, Func<string, Sprite> art)
     {
-        BuildShop(root.Find("ShopPopUp")!, art);
-        BuildSettings(root.Find("SettingPopUp")!, art);
+        BuildShop(root.Find(ScenePaths.Shop.PopUp)!, art);
+        BuildSettings(root.Find(ScenePaths.Settings.PopUp)!, art);
     }
 
     private static void BuildShop(GameObject popUp, Func<string, Sprite> art)

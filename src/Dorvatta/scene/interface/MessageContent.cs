@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Ui;
 
@@ -17,7 +18,7 @@ internal static class MessageContent
 
     public static void BuildWindow(GameObject root, Func<string, Sprite> art)
     {
-        var scrim = UiFactory.CreateImage(root, "PopUpWindow", Vector2.Zero, Vector2.Zero, null, Scrim);
+        var scrim = UiFactory.CreateImage(root, ScenePaths.Messages.Window, Vector2.Zero, Vector2.Zero, null, Scrim);
         scrim.RectTransform.Stretch();
         var window = scrim.GameObject;
 
@@ -38,7 +39,7 @@ internal static class MessageContent
     {
         // It hangs from the top of the screen, below the coin counter, clear of the pop-up panels and boxes it may
         // accompany (the shop's title, the share reward box) on every window shape.
-        var notice = UiFactory.CreateImage(root, "PopUp", new Vector2(0, -330), new Vector2(860, 200), art("ui/popup/bg2"), null, new Vector2(0.5f, 1));
+        var notice = UiFactory.CreateImage(root, ScenePaths.Messages.Floating, new Vector2(0, -330), new Vector2(860, 200), art("ui/popup/bg2"), null, new Vector2(0.5f, 1));
         // The notice never takes the pointer: it floats over the page while the player goes on playing.
         notice.RaycastTarget = false;
         var text = UiFactory.CreateLabel(notice.GameObject, "Text", "", Vector2.Zero, Vector2.Zero, 60, Color.White);

@@ -21,8 +21,8 @@ internal static class RevealContent
 
     public static void Build(GameObject root, Func<string, Sprite> art)
     {
-        BuildReveal(root.Find("SquadPopUp")!, art);
-        BuildUnlock(root.Find("UnlockPopUp")!, art);
+        BuildReveal(root.Find(ScenePaths.Reveal.PopUp)!, art);
+        BuildUnlock(root.Find(ScenePaths.Reveal.Unlock)!, art);
     }
 
     private static void BuildReveal(GameObject popUp, Func<string, Sprite> art)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Scene;
@@ -11,11 +12,15 @@ namespace Dorvatta.Scene;
 internal static class ScreensContent
 {
     /// <summary>The pop-up screens over the home page, in drawing order.</summary>
-    public static readonly string[] PopUpScreens = ["SquadPopUp", "UnlockPopUp", "ShopPopUp", "SettingPopUp", "ManualPopUp", "Village", "BagPopUp", "TipsPopUp"];
+    public static readonly string[] PopUpScreens =
+    [
+        ScenePaths.Reveal.PopUp, ScenePaths.Reveal.Unlock, ScenePaths.Shop.PopUp, ScenePaths.Settings.PopUp,
+        ScenePaths.Manual.PopUp, ScenePaths.Village.Screen, ScenePaths.Bag.PopUp, ScenePaths.Tips.PopUp
+    ];
 
     public static void BuildPages(GameObject root, Func<string, Sprite> art)
     {
-        Hidden(root, "BattlePage");
+        Hidden(root, ScenePaths.Battle.Page);
         // The counter comes after the finish page, so the wheel's payout reads bright above its dimmed field.
         FinishPageContent.BuildFinishPage(root, art);
         FinishPageContent.BuildCounter(root, art);
@@ -27,8 +32,8 @@ internal static class ScreensContent
         foreach (var name in PopUpScreens)
         {
             var screen = Hidden(root, name);
-            if (name == "ManualPopUp") ManualContent.Build(screen, art, soldiers);
-            else if (name == "BagPopUp") BagContent.Build(screen, art, soldiers);
+            if (name == ScenePaths.Manual.PopUp) ManualContent.Build(screen, art, soldiers);
+            else if (name == ScenePaths.Bag.PopUp) BagContent.Build(screen, art, soldiers);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Scene.Field;
 using Dorvatta.Ui;
@@ -21,7 +22,7 @@ internal static class TipsContent
 
     public static void Build(GameObject root, Func<string, Sprite> art)
     {
-        var popUp = root.Find("TipsPopUp")!;
+        var popUp = root.Find(ScenePaths.Tips.PopUp)!;
         var runtime = popUp.Runtime;
         UiFactory.CreateImage(popUp, "Scrim", Vector2.Zero, Vector2.Zero, null, Color.FromBytes(20, 16, 31, 150)).RectTransform.Stretch();
 

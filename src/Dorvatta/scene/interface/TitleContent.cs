@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Scene.Art;
 using Dorvatta.Ui;
@@ -22,7 +23,7 @@ internal static class TitleContent
     public static void Build(GameObject root, Func<string, Sprite> art)
     {
         var runtime = root.Runtime;
-        var group = UiFactory.CreateRect(root, "StartAnim", Vector2.Zero, Vector2.Zero).Stretch().GameObject;
+        var group = UiFactory.CreateRect(root, ScenePaths.Title.Group, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         // The backdrop takes every press, so nothing on the home page below can be touched through the title.
         UiFactory.CreateImage(group, "bg", Vector2.Zero, Vector2.Zero, art("logo/bg")).RectTransform.Stretch();
         Hidden(UiFactory.CreateImage(group, "lines", BallCentre, new Vector2(1000, 528), art("title/lines")));
@@ -46,7 +47,7 @@ internal static class TitleContent
     // The logo panel: its backdrop over the whole screen and the logo's first frame.
     private static GameObject Logo(GameObject root, Func<string, Sprite> art)
     {
-        var logo = UiFactory.CreateImage(root, "LogoPanel", Vector2.Zero, Vector2.Zero, art("logo/bg"));
+        var logo = UiFactory.CreateImage(root, ScenePaths.Title.Logo, Vector2.Zero, Vector2.Zero, art("logo/bg"));
         logo.RectTransform.Stretch();
         UiFactory.CreateImage(logo.GameObject, "Image", new Vector2(0, 40), new Vector2(640, 640), art("logo/0")).RaycastTarget = false;
         return logo.GameObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Units;
 
@@ -171,7 +172,7 @@ public class RangedUnitTests
         mage.LaunchAttack();
         u.G.Host.RunSeconds(mage.timeBeforeAtt + 0.05f);
 
-        var thrown = u.Runtime.Find("/GameManager")!.Transform;
+        var thrown = u.Runtime.Find(ScenePaths.GameManager)!.Transform;
         var flying = Enumerable.Range(0, thrown.ChildCount).Select(i => thrown.GetChild(i).GameObject).Single(o => o.GetComponent<Bomb>() is not null && o.ActiveSelf);
         Assert.Same(ready, flying);
         Assert.Empty(mage.BallPool);
@@ -202,7 +203,7 @@ public class RangedUnitTests
         var ball = mage.GetABall()!;
         var bomb = ball.GetComponent<Bomb>()!;
         bomb.Init(mage);
-        ball.Transform.SetParent(u.Runtime.Find("/GameManager")!.Transform, true);
+        ball.Transform.SetParent(u.Runtime.Find(ScenePaths.GameManager)!.Transform, true);
         ball.Transform.Position = at(mage);
         return (u, mage, bomb);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Tests.Platform.Host;
@@ -181,8 +182,8 @@ public sealed class PlayScriptRunnerTests : IDisposable
     public void Run_ExpectationsThatHoldLetTheScriptGoOn_InactiveObjectsIncluded()
     {
         BuildScene();
-        var row1 = host.Runtime.CreateObject("Row", host.Runtime.Find("/UICanvas"));
-        var row2 = host.Runtime.CreateObject("Row", host.Runtime.Find("/UICanvas"));
+        var row1 = host.Runtime.CreateObject("Row", host.Runtime.Find(ScenePaths.Canvas));
+        var row2 = host.Runtime.CreateObject("Row", host.Runtime.Find(ScenePaths.Canvas));
         host.Runtime.CreateObject("Cell", row1).SetActive(false);
         ui.Label(host.Runtime.CreateObject("Cell", row2), "second");
 
