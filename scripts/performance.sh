@@ -5,16 +5,20 @@
 # what the battles allocate, and our physics layer against bare Jitter2.
 #
 #   scripts/performance.sh [--before COMMIT]
+#   scripts/performance.sh --allocations
 #
 # With --before, COMMIT is built in a temporary clone and its window battle and launches are measured in turn with
 # this tree's (before, after, before, after), so that the two are compared on the same machine at the same time.
 # Takes about half an hour; the machine should be as quiet as it can be, and the load is written down with the figures.
 # Only the part of docs/performance.md between its two marks is written; the sections after it are kept as they are.
+# With --allocations only the section on what the battles allocate is made again (a few minutes), the rest kept.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 before=""
+allocations_only=""
 if [[ ${1:-} == --before ]]; then before=${2:?--before needs a commit}; fi
+if [[ ${1:-} == --allocations ]]; then allocations_only=1; fi
 
 out=docs/performance.md
 work=$(mktemp -d)
@@ -45,6 +49,39 @@ window_battle() { # label size bench...
         print "| '"$label"' | $2 | $1 | $3 | $4 | $5 | $6 | $7 | $8 | $9 | $10 | $11 |\n" if
             /^all (\d+) at (\S+): frame mean ([\d.]+) ms, median ([\d.]+), p95 ([\d.]+), p99 ([\d.]+), worst ([\d.]+); per frame (\d+) quads, ([\d.]+) draw calls \(max \d+\), ([\d.]+) texture changes, quad list ([\d.]+) ms/'
 }
+
+# The section on what the battles allocate, from its rows; with a second argument, the line saying when it alone was made.
+alloc_section() { # rows [made]
+    cat <<EOF
+## What the battles allocate
+
+\`battle-full 3\`: a full board against level 60's wave, the first, 4th and 30th battle of three games. Bytes per
+steady frame of ours (the game's thread, outside Jitter2's step: this holds what Jitter2 allocates when our layer adds
+or takes away a shape), the steady frames that allocated anything of ours, the bytes inside Jitter2's step, and bytes
+per frame of the whole battle on every thread. The steady frames run from the 30th after the start to the one before
+the frame in which a side falls.${2:+
+$2}
+
+| battle | frames | mean ms | ours B/frame | frames allocating | Jitter2 B/frame | all threads B/frame |
+|---|---|---|---|---|---|---|
+$1
+EOF
+}
+
+if [[ -n $allocations_only ]]; then
+    [[ -f $out ]] || { echo "$out is missing: run the whole script first" >&2; exit 1; }
+    note "bytes of the first, 4th and 30th battle of a game"
+    alloc_section "$(bench_rows battle-full 3)" "This section alone was made again by \`scripts/performance.sh --allocations\` at $(git rev-parse --short HEAD) on
+$(date -u +'%-d %B %Y, %H:%M UTC') (load $(load))." >"$work/section.md"
+    # From its heading to the next one (or the end mark) the section is replaced; nothing else is touched.
+    awk -v f="$work/section.md" '
+        $0 == "## What the battles allocate" { while ((getline line < f) > 0) print line; print ""; skip = 1; next }
+        skip && (/^## / || index($0, "<!-- scripts/performance.sh: to here") == 1) { skip = 0 }
+        !skip { print }' "$out" >"$work/new.md"
+    mv "$work/new.md" "$out"
+    note "wrote the allocations of $out"
+    exit 0
+fi
 
 window_rows=""
 launch_rows=""
@@ -134,15 +171,7 @@ per frame of the whole battle on every thread.
 |---|---|---|---|---|---|---|---|---|---|---|---|---|
 $(grep -v '^$' <<<"$battle_rows")
 
-## What the battles allocate
-
-\`battle-full 3\`: a full board against level 60's wave, the first, 4th and 30th battle of three games. Bytes per
-steady frame of ours (the game's thread, outside Jitter2's step), the steady frames that allocated anything of ours,
-the bytes inside Jitter2's step, and bytes per frame of the whole battle on every thread.
-
-| battle | frames | mean ms | ours B/frame | frames allocating | Jitter2 B/frame | all threads B/frame |
-|---|---|---|---|---|---|---|
-$alloc_rows
+$(alloc_section "$alloc_rows")
 
 ## Our physics layer against bare Jitter2
 

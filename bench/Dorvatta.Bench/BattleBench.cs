@@ -160,6 +160,12 @@ internal sealed class BattleBench : IDisposable
         Host.RunFrames(60);
     }
 
+    /// <summary>When the last fight's steady frames began, and when its last frame began (the clock of the runtime's events).</summary>
+    public DateTime SteadyFrom { get; private set; }
+
+    /// <inheritdoc cref="SteadyFrom"/>
+    public DateTime LastFrameFrom { get; private set; }
+
     /// <summary>Presses start with the arrow held 45° off the middle ("notBad", factor 1) and runs until the battle ends.</summary>
     public FightFigures Fight(int maxFrames = 60 * 600)
     {
@@ -183,6 +189,8 @@ internal sealed class BattleBench : IDisposable
             long frameSolve = Physics?.Core.SolveBytes ?? 0;
             long frameBytes = GC.GetAllocatedBytesForCurrentThread();
             double before = watch.Elapsed.TotalMilliseconds;
+            if (frames == WakeFrames) SteadyFrom = DateTime.UtcNow;
+            LastFrameFrom = DateTime.UtcNow;
             Host.RunFrame();
             double ms = watch.Elapsed.TotalMilliseconds - before;
             worst = Math.Max(worst, ms);

@@ -178,7 +178,7 @@ public sealed partial class GameManager
         }
         else if (goldPrefab is not null)
         {
-            gold = Runtime.Instantiate(goldPrefab, GameObject);
+            gold = readyGoldSigns.TryPop(out var ready) ? ready : Runtime.Instantiate(goldPrefab, GameObject);
             var camera = Camera.FindMain(Runtime)?.Transform.Position ?? Vector3.Zero;
             var p = gold.Transform.Position;
             gold.Transform.LookAt(new Vector3(p.X, p.Y - camera.Y, p.Z - camera.Z));
@@ -193,6 +193,32 @@ public sealed partial class GameManager
         ViewManager.InstanceIn(Runtime)?.AddGoldInBattle();
         if (gold is not null) Launch(TakeBackGoldSign(gold, GoldSignTime));
     }
+
+    /// <summary>
+    /// Makes <paramref name="count"/> gold signs, hidden, with their return routines and room in this manager's routine
+    /// list, so that a battle with that many signs up at once makes none. A sign made ahead is turned to the camera
+    /// when it is first raised, as a sign made then would be. The scene fills this when it is built.
+    /// </summary>
+    public void MakeGoldSigns(int count)
+    {
+        if (goldPrefab is null) return;
+        while (readyGoldSigns.Count < count)
+        {
+            var sign = Runtime.Instantiate(goldPrefab, GameObject);
+            sign.SetActive(false);
+            readyGoldSigns.Push(sign);
+        }
+        while (goldReturns.Count < count) goldReturns.Add(new GoldReturnRoutine(this));
+        ReserveRoutines(count + RoutinesBesideGoldSigns);
+    }
+
+    // The manager's own routines that may run beside the gold signs' returns (the finish page, the vibration gate...).
+    private const int RoutinesBesideGoldSigns = 16;
+
+    /// <summary>Gold signs made ahead and not raised yet (not in <see cref="goldPool"/>, which holds those raised and put away).</summary>
+    public int ReadyGoldSigns => readyGoldSigns.Count;
+
+    private readonly Stack<GameObject> readyGoldSigns = new();
 
     /// <summary>Waits <paramref name="time"/> seconds, then puts the gold sign away in its pool.</summary>
     public IEnumerator TakeBackGoldSign(GameObject gold, float time) =>

@@ -34,7 +34,8 @@ public static class GameScene
 
         var game = runtime.CreateObject("GameManager");
         FieldContent.Build(game);
-        FieldContent.Connect(game.AddComponent<GameManager>());
+        var manager = game.AddComponent<GameManager>();
+        FieldContent.Connect(manager);
         game.AddComponent<LanguageManager>();
 
         runtime.CreateObject("DataManager").AddComponent<DataManager>();
@@ -50,7 +51,14 @@ public static class GameScene
         runtime.Routines.Reserve(BattleRoutineRuns);
         Wait.Reserve(BattleWaits);
         runtime.Tweens.Reserve(BattleTweens);
+        manager.MakeGoldSigns(BattleGoldSigns);
     }
+
+    /// <summary>
+    /// Gold signs made when the scene is built: more than are up at once when a full board's blasts fell a crowd of
+    /// enemies (each sign stays up 0.8 s).
+    /// </summary>
+    public const int BattleGoldSigns = 48;
 
     /// <summary>Tweens of each kind that moves or turns a transform made when the scene is built.</summary>
     public const int BattleTweens = 128;

@@ -50,10 +50,15 @@ public sealed class Bomb : Component, ITriggerEnterHandler
     /// </summary>
     public IEnumerator Boom(List<GameObject>? pool) => (booms.Free() ?? booms.Add(new BoomRoutine(this))).Begin(pool);
 
-    /// <summary>Makes the blast's routine ahead of the first blast (a shooter's balls are made before its first battle).</summary>
+    /// <summary>
+    /// Makes the blast's routine, its place in the bomb's routine list and its sphere's shape ahead of the first blast (a
+    /// shooter's balls are made before its first battle).
+    /// </summary>
     public void PrepareRoutines()
     {
         if (booms.Count == 0) booms.Add(new BoomRoutine(this));
+        ReserveRoutines(1);
+        GameObject.GetComponent<SphereCollider>()?.PrepareShape();
     }
 
     /// <inheritdoc/>

@@ -57,6 +57,7 @@ public sealed class Giant : Soldier
     {
         base.PrepareRoutines();
         if (swings.Count == 0) swings.Add(new SwingRoutine(this));
+        Reach?.PrepareShape();
     }
 
     /// <inheritdoc/>

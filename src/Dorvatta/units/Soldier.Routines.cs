@@ -45,7 +45,8 @@ public partial class Soldier
         if (runs.Count == 0) runs.Add(new RunRoutine(this));
         if (chases.Count == 0) chases.Add(new ChaseRoutine(this));
         if (strikes.Count == 0) strikes.Add(new StrikeRoutine(this));
-        if (flashes.Count == 0) flashes.Add(new FlashRoutine(this));
+        // Two flashes: a soldier hit by two blows in the same step (a blast and a sword) shows both.
+        while (flashes.Count < 2) flashes.Add(new FlashRoutine(this));
         if (pushGates.Count == 0) pushGates.Add(NewPushGate());
         ReserveRoutines(8);
     }

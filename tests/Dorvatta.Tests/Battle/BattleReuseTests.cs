@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dorvatta.Core;
 using Dorvatta.Platform;
+using Dorvatta.Units;
 using static Dorvatta.Tests.Board.BoardGame;
 
 namespace Dorvatta.Tests.Battle;
@@ -23,7 +24,7 @@ public sealed class RepeatedBattles : IDisposable
             Field.Add(BattleReuseTests.FieldObjects(g));
             var signs = BattleReuseTests.GoldSigns(g);
             Signs.Add((signs, [.. signs.Select(s => s.ActiveSelf)]));
-            Pooled.Add(g.Game.goldPool.Count);
+            Pooled.Add(g.Game.goldPool.Count + g.Game.ReadyGoldSigns);
             var manager = g.Runtime.Find(ScenePaths.GameManager)!.Transform;
             SignsByName.Add(Enumerable.Range(0, manager.ChildCount).Count(i => manager.GetChild(i).GameObject != g.Game.goldPrefab
                 && manager.GetChild(i).GameObject.Name.StartsWith(g.Game.goldPrefab!.Name, StringComparison.Ordinal)));
@@ -98,49 +99,66 @@ public class BattleReuseTests(RepeatedBattles battles) : IClassFixture<RepeatedB
     }
 
     [Fact]
-    public void FirstBattle_MakesNoObjectsNorRoutineRuns_BesideTheCoinSigns()
+    public void FirstBattle_MakesNoObjectsNorRoutineRuns()
     {
-        // Archers, bombers and mages of two levels, with swordsmen to shield them: every shooter has its first
-        // projectile, and the scene its routines' runs, before the start is pressed.
-        using var g = BattleGame.Start(Cells((0, 0, 6), (0, 1, 7), (0, 2, 26), (0, 3, 31), (0, 4, 32), (1, 0, 3), (1, 1, 3)), level: 4);
+        // Archers, bombers and mages of two levels, with swordsmen to shield them and a giant: every shooter has its
+        // first projectile, the giant its stone, and the scene its routines' runs and gold signs, before the start is
+        // pressed.
+        using var g = BattleGame.Start(Cells((0, 0, 6), (0, 1, 7), (0, 2, 26), (0, 3, 31), (0, 4, 32), (1, 0, 3), (1, 1, 3), (1, 2, 21)), level: 4);
         int Objects()
         {
             int n = 0;
             void Walk(Transform t)
             {
-                if (t.GameObject.Name != g.Game.goldPrefab!.Name) n++;
+                n++;
                 for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
             }
             foreach (var root in g.Runtime.RootObjects) Walk(root);
             return n;
         }
+        // The blasts' and stones' spheres on the field (the mages' templates apart, which never fly), each with the shape
+        // it will strike with.
+        var field = FieldObjects(g);
+        var templates = field.Select(o => o.GetComponent<Mage>()?.ballPref).OfType<GameObject>().ToHashSet();
+        var spheres = field.Where(o => !templates.Contains(o)).Select(o => o.GetComponent<SphereCollider>()).OfType<SphereCollider>()
+            .Where(c => c.IsTrigger).Select(c => (c, shape: c.spareTrigger)).ToList();
+        Assert.NotEmpty(spheres);
+        Assert.All(spheres, s => Assert.NotNull(s.shape));
         int objects = Objects(), runs = g.Runtime.Routines.PooledRuns;
         Assert.True(g.Fight(angle: 45));
         Assert.Equal(objects, Objects());
         Assert.Equal(runs, g.Runtime.Routines.PooledRuns);
+        Assert.All(spheres, s => Assert.Same(s.shape, s.c.spareTrigger ?? s.c.triggerShape));
     }
 
     [Fact]
-    public void AddGoldInBattle_TakesSignsFromThePool_AndMakesOneOnlyWhenItIsEmpty()
+    public void AddGoldInBattle_TakesSignsPutAwayThenThoseMadeAhead_AndMakesOneOnlyWhenBothAreEmpty()
     {
         using var g = BattleGame.Start(Cells((0, 0, 1)), level: 1);
-        int before = GoldSigns(g).Count;
-        for (int i = 0; i < 3; i++) g.Game.AddGoldInBattle(10, new Vector3(i, 0, 0));
         var made = GoldSigns(g);
-        Assert.Equal(before + 3, made.Count);
+        int ready = g.Game.ReadyGoldSigns;
+        Assert.True(ready >= 3);
+        Assert.Equal(made.Count, ready + g.Game.goldPool.Count);
+        for (int i = 0; i < 3; i++) g.Game.AddGoldInBattle(10, new Vector3(i, 0, 0));
+        var first = made.Find(s => s.ActiveSelf)!.Transform.Rotation;
+        Assert.True(made.SequenceEqual(GoldSigns(g)));
+        Assert.Equal(ready - 3, g.Game.ReadyGoldSigns);
         g.Host.RunSeconds(1);
-        Assert.Equal(made.Count, g.Game.goldPool.Count);
+        Assert.Equal(3, g.Game.goldPool.Count);
 
         for (int round = 0; round < 2; round++)
         {
             for (int i = 0; i < 3; i++) g.Game.AddGoldInBattle(10, new Vector3(i, 0, 0));
             Assert.True(made.SequenceEqual(GoldSigns(g)));
-            Assert.Equal(made.Count - 3, g.Game.goldPool.Count);
+            Assert.Empty(g.Game.goldPool);
+            Assert.Equal(ready - 3, g.Game.ReadyGoldSigns);
             g.Host.RunSeconds(1);
         }
-        g.Game.AddGoldInBattle(10, Vector3.Zero);
-        for (int i = 0; i < made.Count; i++) g.Game.AddGoldInBattle(10, Vector3.Zero);
-        Assert.Equal(made.Count + 1, GoldSigns(g).Count);
-        Assert.Equal(10 * (9 + made.Count + 1), g.Game.battleIncome);
+        // Every sign up at once, and one more: only that one is made, turned to the camera as those made ahead were.
+        for (int i = 0; i < ready + 1; i++) g.Game.AddGoldInBattle(10, Vector3.Zero);
+        var after = GoldSigns(g);
+        Assert.Equal(made.Count + 1, after.Count);
+        Assert.Equal(first, after.Except(made).Single().Transform.Rotation);
+        Assert.Equal(10 * (9 + ready + 1), g.Game.battleIncome);
     }
 }

@@ -123,7 +123,8 @@ public sealed class AnimatorController(string defaultState)
 /// </summary>
 public sealed class StateAnimator : Component
 {
-    private HashSet<string> triggers = new(StringComparer.Ordinal);
+    // Room for a trigger from the start: an explosion's first blast in a battle grows nothing.
+    private HashSet<string> triggers = new(1, StringComparer.Ordinal);
     private AnimatorController? controller;
     private AnimatorState? state;
 
@@ -177,8 +178,11 @@ public sealed class StateAnimator : Component
     }
 
     /// <inheritdoc/>
-    protected internal override void OnCopied(Component source) =>
+    protected internal override void OnCopied(Component source)
+    {
         triggers = new HashSet<string>(((StateAnimator)source).triggers, StringComparer.Ordinal);
+        triggers.EnsureCapacity(1);
+    }
 
     private void TakeTriggers()
     {

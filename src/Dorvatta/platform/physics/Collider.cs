@@ -67,6 +67,25 @@ public abstract class Collider : Component
     /// <summary>The shape at unit density for the object's current absolute scale.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
+    /// <summary>
+    /// For a trigger out of the world: makes now the shape it takes when switched on at the object's present scale, and
+    /// room for <see cref="PreparedInside"/> shapes inside it, so that its first switch-on (a blast in the middle of a
+    /// battle, say) makes nothing. Nothing for other colliders.
+    /// </summary>
+    public void PrepareShape()
+    {
+        if (!isTrigger || world is not null) return;
+        inside.EnsureCapacity(PreparedInside);
+        insideNext.EnsureCapacity(PreparedInside);
+        var scale = Vector3.Abs(Transform.LossyScale);
+        if (spareTrigger is not null && spareTriggerScale == scale) return;
+        spareTrigger = CreateShape(scale);
+        spareTriggerScale = scale;
+    }
+
+    /// <summary>Shapes a prepared trigger has room for without growing (a blast in a crowd holds about twenty).</summary>
+    public const int PreparedInside = 32;
+
     /// <summary>Rebuilds the shape after a change of size, centre, layer or trigger flag.</summary>
     protected void Rebuild()
     {

@@ -10,7 +10,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> candidates = new(64);
     private readonly List<Collider> hits = new(64);
-    private readonly List<(Collider Trigger, Collider Other)> triggerEnters = new(64);
+    private readonly List<(Collider Trigger, Collider Other)> triggerEnters = new(256);
     private readonly List<CollisionEnter> collisionEnters = new(256);
     private readonly List<ICollisionEnterHandler> collisionHandlers = new(8);
     private readonly List<ITriggerEnterHandler> triggerHandlers = new(8);

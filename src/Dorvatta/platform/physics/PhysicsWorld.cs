@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     private readonly PhysicsCore core;
     private readonly Dictionary<ulong, Collider> collidersByShape = new(1024);
     private readonly List<PhysicsBody> dynamicBodies = new(1024);
-    private readonly List<Collider> triggers = new(64);
+    private readonly List<Collider> triggers = new(256);
     private readonly List<Collider> scratchColliders = new(16);
 
     /// <summary>Makes a world with the given settings (null: the game's defaults).</summary>

@@ -14,7 +14,7 @@ namespace Dorvatta.Platform;
 public sealed partial class TweenManager : IFrameSystem
 {
     private readonly List<TweenCore> active = new(256);
-    private readonly List<TweenCore> ended = new(64);
+    private readonly List<TweenCore> ended = new(256);
     private readonly Dictionary<Type, Stack<TweenCore>> pools = [];
     private readonly Action<Exception, string>? reportError;
     private uint nextSeed = 0x9E3779B9u;

@@ -198,4 +198,31 @@ public class ContactTests
         Assert.Contains("Target", stoneLog.Triggers);
         Assert.Contains("Target", giantLog.Triggers);
     }
+
+    [Fact]
+    public void PreparedTrigger_SwitchedOn_TakesTheShapeMadeAhead_AndStillSenses()
+    {
+        using var s = new PhysicsScene();
+        var blast = s.Runtime.CreateObject("Blast");
+        var log = blast.AddComponent<ContactLog>();
+        var sphere = blast.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = 0.5f;
+        sphere.Enabled = false;
+        s.Soldier("Target", new Vector3(0.2f, 0, 0));
+
+        sphere.PrepareShape();
+        var made = sphere.spareTrigger;
+        Assert.NotNull(made);
+        sphere.Enabled = true;
+        s.Steps(2);
+        Assert.Same(made, sphere.triggerShape);
+        Assert.Contains("Target", log.Triggers);
+
+        // Grown while off: the shape made ahead no longer fits and a new one is made.
+        sphere.Enabled = false;
+        blast.Transform.LocalScale = new Vector3(2);
+        sphere.PrepareShape();
+        Assert.NotSame(made, sphere.spareTrigger);
+    }
 }
