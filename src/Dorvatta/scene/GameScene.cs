@@ -19,7 +19,7 @@ public static class GameScene
 
     /// <summary>
     /// The battles' physics: stepped on the game's thread. Over whole battles of a few hundred soldiers (levels 1, 60
-    /// and 800) Jitter2's worker threads saved at most a fifth of a millisecond a frame, had as many slow frames or
+    /// and 800) the physics engine's worker threads saved at most a fifth of a millisecond a frame, had as many slow frames or
     /// more, and took three to six times the processor time (docs/performance.md).
     /// </summary>
     public static PhysicsSettings BattlePhysics => new() { Multithreaded = false };
