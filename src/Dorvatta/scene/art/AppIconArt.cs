@@ -39,15 +39,18 @@ public static class AppIconArt
         CrossedSwords(p, 3);
     }
 
-    /// <summary>Two swords of <paramref name="grade"/> crossed over the middle of a 128 × 128 grid, as the icon shows them.</summary>
-    public static void CrossedSwords(Painter p, int grade)
+    /// <summary>
+    /// Two swords of <paramref name="grade"/> crossed over the middle of a 128 × 128 grid, as the icon shows them (each
+    /// sword drawn <paramref name="scale"/> times its own size).
+    /// </summary>
+    public static void CrossedSwords(Painter p, int grade, float scale = 1.7f)
     {
         foreach (float deg in new[] { 45f, -45f })
         {
             p.Save();
             p.Translate(64, 66);
             p.Rotate(deg);
-            p.Scale(1.7f, 1.7f);
+            p.Scale(scale, scale);
             p.Translate(0, 22);
             WeaponKit.Sword(p, grade);
             p.Restore();

@@ -204,19 +204,8 @@ internal static class IconArt
         Ink.Shape(p, plus, Green, line: W, shade: 0.7f, gloss: 1f);
     }
 
-    private static void CrossedSwords(Painter p)
-    {
-        foreach (float deg in new[] { 45f, -45f })
-        {
-            p.Save();
-            p.Translate(64, 66);
-            p.Rotate(deg);
-            p.Scale(1.6f, 1.6f);
-            p.Translate(0, 22);
-            WeaponKit.Sword(p, 1);
-            p.Restore();
-        }
-    }
+    // The battle icon: the game's crossed swords, a little smaller than on the game's own icon.
+    private static void CrossedSwords(Painter p) => AppIconArt.CrossedSwords(p, 1, 1.6f);
 
     /// <summary>A treasure chest scaled by <paramref name="k"/>, its body centred at (<paramref name="cx"/>, <paramref name="cy"/>).</summary>
     public static void Chest(Painter p, float cx, float cy, float k)
