@@ -12,19 +12,19 @@ public static partial class Constant
         "level,LEVEL,关卡|" +
         "start,START!,开始！|" +
         "preparing,Preparing,准备中|" +
-        "vibrate,VIBRATE,嗡嗡嗡|" +
-        "sound,SOUND,嘀嘀嘀|" +
-        "feedback,FEEDBACK,救救游戏QAQ|" +
-        "continue,CONTINUE,继续|" +
-        "reroll,REROLL,重置|" +
+        "vibrate,Vibrate,嗡嗡嗡|" +
+        "sound,Sound,嘀嘀嘀|" +
+        "feedback,Feedback,救救游戏QAQ|" +
+        "continue,Continue,继续|" +
+        "reroll,Reroll,重置|" +
         "tada,TADA!,出现了！|" +
         "unlock,UNLOCK,解锁|" +
-        "review,FEEDBACK,反馈|" +
+        "review,Feedback,反馈|" +
         "reviewText,How do you like this game?,喜欢这个游戏吗?|" +
         "shop,Shop,小卖部|" +
         "special,Special,隔壁小孩都羡慕的礼包|" +
         "adPack,Mystery Pack,神秘礼包|" +
-        "free,FREE,免费|" +
+        "free,Free,免费|" +
         "normal,Normal,平平淡淡才是真|" +
         "get,GET,获得|" +
         "squadLevel,LEVEL,等级|" +

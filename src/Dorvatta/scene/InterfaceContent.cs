@@ -28,6 +28,7 @@ public static class InterfaceContent
         MessageContent.BuildWindow(root, Art);
         MessageContent.BuildNotice(root, Art);
         TitleContent.Build(root, Art);
+        ButtonsInCapitals(root);
 
         if (LanguageManager.InstanceIn(runtime) is { } language)
         {
@@ -40,6 +41,20 @@ public static class InterfaceContent
     }
 
     /// <summary>Gives the screens manager the interface's pictures it swaps at run time.</summary>
+    // Every button of the game reads in one style, capitals, whatever its text's own case: the texts stay as the text
+    // table has them, only their drawing is upper-cased (Chinese has no case).
+    private static void ButtonsInCapitals(GameObject root)
+    {
+        var buttons = new List<Button>();
+        root.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+            foreach (var name in ButtonLabelNames)
+                if (button.GameObject.Find(name)?.GetComponent<Label>() is { } label) label.Capitals = true;
+    }
+
+    /// <summary>The names of a button's own label objects.</summary>
+    public static readonly string[] ButtonLabelNames = ["Text", "Title"];
+
     public static void Dress(ViewManager view)
     {
         var runtime = view.Runtime;

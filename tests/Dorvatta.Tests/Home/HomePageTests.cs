@@ -76,7 +76,7 @@ public class HomePageTests
         game.Home();
         Assert.False(game.Ui(ScenePaths.Home.AddSoldierPrice).ActiveSelf);
         Assert.True(game.Ui(ScenePaths.Home.AddSoldierFree).ActiveSelf);
-        Assert.Equal("FREE", game.Text(ScenePaths.Home.AddSoldierFreeText));
+        Assert.Equal("Free", game.Text(ScenePaths.Home.AddSoldierFreeText));
 
         GameManager.Instance!.adsForSoldier = false;
         game.View.RefreshHomePageNum();

@@ -44,7 +44,7 @@ public class ReviewBoxTests
         PressStar(game, 3);
         Assert.Equal([Color.White, Color.White, Color.White, Color.Black, Color.Black], StarTints(game));
         Assert.True(game.Ui(Box + "/YesBtn").ActiveSelf);
-        Assert.Equal("FEEDBACK", game.Text(Box + "/YesBtn/Text"));
+        Assert.Equal("Feedback", game.Text(Box + "/YesBtn/Text"));
         Assert.Equal(0, Review(game));
 
         game.Click(Box + "/YesBtn");

@@ -49,7 +49,7 @@ public class MenuScreenTests
         settings.SetInt(Constant.soundKey, 1);
         game.Click(ScenePaths.Home.SettingBtn);
         game.Host.RunSeconds(0.4f);
-        Assert.Equal(["VIBRATE", "SOUND", "FEEDBACK"],
+        Assert.Equal(["Vibrate", "Sound", "Feedback"],
             new[] { "Vibrate", "Sound", "Feedback" }.Select(b => game.Text("SettingPopUp/Panel/" + b + "/Text")));
 
         game.Click(ScenePaths.Settings.Vibrate);

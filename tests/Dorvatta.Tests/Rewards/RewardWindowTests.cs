@@ -19,7 +19,7 @@ public class RewardWindowTests
     [DisplayFact]
     public void Window_PlayScript_TipsRevealShopAndSettings_InEnglishAndChinese()
     {
-        Play("en-US", "3 LVL 1 Unit", "SOUND");
+        Play("en-US", "3 LVL 1 Unit", "Sound");
         Play("zh-CN", "3 等级 1 小队", "嘀嘀嘀");
     }
 

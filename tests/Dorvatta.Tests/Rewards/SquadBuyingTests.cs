@@ -49,7 +49,7 @@ public class SquadBuyingTests
         using var game = Start(emptySlots: 2, coins: 500);
         Game.adsForSoldier = true;
         game.View.RefreshHomePageNum();
-        Assert.Equal("FREE", game.Text(ScenePaths.Home.AddSoldierFreeText));
+        Assert.Equal("Free", game.Text(ScenePaths.Home.AddSoldierFreeText));
 
         game.Click(ScenePaths.Home.AddSoldier);
         Assert.False(Game.adsForSoldier);
@@ -108,7 +108,7 @@ public class SquadBuyingTests
         game.Click(ScenePaths.Home.AddSoldier);
         game.Host.RunSeconds(0.4f);
         var reroll = game.Ui(ScenePaths.Reveal.AdsBtn).GetComponent<Button>()!;
-        Assert.Equal("REROLL", game.Text(ScenePaths.Reveal.AdsText));
+        Assert.Equal("Reroll", game.Text(ScenePaths.Reveal.AdsText));
         for (int i = 1; i <= 4; i++)
         {
             game.Click(ScenePaths.Reveal.AdsBtn);

@@ -99,7 +99,7 @@ public class FinishPageTests
     }
 
     [Theory]
-    [InlineData(true, "en-US", "CONTINUE")]
+    [InlineData(true, "en-US", "Continue")]
     [InlineData(false, "zh-CN", "继续")]
     public void FinishPage_ShowsItsHeadline_OverTheBattlePageAndCounter(bool win, string language, string label)
     {

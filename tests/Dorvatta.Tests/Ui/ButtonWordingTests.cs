@@ -40,8 +40,10 @@ public class ButtonWordingTests
                     // A multiplier ("x3") is a number, not a word.
                     && !System.Text.RegularExpressions.Regex.IsMatch(label.Text, @"^x\d+$"))
                 {
-                    read.Add(label.Text);
-                    if (label.Text != label.Text.ToUpperInvariant()) mixed.Add($"{button.GameObject.Name}: \"{label.Text}\"");
+                    // What the player reads: the label's text as it is drawn.
+                    var shown = label.Capitals ? label.Text.ToUpperInvariant() : label.Text;
+                    read.Add(shown);
+                    if (shown != label.Text.ToUpperInvariant()) mixed.Add($"{button.GameObject.Name}: \"{shown}\"");
                 }
         Assert.Empty(mixed);
         Assert.Empty(new[] { "CONTINUE", "REROLL", "GOT IT!", "SOUND", "COLLECT", "FEEDBACK" }.Except(read));

@@ -10,7 +10,7 @@ public sealed class Label : Graphic
 {
     private TextLayout layout = new();
     private string text = "";
-    private (string text, IFontFace face, float size, Vector2 min, Vector2 max, TextAnchor anchor, bool wrap, float spacing) laidOut;
+    private (string text, bool capitals, IFontFace face, float size, Vector2 min, Vector2 max, TextAnchor anchor, bool wrap, float spacing) laidOut;
 
     /// <summary>Makes a label: black, centred, 40 units, wrapping, not a pointer target.</summary>
     public Label()
@@ -25,6 +25,12 @@ public sealed class Label : Graphic
         get => text;
         set => text = value ?? "";
     }
+
+    /// <summary>
+    /// Whether the text is drawn in capitals (default false). <see cref="Text"/> keeps what was set; only the letters
+    /// laid out and drawn are upper-cased.
+    /// </summary>
+    public bool Capitals { get; set; }
 
     /// <summary>Line height in canvas units (default 40).</summary>
     public float FontSize { get; set; } = 40f;
@@ -68,10 +74,10 @@ public sealed class Label : Graphic
     private IFontFace EnsureLayout(IFontFace fallback, Vector2 min, Vector2 max)
     {
         var face = Font ?? fallback;
-        var key = (text, face, FontSize, min, max, Alignment, Wrap, LineSpacing);
+        var key = (text, Capitals, face, FontSize, min, max, Alignment, Wrap, LineSpacing);
         if (laidOut != key)
         {
-            layout.Run(text, face, FontSize, min, max, Alignment, Wrap, LineSpacing);
+            layout.Run(Capitals ? text.ToUpperInvariant() : text, face, FontSize, min, max, Alignment, Wrap, LineSpacing);
             laidOut = key;
         }
         return face;

@@ -58,6 +58,18 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void Label_InCapitals_DrawsCapitals_AndKeepsItsText()
+    {
+        using var f = new UiFixture();
+        var label = UiFactory.CreateLabel(f.Root, "Text", "Go!", Vector2.Zero, new Vector2(400, 100));
+        label.Font = new MonoFace();
+        Assert.Equal("Go!".Select(c => (int)c), label.Relayout().Glyphs.Select(g => g.Codepoint));
+        label.Capitals = true;
+        Assert.Equal("GO!".Select(c => (int)c), label.Relayout().Glyphs.Select(g => g.Codepoint));
+        Assert.Equal("Go!", label.Text);
+    }
+
+    [Fact]
     public void Label_RelaysOutWhenTextOrSizeChanges()
     {
         using var f = new UiFixture();
