@@ -50,6 +50,8 @@ public static class InterfaceContent
         foreach (var button in buttons)
             foreach (var name in ButtonLabelNames)
                 if (button.GameObject.Find(name)?.GetComponent<Label>() is { } label) label.Capitals = true;
+        // The battle's speed reads as a multiplier ("x2"), like the reward wheel's, not as a word.
+        if (root.Find(ScenePaths.Battle.SpeedText)?.GetComponent<Label>() is { } speed) speed.Capitals = false;
     }
 
     /// <summary>The names of a button's own label objects.</summary>

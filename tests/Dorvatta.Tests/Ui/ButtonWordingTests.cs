@@ -46,6 +46,8 @@ public class ButtonWordingTests
                     if (shown != label.Text.ToUpperInvariant()) mixed.Add($"{button.GameObject.Name}: \"{shown}\"");
                 }
         Assert.Empty(mixed);
+        // The battle's speed is a multiplier, drawn as written ("x1"), like the wheel's.
+        Assert.False(game.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Battle.SpeedText)!.GetComponent<Label>()!.Capitals);
         Assert.Empty(new[] { "CONTINUE", "REROLL", "GOT IT!", "SOUND", "COLLECT", "FEEDBACK" }.Except(read));
     }
 }
