@@ -1,5 +1,6 @@
 using Dorvatta.Core;
 using Dorvatta.Platform;
+using Dorvatta.Scene;
 using Dorvatta.Tests.Home;
 
 namespace Dorvatta.Tests.Ui;
@@ -35,7 +36,7 @@ public class ButtonWordingTests
         var read = new List<string>();
         var mixed = new List<string>();
         foreach (var button in buttons)
-            foreach (var name in new[] { "Text", "Title" })
+            foreach (var name in InterfaceContent.ButtonLabelNames)
                 if (button.GameObject.Find(name)?.GetComponent<Label>() is { } label && label.Text.Any(char.IsAsciiLetter)
                     // A multiplier ("x3") is a number, not a word.
                     && !System.Text.RegularExpressions.Regex.IsMatch(label.Text, @"^x\d+$"))
