@@ -13,7 +13,7 @@ namespace Dorvatta.Core;
 /// or one that has been destroyed, no longer counts as registered. The game has one scene that is never
 /// unloaded, so a manager outlives every change of scene without further ado.
 /// </remarks>
-public abstract class Manager<T> : Component where T : Manager<T>
+public abstract class Manager<T> : GameComponent where T : Manager<T>
 {
     [ThreadStatic] private static T? instance;
 

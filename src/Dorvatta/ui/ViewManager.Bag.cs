@@ -9,7 +9,7 @@ public sealed partial class ViewManager
     public void BagPopUp()
     {
         SetActive(ScenePaths.Bag.PopUp, true);
-        RisePanel(Ui(ScenePaths.Bag.Panel));
+        Motion.RisePanel(Ui(ScenePaths.Bag.Panel));
         SetText(ScenePaths.Bag.DeployText, Text("deploy"));
         SetText(ScenePaths.Bag.SellText, Text("sell"));
         BagManager.InstanceIn(Runtime)?.RefreshBag();

@@ -35,7 +35,7 @@ public sealed partial class ViewManager
     /// </summary>
     public void BattlePage()
     {
-        currentPage = "Battle";
+        Shown = Page.Battle;
         Sfx.StopMusic(Runtime);
         SetActive(ScenePaths.Finish.Page, false);
         SetActive(ScenePaths.Home.Page, false);
@@ -78,7 +78,7 @@ public sealed partial class ViewManager
     /// <summary>Shows the finish page over the battle page, won or lost, with its fanfare, and starts the reward wheel.</summary>
     public void FinishPage(bool win)
     {
-        currentPage = "Finish";
+        Shown = Page.Finish;
         Sfx.Play(Runtime, win ? SoundId.Win : SoundId.Loss);
         SetActive(ScenePaths.Finish.Win, win);
         SetActive(ScenePaths.Finish.Lose, !win);

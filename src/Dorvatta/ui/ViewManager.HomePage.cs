@@ -18,7 +18,7 @@ public sealed partial class ViewManager
     /// <summary>Shows the home page over the other pages, refreshes its numbers and scenery, and announces a newly available kind once.</summary>
     public void HomePage()
     {
-        currentPage = "Home";
+        Shown = Page.Home;
         Sfx.PlayMusic(Runtime);
         SetActive(ScenePaths.Finish.Page, false);
         SetActive(ScenePaths.Home.Page, true);

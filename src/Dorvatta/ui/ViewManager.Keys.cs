@@ -54,7 +54,7 @@ public sealed partial class ViewManager : IKeyHandler
             for (int j = boxes.ChildCount - 1; j >= 0; j--)
             {
                 var box = boxes.GetChild(j).GameObject;
-                if (box.ActiveSelf && box.Transform.LocalScale.X > 0 && !closingBoxes.Contains(box)) return box;
+                if (box.ActiveSelf && box.Transform.LocalScale.X > 0 && !Motion.IsClosing(box)) return box;
             }
         }
         return null;

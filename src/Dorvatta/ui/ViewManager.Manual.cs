@@ -11,17 +11,11 @@ public sealed partial class ViewManager
     /// <summary>Title and description text keys of the kinds, in row order.</summary>
     public static readonly string[] ManualTitleKeys = [.. Units.Kinds.All.Select(k => k.TextKey)];
 
-    /// <summary>Seconds a pop-up's panel takes to rise into place.</summary>
-    public const float PanelRiseTime = 0.3f;
-
-    // Where each pop-up's panel rests, read the first time it rises.
-    private readonly Dictionary<GameObject, float> panelRest = [];
-
     /// <summary>Opens the manual; the home page's manual button calls it.</summary>
     public void ManualPopUp()
     {
         SetActive(ScenePaths.Manual.PopUp, true);
-        RisePanel(Ui(ScenePaths.Manual.Panel));
+        Motion.RisePanel(Ui(ScenePaths.Manual.Panel));
         var rows = Ui(ScenePaths.Manual.Rows);
         if (rows is null) return;
         var settings = Runtime.Services.Settings;
@@ -114,19 +108,4 @@ public sealed partial class ViewManager
     /// <summary>Closes the manual.</summary>
     public void CloseManual() => SetActive(ScenePaths.Manual.PopUp, false);
 
-    // The panel starts 1000 units low and rises into place, ease out-back.
-    private void RisePanel(GameObject? panel)
-    {
-        if (panel is null) return;
-        var t = panel.Transform;
-        if (!panelRest.TryGetValue(panel, out float rest)) panelRest[panel] = rest = t.LocalPosition.Y;
-        t.DOKill();
-        t.LocalPosition = t.LocalPosition with { Y = -1000 };
-        t.DOLocalMoveY(rest, PanelRiseTime).SetEase(Ease.OutBack);
-    }
-
-    private static void SetLabel(GameObject? go, string text)
-    {
-        if (go?.GetComponent<Label>() is { } label) label.Text = text;
-    }
 }

@@ -19,7 +19,7 @@ public sealed partial class ViewManager
     /// <summary>Opens the shop: card 1 (the free squad) takes presses exactly while the free-squad offer is open; card 2 shows the pack's price.</summary>
     public void ShopPopUp()
     {
-        ScaleInPopUp(ScenePaths.Shop.PopUp);
+        Motion.ScaleInPopUp(ScenePaths.Shop.PopUp);
         SetText(ScenePaths.Shop.Text, Text("shop"));
         SetActive(ScenePaths.Shop.ChineseNote, LanguageManager.InstanceIn(Runtime)?.lanIndex == LanguageManager.SimplifiedChinese);
 
@@ -37,7 +37,7 @@ public sealed partial class ViewManager
     /// <summary>Opens the settings with their labels; the sound switch shows the stored state, the vibration switch keeps its own.</summary>
     public void SettingPopUp()
     {
-        ScaleInPopUp(ScenePaths.Settings.PopUp);
+        Motion.ScaleInPopUp(ScenePaths.Settings.PopUp);
         SetText(ScenePaths.Settings.VibrateText, Text("vibrate"));
         SetText(ScenePaths.Settings.SoundText, Text("sound"));
         SetText(ScenePaths.Settings.FeedbackText, Text("feedback"));
@@ -63,7 +63,7 @@ public sealed partial class ViewManager
     public void PlayTips()
     {
         SetActive(ScenePaths.Tips.Panel2, false);
-        ScaleInPopUp(ScenePaths.Tips.PopUp);
+        Motion.ScaleInPopUp(ScenePaths.Tips.PopUp);
         SetText(ScenePaths.Tips.Title, Text("tips"));
         SetText(ScenePaths.Tips.Text, Text("tipsText1").Replace('/', '\n'));
         SetText(ScenePaths.Tips.ContinueText, Text("next") + "(1/2)");
@@ -107,7 +107,7 @@ public sealed partial class ViewManager
         if (Ui(ScenePaths.Tips.Panel2) is { } page)
         {
             page.SetActive(true);
-            ScaleInPanel(page);
+            PopUpMotion.ScaleInPanel(page);
         }
     }
 

@@ -6,14 +6,9 @@ namespace Dorvatta.Ui;
 // The floating notice and the two message boxes in the modal layer "PopUpWindow".
 public sealed partial class ViewManager
 {
-    /// <summary>Seconds a notice or a box takes to grow or shrink.</summary>
-    public const float PopTime = 0.1f;
 
     /// <summary>Seconds a notice stays at full size.</summary>
     public const float NoticeHold = 0.5f;
-
-    // Boxes shrinking after a press: they take no further press, so an action never runs twice.
-    private readonly HashSet<GameObject> closingBoxes = [];
 
     /// <summary>The text colour on background <paramref name="bg"/>: black on the light background 3, white on the others.</summary>
     public static Color TextColorFor(int bg) => bg == 3 ? Color.Black : Color.White;
@@ -29,8 +24,8 @@ public sealed partial class ViewManager
         Dress(popUp, msg, bg);
         var t = popUp.Transform;
         t.DOKill();
-        t.DOScale(size, PopTime).SetEase(Ease.OutBack)
-            .OnComplete(() => t.DOScale(0f, PopTime).SetDelay(NoticeHold));
+        t.DOScale(size, PopUpMotion.PopTime).SetEase(Ease.OutBack)
+            .OnComplete(() => t.DOScale(0f, PopUpMotion.PopTime).SetDelay(NoticeHold));
     }
 
     /// <summary>Opens the confirm box: its one button ("ok") runs <paramref name="action"/>, then the box shrinks away.</summary>
@@ -39,13 +34,13 @@ public sealed partial class ViewManager
         var box = Ui(ScenePaths.Messages.Confirm);
         if (box is null) return;
         Dress(box, msg, bg);
-        Listen(box, ScenePaths.MessageBox.Button, () =>
+        Motion.Listen(box, ScenePaths.MessageBox.Button, () =>
         {
             action?.Invoke();
-            ScaleOut(box);
+            Motion.ScaleOut(box);
         });
         if (box.Find(ScenePaths.MessageBox.ButtonText)?.GetComponent<Label>() is { } label) label.Text = Text("ok");
-        OpenBox(box);
+        Motion.OpenBox(box);
     }
 
     /// <summary>Opens the yes/no box: "yes" closes it at once and then runs <paramref name="action"/>; "no" shrinks it away.</summary>
@@ -54,17 +49,17 @@ public sealed partial class ViewManager
         var box = Ui(ScenePaths.Messages.YesNo);
         if (box is null) return;
         Dress(box, msg, bg);
-        Listen(box, ScenePaths.MessageBox.YesBtn, () =>
+        Motion.Listen(box, ScenePaths.MessageBox.YesBtn, () =>
         {
             box.Transform.DOKill();
             box.Transform.LocalScale = System.Numerics.Vector3.Zero;
             SetActive(ScenePaths.Messages.Window, false);
             action?.Invoke();
         });
-        Listen(box, ScenePaths.MessageBox.NoBtn, () => ScaleOut(box));
+        Motion.Listen(box, ScenePaths.MessageBox.NoBtn, () => Motion.ScaleOut(box));
         if (box.Find(ScenePaths.MessageBox.YesText)?.GetComponent<Label>() is { } yes) yes.Text = Text("yes");
         if (box.Find(ScenePaths.MessageBox.NoText)?.GetComponent<Label>() is { } no) no.Text = Text("no");
-        OpenBox(box);
+        Motion.OpenBox(box);
     }
 
     // The text, its colour and the background of a notice or a box.
@@ -78,40 +73,4 @@ public sealed partial class ViewManager
         if (target.GetComponent<Image>() is { } image && bg >= 0 && bg < popUpBgArray.Length) image.Sprite = popUpBgArray[bg];
     }
 
-    // Replaces every press listener of the box's button at the path; a shrinking box ignores presses.
-    private void Listen(GameObject box, string path, Action onPress)
-    {
-        if (box.Find(path)?.GetComponent<Button>() is not { } button) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(() =>
-        {
-            if (!closingBoxes.Contains(box)) onPress();
-        });
-    }
-
-    private void OpenBox(GameObject box)
-    {
-        SetActive(ScenePaths.Messages.Window, true);
-        ScaleIn(box);
-    }
-
-    /// <summary>Stops the box's tweens where they are and grows it to full size in 0.1 s, ease out-back.</summary>
-    private void ScaleIn(GameObject box)
-    {
-        closingBoxes.Remove(box);
-        box.Transform.DOKill();
-        box.Transform.DOScale(1f, PopTime).SetEase(Ease.OutBack);
-    }
-
-    /// <summary>Shrinks the box to nothing in 0.1 s, ease in-back, then hides the whole modal layer.</summary>
-    private void ScaleOut(GameObject box)
-    {
-        closingBoxes.Add(box);
-        box.Transform.DOKill();
-        box.Transform.DOScale(0f, PopTime).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            closingBoxes.Remove(box);
-            SetActive(ScenePaths.Messages.Window, false);
-        });
-    }
 }

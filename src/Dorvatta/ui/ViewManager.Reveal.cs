@@ -11,9 +11,6 @@ public sealed partial class ViewManager
     /// <summary>Rerolls a reveal offers.</summary>
     public const int MaxReRolls = 3;
 
-    /// <summary>Seconds a pop-up's panel takes to grow in.</summary>
-    public const float PanelScaleTime = 0.3f;
-
     /// <summary>
     /// Opens the reveal of a newly drawn squad: the reroll count starts again, the squad price rises, the kind is shown,
     /// and continue places the squad. The home page refreshes at once (new price, the shop closed, the unlock check).
@@ -31,7 +28,7 @@ public sealed partial class ViewManager
         SetText(ScenePaths.Reveal.Text, Text("tada"));
         SetText(ScenePaths.Reveal.ContinueText, Text("continue"));
         SetText(ScenePaths.Reveal.AdsText, Text("reroll"));
-        ScaleInPopUp(ScenePaths.Reveal.PopUp);
+        Motion.ScaleInPopUp(ScenePaths.Reveal.PopUp);
         HomePage();
     }
 
@@ -50,7 +47,7 @@ public sealed partial class ViewManager
         if (Ui(ScenePaths.Reveal.Panel) is { } panel)
         {
             panel.Transform.DOKill(true);
-            ScaleInPanel(panel);
+            PopUpMotion.ScaleInPanel(panel);
         }
     }
 
@@ -71,7 +68,7 @@ public sealed partial class ViewManager
         }
         SetText(ScenePaths.Reveal.UnlockText, Text("unlock"));
         SetText(ScenePaths.Reveal.UnlockContinueText, Text("continue"));
-        ScaleInPopUp(ScenePaths.Reveal.Unlock);
+        Motion.ScaleInPopUp(ScenePaths.Reveal.Unlock);
     }
 
     // Continue places the drawn type, hides its picture and closes the reveal.
@@ -87,23 +84,4 @@ public sealed partial class ViewManager
         });
     }
 
-    /// <summary>Shows the pop-up at <paramref name="path"/> and grows its "Panel" in from nothing.</summary>
-    private void ScaleInPopUp(string path)
-    {
-        SetActive(path, true);
-        if (Ui(path + "/Panel") is { } panel) ScaleInPanel(panel);
-    }
-
-    // From scale 0 to the panel's own scale in 0.3 s, ease out-back.
-    private static void ScaleInPanel(GameObject panel) =>
-        panel.Transform.DOScale(Vector3.One, PanelScaleTime).From(0f).SetEase(Ease.OutBack);
-
-    // Child <paramref name="index"/> of the object at <paramref name="path"/>; null when there is no such child.
-    private GameObject? Child(string path, int index) =>
-        Ui(path) is { } parent && (uint)index < (uint)parent.Transform.ChildCount ? parent.Transform.GetChild(index).GameObject : null;
-
-    private void SetInteractable(string path, bool value)
-    {
-        if (Ui<Button>(path) is { } button) button.Interactable = value;
-    }
 }

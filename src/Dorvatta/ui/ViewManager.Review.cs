@@ -22,8 +22,8 @@ public sealed partial class ViewManager
             yes.GetComponent<Button>()?.OnClick.RemoveAllListeners();
             yes.SetActive(false);
         }
-        Listen(box, ScenePaths.MessageBox.NoBtn, () => ScaleOut(box));
-        OpenBox(box);
+        Motion.Listen(box, ScenePaths.MessageBox.NoBtn, () => Motion.ScaleOut(box));
+        Motion.OpenBox(box);
     }
 
     /// <summary>
@@ -44,16 +44,16 @@ public sealed partial class ViewManager
         {
             settings.SetInt(Constant.reviewKey, 1);
             GameManager.InstanceIn(Runtime)?.GoToReview();
-            ScaleOut(box);
+            Motion.ScaleOut(box);
             return;
         }
         if (yes is null) return;
         if (yes.Find(ScenePaths.MessageBox.Text)?.GetComponent<Label>() is { } label) label.Text = Text("review");
-        Listen(box, ScenePaths.MessageBox.YesBtn, () =>
+        Motion.Listen(box, ScenePaths.MessageBox.YesBtn, () =>
         {
             settings.SetInt(Constant.reviewKey, 1);
             GameManager.InstanceIn(Runtime)?.EmailFeedback();
-            ScaleOut(box);
+            Motion.ScaleOut(box);
         });
         yes.SetActive(true);
     }

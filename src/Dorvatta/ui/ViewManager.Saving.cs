@@ -27,7 +27,7 @@ public sealed partial class ViewManager
         Dress(popUp, msg, 2);
         var t = popUp.Transform;
         t.DOKill();
-        t.DOScale(1f, PopTime).SetEase(Ease.OutBack).OnComplete(() => t.DOScale(0f, PopTime).SetDelay(SaveNoticeHold));
+        t.DOScale(1f, PopUpMotion.PopTime).SetEase(Ease.OutBack).OnComplete(() => t.DOScale(0f, PopUpMotion.PopTime).SetDelay(SaveNoticeHold));
     }
 
     /// <summary>True while the squad reveal is shown.</summary>
@@ -47,6 +47,6 @@ public sealed partial class ViewManager
 
     // The confirm box is open (or opening) and not on its way out.
     private bool IsConfirmBoxOpen(GameObject box) =>
-        box.ActiveSelf && Ui(ScenePaths.Messages.Window) is { ActiveSelf: true } && !closingBoxes.Contains(box)
+        box.ActiveSelf && Ui(ScenePaths.Messages.Window) is { ActiveSelf: true } && !Motion.IsClosing(box)
         && (box.Transform.LocalScale.X > 0 || Runtime.Tweens.IsTweening(box.Transform));
 }

@@ -182,7 +182,7 @@ public sealed partial class ViewManager
         }
         var t = panel.Transform;
         t.DOKill();
-        t.DOScale(0f, PopTime).SetEase(Ease.InBack).OnComplete(() =>
+        t.DOScale(0f, PopUpMotion.PopTime).SetEase(Ease.InBack).OnComplete(() =>
         {
             village.SetActive(false);
             foreach (var name in VillagePanels) SetActive(name, false);

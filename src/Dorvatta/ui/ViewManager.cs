@@ -13,8 +13,13 @@ public sealed partial class ViewManager : Manager<ViewManager>
     /// <summary>The root of the user interface, "/UICanvas".</summary>
     public GameObject? UICanvas;
 
-    /// <summary>The page last shown: "Home", "Battle" or "Finish".</summary>
-    public string currentPage = "";
+    /// <summary>The page last shown; the pop-ups over the home page do not change it.</summary>
+    public Page Shown { get; private set; }
+
+    /// <summary>The page last shown by name: "Home", "Battle" or "Finish" (empty before the first).</summary>
+#pragma warning disable IDE1006 // the page keeps its established lower-case name
+    public string currentPage => Shown == Page.None ? "" : Shown.ToString();
+#pragma warning restore IDE1006
 
     /// <summary>Frames of the logo animation.</summary>
     public Sprite[] logoArray = [];
@@ -47,6 +52,20 @@ public sealed partial class ViewManager : Manager<ViewManager>
     public int reRollCount;
 
     private readonly HashSet<string> missedPaths = [];
+    private PopUpMotion? motion;
+    private HomeScreen? home;
+    private BattleScreen? battle;
+    private FinishScreen? finish;
+    private ManualScreen? manual;
+    private BagScreen? bag;
+    private VillageScreen? village;
+    private ShopScreen? shop;
+    private SettingsScreen? settingsScreen;
+    private TipsScreen? tips;
+    private RevealScreen? reveal;
+    private MessagesScreen? messages;
+    private TitleScreen? title;
+    private Scenery? scenery;
     private float sceneMatch;
     private Action? onResized;
 
@@ -98,8 +117,61 @@ public sealed partial class ViewManager : Manager<ViewManager>
         return true;
     }
 
-    // A path below the canvas; a miss is a fault in the game (a path the scene does not hold), logged once per path.
-    private GameObject? Ui(string path)
+    /// <summary>How the pop-ups move, shared by every screen.</summary>
+    public PopUpMotion Motion => motion ??= new PopUpMotion(this);
+
+    /// <summary>The home page.</summary>
+    public HomeScreen Home => Made(ref home, static v => new HomeScreen(v));
+
+    /// <summary>The battle page and its coin counter.</summary>
+    public BattleScreen Battle => Made(ref battle, static v => new BattleScreen(v));
+
+    /// <summary>The finish page and its reward wheel.</summary>
+    public FinishScreen Finish => Made(ref finish, static v => new FinishScreen(v));
+
+    /// <summary>The manual of every unit.</summary>
+    public ManualScreen Manual => Made(ref manual, static v => new ManualScreen(v));
+
+    /// <summary>The bag pop-up.</summary>
+    public BagScreen Bag => Made(ref bag, static v => new BagScreen(v));
+
+    /// <summary>The village screen.</summary>
+    public VillageScreen Village => Made(ref village, static v => new VillageScreen(v));
+
+    /// <summary>The shop.</summary>
+    public ShopScreen Shop => Made(ref shop, static v => new ShopScreen(v));
+
+    /// <summary>The settings.</summary>
+    public SettingsScreen Settings => Made(ref settingsScreen, static v => new SettingsScreen(v));
+
+    /// <summary>The two-page tips.</summary>
+    public TipsScreen Tips => Made(ref tips, static v => new TipsScreen(v));
+
+    /// <summary>The squad reveal and the unlock announcement.</summary>
+    public RevealScreen Reveal => Made(ref reveal, static v => new RevealScreen(v));
+
+    /// <summary>The floating notice and the message boxes of the modal layer, the review box among them.</summary>
+    public MessagesScreen Messages => Made(ref messages, static v => new MessagesScreen(v));
+
+    /// <summary>The logo and the title animation.</summary>
+    public TitleScreen Title => Made(ref title, static v => new TitleScreen(v));
+
+    /// <summary>The level band's scenery: ground, trees, sky and clouds of the level's set.</summary>
+    public Scenery Scenery => scenery ??= new Scenery(this);
+
+    // A screen is made and bound the first time it is needed: by then the scene below the canvas is whole.
+    private T Made<T>(ref T? screen, Func<ViewManager, T> make) where T : Screen
+    {
+        if (screen is null)
+        {
+            screen = make(this);
+            screen.BindOnce();
+        }
+        return screen;
+    }
+
+    /// <summary>The object at <paramref name="path"/> below the canvas; a miss is a fault in the game (a path the scene does not hold), logged once per path.</summary>
+    internal GameObject? Ui(string path)
     {
         if (UICanvas?.Find(path) is { } found) return found;
         if (UICanvas is not null && missedPaths.Add(path)) Runtime.Services.Log.Error($"no scene object at \"{ScenePaths.InCanvas + path}\"");
@@ -115,5 +187,18 @@ public sealed partial class ViewManager : Manager<ViewManager>
         if (Ui<Label>(path) is { } label) label.Text = text;
     }
 
-    private string Text(string key) => LanguageManager.InstanceIn(Runtime)?.GetLocalStr(key) ?? LanguageManager.MissingText;
+    internal string Text(string key) => Managers.Language?.GetLocalStr(key) ?? LanguageManager.MissingText;
+
+    private static void SetLabel(GameObject? go, string text)
+    {
+        if (go?.GetComponent<Label>() is { } label) label.Text = text;
+    }
+
+    private GameObject? Child(string path, int index) =>
+        Ui(path) is { } parent && (uint)index < (uint)parent.Transform.ChildCount ? parent.Transform.GetChild(index).GameObject : null;
+
+    private void SetInteractable(string path, bool value)
+    {
+        if (Ui<Button>(path) is { } button) button.Interactable = value;
+    }
 }
