@@ -1,10 +1,39 @@
 using Dorvatta.Core;
+using Dorvatta.Platform;
 
 namespace Dorvatta.Ui;
 
-/// <summary>The bag pop-up; the bag's own work is the bag manager's.</summary>
+/// <summary>The bag pop-up; the bag's own work (its slots, deploying and selling) is the bag manager's.</summary>
 public sealed class BagScreen(ViewManager view) : Screen(view)
 {
+    private GameObject? panel;
+    private GameObject? deployText;
+    private GameObject? sellText;
+
     /// <inheritdoc/>
     protected override string RootPath => ScenePaths.Bag.PopUp;
+
+    /// <inheritdoc/>
+    protected override void Bind()
+    {
+        panel = Ui(ScenePaths.Bag.Panel);
+        deployText = Ui(ScenePaths.Bag.DeployText);
+        sellText = Ui(ScenePaths.Bag.SellText);
+    }
+
+    /// <summary>Opens the bag: the panel rises over freshly named buttons and rebuilt slots.</summary>
+    public override void Open()
+    {
+        base.Open();
+        Motion.RisePanel(panel);
+        Refresh();
+    }
+
+    /// <summary>Names the footer's buttons in the player's language and rebuilds the slots from the bag.</summary>
+    public override void Refresh()
+    {
+        SetLabel(deployText, Text("deploy"));
+        SetLabel(sellText, Text("sell"));
+        Managers.Bag?.RefreshBag();
+    }
 }
