@@ -7,8 +7,7 @@ namespace Dorvatta.Ui;
 public sealed class BagScreen(ViewManager view) : Screen(view)
 {
     private GameObject? panel;
-    private GameObject? deployText;
-    private GameObject? sellText;
+    private Label? deployText, sellText;
 
     /// <inheritdoc/>
     protected override string RootPath => ScenePaths.Bag.PopUp;
@@ -17,8 +16,8 @@ public sealed class BagScreen(ViewManager view) : Screen(view)
     protected override void Bind()
     {
         panel = Ui(ScenePaths.Bag.Panel);
-        deployText = Ui(ScenePaths.Bag.DeployText);
-        sellText = Ui(ScenePaths.Bag.SellText);
+        deployText = Ui<Label>(ScenePaths.Bag.DeployText);
+        sellText = Ui<Label>(ScenePaths.Bag.SellText);
     }
 
     /// <summary>Opens the bag: the panel rises over freshly named buttons and rebuilt slots.</summary>
@@ -32,8 +31,8 @@ public sealed class BagScreen(ViewManager view) : Screen(view)
     /// <summary>Names the footer's buttons in the player's language and rebuilds the slots from the bag.</summary>
     public override void Refresh()
     {
-        SetLabel(deployText, Text("deploy"));
-        SetLabel(sellText, Text("sell"));
+        deployText?.Text = Text("deploy");
+        sellText?.Text = Text("sell");
         Managers.Bag?.RefreshBag();
     }
 }

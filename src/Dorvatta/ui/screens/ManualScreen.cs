@@ -41,7 +41,7 @@ public sealed class ManualScreen(ViewManager view) : Screen(view)
     {
         if (rows.Length == 0) return;
         var settings = Runtime.Services.Settings;
-        bool chinese = Managers.Language?.lanIndex == 2;
+        bool chinese = Managers.Language?.lanIndex == LanguageManager.SimplifiedChinese;
         for (int k = 0; k < rows.Length; k++)
         {
             var row = rows[k];
@@ -49,8 +49,8 @@ public sealed class ManualScreen(ViewManager view) : Screen(view)
             row.Lock?.SetActive(!open);
             if (!open)
             {
-                SetLabel(row.LockText, Text("unlock"));
-                SetLabel(row.LockLevel, Text("squadLvl") + (5 * k).ToString(CultureInfo.InvariantCulture));
+                row.LockText?.Text = Text("unlock");
+                row.LockLevel?.Text = Text("squadLvl") + (5 * k).ToString(CultureInfo.InvariantCulture);
             }
             for (int i = 0; i < row.Cells.Length; i++) FillCell(row.Cells[i], k, i, chinese);
         }
@@ -59,7 +59,7 @@ public sealed class ManualScreen(ViewManager view) : Screen(view)
 
     private void FillCell(Cell cell, int k, int i, bool chinese)
     {
-        SetLabel(cell.Level, Text("squadLevel"));
+        cell.Level?.Text = Text("squadLevel");
         if (cell.Window is not { } window) return;
         if (chinese && View.manualBoxCn.Length >= 2)
         {
@@ -73,7 +73,7 @@ public sealed class ManualScreen(ViewManager view) : Screen(view)
         window.Weapon?.SetActive(false);
         if (state == 1)
         {
-            SetLabel(window.BoxText, "+" + (500 * k + 100 * i + 100).ToString(CultureInfo.InvariantCulture));
+            window.BoxText?.Text = "+" + (500 * k + 100 * i + 100).ToString(CultureInfo.InvariantCulture);
             if (window.Box?.GetComponent<Button>() is { } button)
             {
                 button.OnClick.RemoveAllListeners();
@@ -109,8 +109,8 @@ public sealed class ManualScreen(ViewManager view) : Screen(view)
     {
         for (int k = 0; k < TitleKeys.Length && k < rows.Length; k++)
         {
-            SetLabel(rows[k].Title, Text(TitleKeys[k]));
-            SetLabel(rows[k].Description, Text(TitleKeys[k] + "Des").Replace('/', '\n'));
+            rows[k].Title?.Text = Text(TitleKeys[k]);
+            rows[k].Description?.Text = Text(TitleKeys[k] + "Des").Replace('/', '\n');
         }
     }
 
@@ -123,8 +123,11 @@ public sealed class ManualScreen(ViewManager view) : Screen(view)
         LevelLook.Stand(armature, 5 * kind + lvl + 1, plainHats: false, Runtime.Services.Random);
     }
 
+    // The label of the object at `path` below `go`.
+    private static Label? LabelOf(GameObject go, string path) => go.Find(path)?.GetComponent<Label>();
+
     // A kind's row: its lock with its texts, its name and description, and its level cells.
-    private sealed record Row(GameObject? Lock, GameObject? LockText, GameObject? LockLevel, GameObject? Title, GameObject? Description, Cell[] Cells)
+    private sealed record Row(GameObject? Lock, Label? LockText, Label? LockLevel, Label? Title, Label? Description, Cell[] Cells)
     {
         public static Row Of(GameObject row)
         {
@@ -133,20 +136,20 @@ public sealed class ManualScreen(ViewManager view) : Screen(view)
             for (int i = 0; i < cells.Length; i++)
             {
                 var cell = slots!.Transform.GetChild(i).GameObject;
-                cells[i] = new Cell(cell.Find(ScenePaths.ManualCell.Level), cell.Find(ScenePaths.ManualCell.Window) is { } w ? Window.Of(w) : null);
+                cells[i] = new Cell(LabelOf(cell, ScenePaths.ManualCell.Level), cell.Find(ScenePaths.ManualCell.Window) is { } w ? Window.Of(w) : null);
             }
-            return new Row(row.Find(ScenePaths.ManualRow.Lock), row.Find(ScenePaths.ManualRow.LockText), row.Find(ScenePaths.ManualRow.LockLevel),
-                row.Find(ScenePaths.ManualRow.Title), row.Find(ScenePaths.ManualRow.Description), cells);
+            return new Row(row.Find(ScenePaths.ManualRow.Lock), LabelOf(row, ScenePaths.ManualRow.LockText), LabelOf(row, ScenePaths.ManualRow.LockLevel),
+                LabelOf(row, ScenePaths.ManualRow.Title), LabelOf(row, ScenePaths.ManualRow.Description), cells);
         }
     }
 
     // A level cell: its level label and its window.
-    private sealed record Cell(GameObject? Level, Window? Window);
+    private sealed record Cell(Label? Level, Window? Window);
 
     // A cell's window: the bonus box, the grey box of a level not reached, the soldiers and the archer's bow.
-    private sealed record Window(GameObject? Box, GameObject? BoxText, GameObject? GrayBox, GameObject? Figures, GameObject? Weapon)
+    private sealed record Window(GameObject? Box, Label? BoxText, GameObject? GrayBox, GameObject? Figures, GameObject? Weapon)
     {
-        public static Window Of(GameObject window) => new(window.Find(ScenePaths.ManualWindow.Box), window.Find(ScenePaths.ManualWindow.BoxText),
+        public static Window Of(GameObject window) => new(window.Find(ScenePaths.ManualWindow.Box), LabelOf(window, ScenePaths.ManualWindow.BoxText),
             window.Find(ScenePaths.ManualWindow.GrayBox), window.Find(ScenePaths.ManualWindow.Figures), window.Find(ScenePaths.ArcherWindow.Weapon));
     }
 }

@@ -14,16 +14,12 @@ public sealed class RevealScreen(ViewManager view) : Screen(view)
 
     private GameObject? panel;
     private GameObject? classes;
-    private GameObject? text;
-    private Button? continueButton;
-    private GameObject? continueText;
-    private Button? rerollButton;
-    private GameObject? rerollText;
+    private Label? text, continueText, rerollText;
+    private Button? continueButton, rerollButton;
     private GameObject? unlock;
     private GameObject? unlockClasses;
-    private GameObject? unlockText;
+    private Label? unlockText, unlockContinueText;
     private Button? unlockContinueButton;
-    private GameObject? unlockContinueText;
 
     /// <inheritdoc/>
     protected override string RootPath => ScenePaths.Reveal.PopUp;
@@ -33,16 +29,16 @@ public sealed class RevealScreen(ViewManager view) : Screen(view)
     {
         panel = Ui(ScenePaths.Reveal.Panel);
         classes = Ui(ScenePaths.Reveal.Classes);
-        text = Ui(ScenePaths.Reveal.Text);
+        text = Ui<Label>(ScenePaths.Reveal.Text);
         continueButton = Ui<Button>(ScenePaths.Reveal.ContinueBtn);
-        continueText = Ui(ScenePaths.Reveal.ContinueText);
+        continueText = Ui<Label>(ScenePaths.Reveal.ContinueText);
         rerollButton = Ui<Button>(ScenePaths.Reveal.AdsBtn);
-        rerollText = Ui(ScenePaths.Reveal.AdsText);
+        rerollText = Ui<Label>(ScenePaths.Reveal.AdsText);
         unlock = Ui(ScenePaths.Reveal.Unlock);
         unlockClasses = Ui(ScenePaths.Reveal.UnlockClasses);
-        unlockText = Ui(ScenePaths.Reveal.UnlockText);
+        unlockText = Ui<Label>(ScenePaths.Reveal.UnlockText);
         unlockContinueButton = Ui<Button>(ScenePaths.Reveal.UnlockContinueBtn);
-        unlockContinueText = Ui(ScenePaths.Reveal.UnlockContinueText);
+        unlockContinueText = Ui<Label>(ScenePaths.Reveal.UnlockContinueText);
     }
 
     /// <summary>
@@ -52,16 +48,16 @@ public sealed class RevealScreen(ViewManager view) : Screen(view)
     public override void Open()
     {
         View.reRollCount = 0;
-        if (rerollButton is not null) rerollButton.Interactable = true;
+        rerollButton?.Interactable = true;
         var data = Managers.Data;
         if (data is null) return;
         data.AddStarNum();
         int type = data.GetRandomTypeOfSoldier();
         KindPicture(classes, type / Constant.levelsPerKind)?.SetActive(true);
         ListenToContinue(type);
-        SetLabel(text, Text("tada"));
-        SetLabel(continueText, Text("continue"));
-        SetLabel(rerollText, Text("reroll"));
+        text?.Text = Text("tada");
+        continueText?.Text = Text("continue");
+        rerollText?.Text = Text("reroll");
         Motion.ScaleInPopUp(ScenePaths.Reveal.PopUp);
         View.HomePage();
     }
@@ -70,7 +66,7 @@ public sealed class RevealScreen(ViewManager view) : Screen(view)
     public void ReRoll()
     {
         View.reRollCount++;
-        if (View.reRollCount >= MaxReRolls && rerollButton is not null) rerollButton.Interactable = false;
+        if (View.reRollCount >= MaxReRolls) rerollButton?.Interactable = false;
         var data = Managers.Data;
         if (data is null) return;
         int type = data.GetRandomTypeOfSoldier();
@@ -100,8 +96,8 @@ public sealed class RevealScreen(ViewManager view) : Screen(view)
                 unlock?.SetActive(false);
             });
         }
-        SetLabel(unlockText, Text("unlock"));
-        SetLabel(unlockContinueText, Text("continue"));
+        unlockText?.Text = Text("unlock");
+        unlockContinueText?.Text = Text("continue");
         Motion.ScaleInPopUp(ScenePaths.Reveal.Unlock);
     }
 

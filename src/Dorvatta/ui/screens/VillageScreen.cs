@@ -36,31 +36,15 @@ public sealed class VillageScreen(ViewManager view) : Screen(view)
     private GameObject?[] panels = [];
 
     private GameObject? light;
-    private GameObject? levelText;
-    private RectTransform? barFill;
-    private GameObject? produced;
-    private GameObject? stored;
-    private GameObject? storedCoin;
-    private GameObject? speed;
-    private GameObject? speedCoin;
-    private GameObject? nextLevelText;
-    private GameObject? levelUpCost;
+    private Label? levelText, produced, stored, speed, nextLevelText, levelUpCost;
+    private RectTransform? barFill, storedCoin, speedCoin, levelUpCostPlace;
     private Button? powerUpButton;
     private GameObject? powerUpLock;
     private RectTransform? powerContent;
     private PowerRow[] powerRows = [];
 
-    private GameObject? unlockTitle;
-    private GameObject? unlockText;
-    private GameObject? collectText;
-    private GameObject? nextLevelTitle;
-    private GameObject? levelUpTitle;
-    private GameObject? featureButtonText;
-    private GameObject? featureTitle;
-    private GameObject? featureText;
-    private GameObject? powerUpText;
-    private GameObject? powerUpLockText;
-    private GameObject? powerTitle;
+    private Label? unlockTitle, unlockText, collectText, nextLevelTitle, levelUpTitle;
+    private Label? featureButtonText, featureTitle, featureText, powerUpText, powerUpLockText, powerTitle;
 
     /// <inheritdoc/>
     protected override string RootPath => ScenePaths.Village.Screen;
@@ -75,15 +59,16 @@ public sealed class VillageScreen(ViewManager view) : Screen(view)
         panels = [unlockPanel, villagePanel, featurePanel, powerPanel];
 
         light = Ui(ScenePaths.Village.Light);
-        levelText = Ui(ScenePaths.Village.LevelText);
+        levelText = Ui<Label>(ScenePaths.Village.LevelText);
         barFill = Ui<RectTransform>(ScenePaths.Village.BarFill);
-        produced = Ui(ScenePaths.Village.Produced);
-        stored = Ui(ScenePaths.Village.Stored);
-        storedCoin = Ui(ScenePaths.Village.StoredCoin);
-        speed = Ui(ScenePaths.Village.Speed);
-        speedCoin = Ui(ScenePaths.Village.SpeedCoin);
-        nextLevelText = Ui(ScenePaths.Village.NextLevelText);
-        levelUpCost = Ui(ScenePaths.Village.LevelUpCost);
+        produced = Ui<Label>(ScenePaths.Village.Produced);
+        stored = Ui<Label>(ScenePaths.Village.Stored);
+        storedCoin = Ui<RectTransform>(ScenePaths.Village.StoredCoin);
+        speed = Ui<Label>(ScenePaths.Village.Speed);
+        speedCoin = Ui<RectTransform>(ScenePaths.Village.SpeedCoin);
+        nextLevelText = Ui<Label>(ScenePaths.Village.NextLevelText);
+        levelUpCost = Ui<Label>(ScenePaths.Village.LevelUpCost);
+        levelUpCostPlace = Ui<RectTransform>(ScenePaths.Village.LevelUpCost);
         powerUpButton = Ui<Button>(ScenePaths.Village.PowerUp);
         powerUpLock = Ui(ScenePaths.Village.PowerUpLock);
         if (Ui(ScenePaths.Village.PowerRows) is { } content)
@@ -93,17 +78,17 @@ public sealed class VillageScreen(ViewManager view) : Screen(view)
             for (int i = 0; i < powerRows.Length; i++) powerRows[i] = PowerRow.Of(content.Transform.GetChild(i).GameObject);
         }
 
-        unlockTitle = Ui(ScenePaths.Village.UnlockTitle);
-        unlockText = Ui(ScenePaths.Village.UnlockText);
-        collectText = Ui(ScenePaths.Village.CollectText);
-        nextLevelTitle = Ui(ScenePaths.Village.NextLevelTitle);
-        levelUpTitle = Ui(ScenePaths.Village.LevelUpTitle);
-        featureButtonText = Ui(ScenePaths.Village.FeatureBtnText);
-        featureTitle = Ui(ScenePaths.Village.FeatureTitle);
-        featureText = Ui(ScenePaths.Village.FeatureText);
-        powerUpText = Ui(ScenePaths.Village.PowerUpText);
-        powerUpLockText = Ui(ScenePaths.Village.PowerUpLockText);
-        powerTitle = Ui(ScenePaths.Village.PowerTitle);
+        unlockTitle = Ui<Label>(ScenePaths.Village.UnlockTitle);
+        unlockText = Ui<Label>(ScenePaths.Village.UnlockText);
+        collectText = Ui<Label>(ScenePaths.Village.CollectText);
+        nextLevelTitle = Ui<Label>(ScenePaths.Village.NextLevelTitle);
+        levelUpTitle = Ui<Label>(ScenePaths.Village.LevelUpTitle);
+        featureButtonText = Ui<Label>(ScenePaths.Village.FeatureBtnText);
+        featureTitle = Ui<Label>(ScenePaths.Village.FeatureTitle);
+        featureText = Ui<Label>(ScenePaths.Village.FeatureText);
+        powerUpText = Ui<Label>(ScenePaths.Village.PowerUpText);
+        powerUpLockText = Ui<Label>(ScenePaths.Village.PowerUpLockText);
+        powerTitle = Ui<Label>(ScenePaths.Village.PowerTitle);
     }
 
     /// <summary>Shows the village with its panel growing in from nothing, as the home page's village button does.</summary>
@@ -138,7 +123,7 @@ public sealed class VillageScreen(ViewManager view) : Screen(view)
         }
         if (village is null || !unlocked) return;
 
-        SetLabel(levelText, Filled("villageLevel", village.level.ToString(CultureInfo.InvariantCulture)));
+        levelText?.Text = Filled("villageLevel", village.level.ToString(CultureInfo.InvariantCulture));
 
         double income = village.GetIncomePerHour();
         double cap = village.GetCoinStorage();
@@ -151,19 +136,19 @@ public sealed class VillageScreen(ViewManager view) : Screen(view)
         }
 
         var capText = ViewManager.Num(cap);
-        SetLabel(produced, ViewManager.Num(stock));
-        SetLabel(stored, " / " + capText);
+        produced?.Text = ViewManager.Num(stock);
+        stored?.Text = " / " + capText;
         MoveX(storedCoin, 30 * capText.Length - 30);
 
         var incomeText = ViewManager.Num(income);
-        SetLabel(speed, Filled("produce", incomeText));
+        speed?.Text = Filled("produce", incomeText);
         MoveX(speedCoin, 25 * incomeText.Length + 100);
 
-        SetLabel(nextLevelText, "+" + ViewManager.Num(income + 50) + "/" + Text("hour"));
+        nextLevelText?.Text = "+" + ViewManager.Num(income + 50) + "/" + Text("hour");
 
         var costText = ViewManager.Num(village.GetLvlUpCost());
-        SetLabel(levelUpCost, costText);
-        MoveX(levelUpCost, 8 * (costText.Length + 50));
+        levelUpCost?.Text = costText;
+        MoveX(levelUpCostPlace, 8 * (costText.Length + 50));
     }
 
     /// <summary>
@@ -180,7 +165,7 @@ public sealed class VillageScreen(ViewManager view) : Screen(view)
         t.DOScale(1f, OpenTime).SetEase(Ease.OutBack);
 
         bool open = (Managers.Village?.level ?? 0) >= PowerUpOpenLevel;
-        if (powerUpButton is not null) powerUpButton.Interactable = open;
+        powerUpButton?.Interactable = open;
         powerUpLock?.SetActive(!open);
     }
 
@@ -219,9 +204,9 @@ public sealed class VillageScreen(ViewManager view) : Screen(view)
             powerContent?.SetSizeWithCurrentAnchors(Axis.Vertical, PowerRowPitch * i + PowerContentBase);
 
             int lvl = i < village.squadPowerUpLvl.Length ? village.squadPowerUpLvl[i] : 0;
-            SetLabel(row.Level, Text("squadLvl") + " " + lvl.ToString(inv));
-            SetLabel(row.Description, Filled("ability", (5L * lvl).ToString(inv)) + "\n" + Filled("abilityNext", (5L * lvl + 5).ToString(inv)));
-            SetLabel(row.Cost, ViewManager.Num(village.GetPowerSquadCost(i)));
+            row.Level?.Text = Text("squadLvl") + " " + lvl.ToString(inv);
+            row.Description?.Text = Filled("ability", (5L * lvl).ToString(inv)) + "\n" + Filled("abilityNext", (5L * lvl + 5).ToString(inv));
+            row.Cost?.Text = ViewManager.Num(village.GetPowerSquadCost(i));
             if (row.Button is { } button)
             {
                 int kind = i;
@@ -268,35 +253,33 @@ public sealed class VillageScreen(ViewManager view) : Screen(view)
     // The village's fixed wording in the player's language: titles, buttons, the unlock and feature texts, the kinds' names.
     private void ShowTexts()
     {
-        SetLabel(unlockTitle, Text("village"));
-        SetLabel(unlockText, Text("villageText").Replace('/', '\n'));
-        SetLabel(collectText, Text("villageCollect"));
-        SetLabel(nextLevelTitle, Text("nextLevel"));
-        SetLabel(levelUpTitle, Text("levelUp"));
-        SetLabel(featureButtonText, Text("featuresBtn"));
-        SetLabel(featureTitle, Text("features"));
-        SetLabel(featureText, Text("featuresText"));
-        SetLabel(powerUpText, Text("powerUpBtn"));
-        SetLabel(powerUpLockText, Filled("powerUpNeed", PowerUpOpenLevel.ToString(CultureInfo.InvariantCulture)));
-        SetLabel(powerTitle, Text("powerUp"));
+        unlockTitle?.Text = Text("village");
+        unlockText?.Text = Text("villageText").Replace('/', '\n');
+        collectText?.Text = Text("villageCollect");
+        nextLevelTitle?.Text = Text("nextLevel");
+        levelUpTitle?.Text = Text("levelUp");
+        featureButtonText?.Text = Text("featuresBtn");
+        featureTitle?.Text = Text("features");
+        featureText?.Text = Text("featuresText");
+        powerUpText?.Text = Text("powerUpBtn");
+        powerUpLockText?.Text = Filled("powerUpNeed", PowerUpOpenLevel.ToString(CultureInfo.InvariantCulture));
+        powerTitle?.Text = Text("powerUp");
         for (int i = 0; i < ManualScreen.TitleKeys.Length && i < powerRows.Length; i++)
-            SetLabel(powerRows[i].Name, Text(ManualScreen.TitleKeys[i]));
+            powerRows[i].Name?.Text = Text(ManualScreen.TitleKeys[i]);
     }
 
     // A text of the table with its one "/" replaced by the value.
     private string Filled(string key, string value) => Text(key).Replace("/", value);
 
     // Moves the object at once to anchored x, keeping its anchored y.
-    private static void MoveX(GameObject? go, float x)
-    {
-        if (go?.GetComponent<RectTransform>() is not { } rt) return;
-        rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
-    }
+    private static void MoveX(RectTransform? rt, float x) => rt?.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
 
     // A row of the power-up list: its kind's name, its power-up level, its effect, and its button with the price.
-    private sealed record PowerRow(GameObject Self, GameObject? Name, GameObject? Level, GameObject? Description, GameObject? Cost, Button? Button)
+    private sealed record PowerRow(GameObject Self, Label? Name, Label? Level, Label? Description, Label? Cost, Button? Button)
     {
-        public static PowerRow Of(GameObject row) => new(row, row.Find(ScenePaths.PowerRow.Name), row.Find(ScenePaths.PowerRow.Level),
-            row.Find(ScenePaths.PowerRow.Description), row.Find(ScenePaths.PowerRow.Cost), row.Find(ScenePaths.PowerRow.Button)?.GetComponent<Button>());
+        public static PowerRow Of(GameObject row) => new(row, Part<Label>(row, ScenePaths.PowerRow.Name), Part<Label>(row, ScenePaths.PowerRow.Level),
+            Part<Label>(row, ScenePaths.PowerRow.Description), Part<Label>(row, ScenePaths.PowerRow.Cost), Part<Button>(row, ScenePaths.PowerRow.Button));
+
+        private static T? Part<T>(GameObject row, string path) where T : class => row.Find(path)?.GetComponent<T>();
     }
 }
