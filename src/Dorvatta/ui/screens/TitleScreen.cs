@@ -8,7 +8,8 @@ namespace Dorvatta.Ui;
 /// <summary>
 /// The logo that opens every launch, drawn over the board while the start-up builds it behind, and the title
 /// animation of the very first launch that follows it: the white ball and its bubbles, the small balls gathering round
-/// it, then the title and the start button.
+/// it, then the title and the start button. Opening the screen shows the logo; it counts as open while the title group
+/// is shown.
 /// </summary>
 public sealed class TitleScreen(ViewManager view) : Screen(view)
 {
