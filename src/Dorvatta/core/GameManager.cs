@@ -19,24 +19,6 @@ namespace Dorvatta.Core;
 /// </remarks>
 public sealed partial class GameManager : Manager<GameManager>
 {
-    private Board board;
-    private BattleFlow battle;
-    private Rewards rewards;
-
-    /// <summary>A manager with its parts.</summary>
-    public GameManager() => MakeParts();
-
-    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(board), nameof(battle), nameof(rewards))]
-    private void MakeParts()
-    {
-        board = new Board(this);
-        battle = new BattleFlow(this, board);
-        rewards = new Rewards(this, board);
-    }
-
-    /// <summary>A copy made from this manager's object gets parts of its own, not the ones that serve the original.</summary>
-    protected internal override void OnCopied(Component source) => MakeParts();
-
     /// <summary>Frames per second the game asks for.</summary>
     public const int TargetFrameRate = 60;
 
@@ -90,6 +72,18 @@ public sealed partial class GameManager : Manager<GameManager>
 
     /// <summary>Vibration gate: false during the cool-down after a vibration.</summary>
     public bool canVibrate;
+
+    private readonly Board board;
+    private readonly BattleFlow battle;
+    private readonly Rewards rewards;
+
+    /// <summary>A manager with its parts.</summary>
+    public GameManager()
+    {
+        board = new Board(this);
+        battle = new BattleFlow(this, board);
+        rewards = new Rewards(this, board);
+    }
 
     /// <inheritdoc/>
     protected override void OnCreated() => Runtime.Time.TargetFrameRate = TargetFrameRate;
