@@ -58,6 +58,12 @@ public sealed class FinishScreen(ViewManager view) : Screen(view)
         StartRoll();
     }
 
+    /// <summary>Brings a turning wheel to its stop at once, so it pays its card now; nothing when it stands.</summary>
+    public void StopWheel()
+    {
+        if (wheel is { Transform.ChildCount: > 0 }) wheel.Transform.GetChild(0).DOKill(true);
+    }
+
     /// <summary>
     /// The reward wheel: ten freshly drawn cards on the strip (x1 for draws 0 to 50, x2 for 51 to 80, x3 for 81 to 100),
     /// a 2-s turn that stops on the card laid at 800, and then the payout of the income times the card less one, with

@@ -62,6 +62,9 @@ public sealed class RevealScreen(ViewManager view) : Screen(view)
         View.HomePage();
     }
 
+    /// <summary>Presses the reveal's continue button, which places the revealed squad.</summary>
+    public void PressContinue() => continueButton?.OnClick.Invoke();
+
     /// <summary>Draws the open reveal's squad again; after the third reroll the reroll button takes no more presses.</summary>
     public void ReRoll()
     {
