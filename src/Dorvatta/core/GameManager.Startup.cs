@@ -10,6 +10,9 @@ public sealed partial class GameManager
     /// <summary>Key of the share button's badge.</summary>
     public const string ShareBadgeKey = "shareBtn";
 
+    /// <summary>Squads of both sides in a battle of full boards.</summary>
+    private const int BattleSquads = 2 * SaveFile.BoardSize * SaveFile.BoardSize;
+
     /// <summary>Runs the start-up in its order: logo, lists, texts, record, slots, scenery, first battle cycle, dial, tips, share badge, host.</summary>
     protected internal override void Start()
     {
@@ -20,9 +23,10 @@ public sealed partial class GameManager
         enemySquadList = [];
         soldierOnBattle = [];
         enemyOnBattle = [];
-        deadSquadPool = [];
+        // The pools have room for a full board against a full wave, and for every gold sign made ahead, from the first battle.
+        deadSquadPool = new(BattleSquads);
         squadPool = [];
-        goldPool = [];
+        goldPool = new(readyGoldSigns.Count);
         squadPrefabs = GameObject.Find(ScenePaths.Board.SquadPrefabs);
         isFighting = false;
         squadSelected = false;
@@ -35,7 +39,7 @@ public sealed partial class GameManager
 
         var board = data?.armySlots ?? new int[SaveFile.BoardSize, SaveFile.BoardSize];
         slotPos = new Vector3[board.GetLength(0), board.GetLength(1)];
-        for (int t = 1; t < (int)Constant.SquadType.Count; t++) squadPool[t] = [];
+        for (int t = 1; t < (int)Constant.SquadType.Count; t++) squadPool[t] = new(BattleSquads);
         MakeSlotObjects(board);
 
         view?.ChangeSceneImageSet(true);

@@ -52,7 +52,12 @@ public static class GameScene
         Wait.Reserve(BattleWaits);
         runtime.Tweens.Reserve(BattleTweens);
         manager.MakeGoldSigns(BattleGoldSigns);
+        // Mages' balls fly as children of the game-flow manager.
+        game.Transform.EnsureChildCapacity(game.Transform.ChildCount + BattleBallsInFlight);
     }
+
+    /// <summary>Mages' balls in the air at once in a full board's battle, with room to spare.</summary>
+    public const int BattleBallsInFlight = 128;
 
     /// <summary>
     /// Gold signs made when the scene is built: more than are up at once when a full board's blasts fell a crowd of
