@@ -27,6 +27,7 @@ public sealed partial class GameManager
         deadSquadPool = new(BattleSquads);
         squadPool = [];
         goldPool = new(readyGoldSigns.Count);
+        if (coolDowns.Count == 0) coolDowns.Add(NewCoolDown()); // the first blow's buzz makes nothing
         squadPrefabs = GameObject.Find(ScenePaths.Board.SquadPrefabs);
         isFighting = false;
         squadSelected = false;

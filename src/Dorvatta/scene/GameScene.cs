@@ -4,6 +4,7 @@ using Dorvatta.Progress;
 using Dorvatta.Scene.Art;
 using Dorvatta.Scene.Audio;
 using Dorvatta.Ui;
+using Dorvatta.Units;
 
 namespace Dorvatta.Scene;
 
@@ -54,7 +55,11 @@ public static class GameScene
         manager.MakeGoldSigns(BattleGoldSigns);
         // Mages' balls fly as children of the game-flow manager.
         game.Transform.EnsureChildCapacity(game.Transform.ChildCount + BattleBallsInFlight);
+        WholeNumberTexts.Prepare(BattleIncomeShown, Squad.CoinsPerEnemy);
     }
+
+    /// <summary>The largest battle income whose counter text is made when the scene is built: a full wave's coins with room to spare.</summary>
+    public const int BattleIncomeShown = 8000;
 
     /// <summary>Mages' balls in the air at once in a full board's battle, with room to spare.</summary>
     public const int BattleBallsInFlight = 128;

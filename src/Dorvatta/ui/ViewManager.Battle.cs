@@ -66,12 +66,15 @@ public sealed partial class ViewManager
         var t = counter.Transform;
         t.DOKill(false);
         pulsedCounter = t;
-        t.DOScale(PulsePeak, 0.1f).SetEase(Ease.OutQuad).OnComplete(pulseBack ??= PulseBack);
+        t.DOScale(PulsePeak, 0.1f).SetEase(Ease.OutQuad).OnComplete(pulseBack);
     }
 
-    // The counter's pulse comes back from its peak; one delegate for every coin of every battle.
+    // The counter's pulse comes back from its peak; one delegate for every coin of every battle, made with the manager.
     private Transform? pulsedCounter;
-    private Action? pulseBack;
+    private readonly Action pulseBack;
+
+    /// <summary>Makes the manager; its scene parts are found when the scene is built.</summary>
+    public ViewManager() => pulseBack = PulseBack;
 
     private void PulseBack() => pulsedCounter?.DOScale(PulseRest, 0.2f).SetEase(Ease.InOutQuad);
 

@@ -2,7 +2,9 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Dorvatta.Platform;
 
@@ -38,7 +40,25 @@ internal static class JitterRoom
         }
         catch (MissingFieldException) { }
         ReserveSearch(room);
+        ReserveScratch();
     }
+
+    // Queries of the tree (a trigger looking for what it holds) and tests of overlap keep scratch of their own per thread,
+    // made at their first use: made now, on the thread that makes the world.
+    private static void ReserveScratch()
+    {
+        var stack = typeof(DynamicTree).GetField("_stack", BindingFlags.Static | BindingFlags.NonPublic);
+        if (stack is not null && stack.FieldType == typeof(Stack<int>))
+        {
+            if (stack.GetValue(null) is not Stack<int> kept) stack.SetValue(null, kept = new Stack<int>(TreeDepth));
+            kept.EnsureCapacity(TreeDepth);
+        }
+        var probe = new SphereShape(1);
+        NarrowPhase.Overlap(probe, probe, JQuaternion.Identity, JQuaternion.Identity, JVector.Zero, JVector.UnitX);
+    }
+
+    // Room for the walk down the tree: far more levels than a tree of a few thousand shapes has.
+    private const int TreeDepth = 256;
 
     // Splitting an island searches it from both sides with lists kept per thread; they are made for the thread that
     // makes the world, which is the one that steps it.
