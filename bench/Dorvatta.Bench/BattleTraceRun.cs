@@ -6,7 +6,8 @@ namespace Dorvatta.Bench;
 /// "battle-trace [battles] [games]": the full board against level 60's wave, battle after battle in one game (default
 /// 4 battles, 1 game), printing for each battle a digest of every standing soldier's position in every frame, the
 /// frames, the result and the coins; "frames" prints each frame's digest too. Two builds that fight alike print the
-/// same lines, so a change that must leave the battles as they were is checked by comparing the two outputs.
+/// same lines, so a change that must leave the battles as they were is checked by comparing the two outputs. With "heap"
+/// each battle's line ends with the bytes the managed heap holds after a full collection.
 /// </summary>
 internal static class BattleTraceRun
 {
@@ -15,6 +16,7 @@ internal static class BattleTraceRun
         int battles = args.Length > 0 && int.TryParse(args[0], out int b) ? b : 4;
         int games = args.Length > 1 && int.TryParse(args[1], out int g) ? g : 1;
         bool frames = args.Contains("frames");
+        bool heap = args.Contains("heap");
         for (int game = 1; game <= games; game++)
         {
             using var bench = BattleBench.Make(60);
@@ -42,7 +44,7 @@ internal static class BattleTraceRun
                     frame++;
                 }
                 Console.WriteLine(FormattableString.Invariant(
-                    $"game {game} battle {battle}: {frame} frames, {(bench.Game.soldierSquadList.Count > 0 ? "won" : "lost")}, {bench.Soldiers} standing, coins {bench.Data.coins.ToString(CultureInfo.InvariantCulture)}, positions {digest:x16}"));
+                    $"game {game} battle {battle}: {frame} frames, {(bench.Game.soldierSquadList.Count > 0 ? "won" : "lost")}, {bench.Soldiers} standing, coins {bench.Data.coins.ToString(CultureInfo.InvariantCulture)}, positions {digest:x16}{(heap ? $", heap {GC.GetTotalMemory(true)} B" : "")}"));
             }
         }
         return 0;
