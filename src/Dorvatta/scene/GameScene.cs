@@ -56,6 +56,7 @@ public static class GameScene
         // Mages' balls fly as children of the game-flow manager.
         game.Transform.EnsureChildCapacity(game.Transform.ChildCount + BattleBallsInFlight);
         WholeNumberTexts.Prepare(BattleIncomeShown, Squad.CoinsPerEnemy);
+        JavaManager.PrepareVibrations(Soldier.HitVibration, Giant.SwingVibration, Bomb.BlastVibration);
     }
 
     /// <summary>The largest battle income whose counter text is made when the scene is built: a full wave's coins with room to spare.</summary>
