@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Ui;
 
@@ -63,7 +64,7 @@ public static class EnvironmentContent
 
         LevelBoardContent.Build(env, Art);
 
-        if (ViewManager.InstanceIn(runtime) is { } view)
+        if (Managers.Of(runtime).View is { } view)
         {
             view.groundSprites = [.. Enumerable.Range(0, SetCount).Select(s => Art(GroundName(s)))];
             view.treeSprites = [.. Enumerable.Range(0, SetCount).Select(s => Art(TreesName(s)))];

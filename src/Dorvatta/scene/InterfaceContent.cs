@@ -30,7 +30,7 @@ public static class InterfaceContent
         TitleContent.Build(root, Art);
         ButtonsInCapitals(root);
 
-        if (LanguageManager.InstanceIn(runtime) is { } language)
+        if (Managers.Of(runtime).Language is { } language)
         {
             language.manual = [Art(LetteredArt.ManualButton + "/zh"), Art(LetteredArt.ManualHeader + "/zh")];
             language.bag = [Art(LetteredArt.BagHeader + "/zh"), Art(LetteredArt.BagTargetChinese)];

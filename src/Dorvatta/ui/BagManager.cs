@@ -45,7 +45,7 @@ public sealed partial class BagManager : Manager<BagManager>
     // Where the footer's buttons rest, read the first time they pop up.
     private readonly Dictionary<GameObject, float> buttonRest = [];
 
-    private List<string> Items => DataManager.InstanceIn(Runtime)?.itemsInBag ?? [];
+    private List<string> Items => Managers.Data?.itemsInBag ?? [];
 
     /// <summary>Rebuilds the slots from the bag and clears the selection.</summary>
     public void RefreshBag()
@@ -100,7 +100,7 @@ public sealed partial class BagManager : Manager<BagManager>
     public int UnitPrice()
     {
         // Half the squad price, whole coins; a price beyond the counter's reach sells for the most it can show.
-        var data = DataManager.InstanceIn(Runtime);
+        var data = Managers.Data;
         return data is null ? 0 : (int)Math.Min(int.MaxValue, Math.Floor(data.GetPriceForSoldier() / 2));
     }
 
@@ -139,11 +139,11 @@ public sealed partial class BagManager : Manager<BagManager>
     public void DeploySoldiers()
     {
         if (selectedList.Count == 0) return;
-        var game = GameManager.InstanceIn(Runtime);
+        var game = Managers.Game;
         if (game is null) return;
         if (!game.HasEmptySlot(selectedList.Count))
         {
-            ViewManager.InstanceIn(Runtime)?.PopUpMessage(Text("noSlots"), 2, 1);
+            Managers.View?.PopUpMessage(Text("noSlots"), 2, 1);
             return;
         }
         bagPopUp?.SetActive(false);
@@ -156,7 +156,7 @@ public sealed partial class BagManager : Manager<BagManager>
             if (TryType(items[p], out int type)) game.AddOneSquad(type);
         }
         foreach (var entry in taken) items.Remove(entry);
-        DataManager.InstanceIn(Runtime)?.SaveData();
+        Managers.Data?.SaveData();
     }
 
     /// <summary>Asks whether to sell the selection, naming how many squads and how many coins.</summary>
@@ -187,7 +187,7 @@ public sealed partial class BagManager : Manager<BagManager>
         foreach (int p in selectedList)
             if (p >= 0 && p < items.Count) taken.Add(items[p]);
         foreach (var entry in taken) items.Remove(entry);
-        var game = GameManager.InstanceIn(Runtime);
+        var game = Managers.Game;
         game?.AddCoins(sellPrice);
         game?.OpenFreeSquadAtADeadEnd();
         RefreshBag();
@@ -242,7 +242,7 @@ public sealed partial class BagManager : Manager<BagManager>
 
     private GameObject? SellWindow() => bagPopUp?.Find(ScenePaths.BagPopUp.SellWindow);
 
-    private string Text(string key) => LanguageManager.InstanceIn(Runtime)?.GetLocalStr(key) ?? LanguageManager.MissingText;
+    private string Text(string key) => Managers.Language?.GetLocalStr(key) ?? LanguageManager.MissingText;
 
     private static void SetText(GameObject? go, string text)
     {

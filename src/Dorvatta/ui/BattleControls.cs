@@ -11,7 +11,7 @@ namespace Dorvatta.Ui;
 /// minimised) stops game time: the fight stands still under the pause box, the music is lowered, and only the box's
 /// resume button (or Escape again) goes on.
 /// </summary>
-public sealed class BattleControls : Component
+public sealed class BattleControls : GameComponent
 {
     /// <summary>Seconds the pause box's panel takes to grow, in real time (game time stands still under it).</summary>
     public const float PopTime = 0.2f;
@@ -25,7 +25,7 @@ public sealed class BattleControls : Component
     /// <summary>True while the fight is paused.</summary>
     public bool IsPaused => Runtime.Paused;
 
-    private bool FightOn => GameManager.InstanceIn(Runtime)?.isFighting ?? false;
+    private bool FightOn => Managers.Game?.isFighting ?? false;
 
     private GameObject? Canvas => Transform.Parent?.GameObject;
 
@@ -102,6 +102,6 @@ public sealed class BattleControls : Component
     private void SetLabel(string path, string key)
     {
         if (Canvas?.Find(path)?.GetComponent<Label>() is { } label)
-            label.Text = LanguageManager.InstanceIn(Runtime)?.GetLocalStr(key) ?? LanguageManager.MissingText;
+            label.Text = Managers.Language?.GetLocalStr(key) ?? LanguageManager.MissingText;
     }
 }

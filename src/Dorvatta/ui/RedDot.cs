@@ -1,9 +1,10 @@
+using Dorvatta.Core;
 using Dorvatta.Platform;
 
 namespace Dorvatta.Ui;
 
 /// <summary>The badge of one button: registers its key in the badge tree and shows its image while lit.</summary>
-public sealed class RedDot : Component
+public sealed class RedDot : GameComponent
 {
     /// <summary>The badge key of this button.</summary>
     public string NodeKey = "";
@@ -17,7 +18,7 @@ public sealed class RedDot : Component
     /// <summary>Registers the badge now, or queues it until the badge tree is initialised.</summary>
     protected internal override void Start()
     {
-        var manager = RedDotManager.InstanceIn(Runtime);
+        var manager = Managers.RedDot;
         if (manager is null)
         {
             Runtime.Services.Log.Debug("红点管理器为null！");
@@ -30,7 +31,7 @@ public sealed class RedDot : Component
     /// <summary>Registers this badge in the tree, keeping the state the tree already has for its key.</summary>
     public void Init()
     {
-        var manager = RedDotManager.InstanceIn(Runtime);
+        var manager = Managers.RedDot;
         if (manager is null) return;
         bool state = manager.RedDotDict is not null && manager.RedDotDict.TryGetValue(NodeKey, out var node) && node.nodeState;
         manager.AddRedDotNode(NodeKey, ParentKey, state, RedDotUI);
@@ -38,5 +39,5 @@ public sealed class RedDot : Component
     }
 
     /// <summary>Clears this button's badge; bound to the button's press.</summary>
-    public void EraseRedDot() => RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(NodeKey, false, 0, false);
+    public void EraseRedDot() => Managers.RedDot?.UpdateRedDot(NodeKey, false, 0, false);
 }

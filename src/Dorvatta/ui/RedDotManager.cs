@@ -34,7 +34,7 @@ public sealed partial class RedDotManager : Manager<RedDotManager>
     /// </summary>
     public void Init()
     {
-        var data = DataManager.InstanceIn(Runtime);
+        var data = Managers.Data;
         RedDotDict = data?.RedDotDict ?? new OrderedDictionary<string, RedDotNode>(StringComparer.Ordinal);
         if (data is not null)
         {

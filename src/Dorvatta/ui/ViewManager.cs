@@ -14,7 +14,7 @@ public sealed partial class ViewManager : Manager<ViewManager>
     public GameObject? UICanvas;
 
     /// <summary>The page last shown; the pop-ups over the home page do not change it.</summary>
-    public Page Shown { get; private set; }
+    public Page Shown { get; internal set; }
 
     /// <summary>The page last shown by name: "Home", "Battle" or "Finish" (empty before the first).</summary>
 #pragma warning disable IDE1006 // the page keeps its established lower-case name

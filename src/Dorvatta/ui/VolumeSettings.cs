@@ -9,7 +9,7 @@ namespace Dorvatta.Ui;
 /// which the mixer reads every frame, so a move is heard at once. Shown with the settings, the rows read the store
 /// afresh, with their names in the player's language. The sound switch still silences everything whatever they hold.
 /// </summary>
-public sealed class VolumeSettings : Component
+public sealed class VolumeSettings : GameComponent
 {
     private readonly List<(GameObject row, string textKey, string settingsKey)> rows = [];
 
@@ -35,7 +35,7 @@ public sealed class VolumeSettings : Component
     /// <summary>Shows every row's name and stored volume.</summary>
     public void Refresh()
     {
-        var language = LanguageManager.InstanceIn(Runtime);
+        var language = Managers.Language;
         foreach (var (row, textKey, settingsKey) in rows)
         {
             if (row.Find(ScenePaths.VolumeRow.Text)?.GetComponent<Label>() is { } label) label.Text = language?.GetLocalStr(textKey) ?? LanguageManager.MissingText;

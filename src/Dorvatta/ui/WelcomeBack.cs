@@ -10,7 +10,7 @@ namespace Dorvatta.Ui;
 /// village's own collect. It waits until the home page is free: after the logo, never over the title, the tips or any
 /// other box or screen (and not during a battle). Coins collected meanwhile, or none to start with, and it stays away.
 /// </summary>
-public sealed class WelcomeBack : Component
+public sealed class WelcomeBack : GameComponent
 {
     /// <summary>True once the box has been shown in this launch.</summary>
     public bool Shown { get; private set; }
@@ -24,8 +24,8 @@ public sealed class WelcomeBack : Component
         yield return null;
         while (!Shown)
         {
-            if (VillageManager.InstanceIn(Runtime) is not { ifUnlock: true } village || Waiting(village) <= 0.5) yield break;
-            if (ViewManager.InstanceIn(Runtime) is { } view && view.IfAtHomePage()) Show(view, village);
+            if (Managers.Village is not { ifUnlock: true } village || Waiting(village) <= 0.5) yield break;
+            if (Managers.View is { } view && view.IfAtHomePage()) Show(view, village);
             else yield return null;
         }
     }
@@ -36,7 +36,7 @@ public sealed class WelcomeBack : Component
     private void Show(ViewManager view, VillageManager village)
     {
         Shown = true;
-        var language = LanguageManager.InstanceIn(Runtime);
+        var language = Managers.Language;
         string Text(string key) => language?.GetLocalStr(key) ?? LanguageManager.MissingText;
         var amount = WholeNumberTexts.Of(Waiting(village));
         view.PopUpMessageYesNo(Text("welcomeBack").Replace("/", amount), 3, () =>

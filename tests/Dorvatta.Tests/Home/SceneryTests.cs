@@ -39,7 +39,7 @@ public class SceneryTests
         Assert.Equal("scene/ground" + set, ground);
         Assert.Equal("scene/tree" + set, trees);
         Assert.Equal(set, clouds);
-        Assert.Equal(set == 1 ? ViewManager.NightSky : ViewManager.DaySky, sky);
+        Assert.Equal(set == 1 ? Dorvatta.Ui.Scenery.NightSky : Dorvatta.Ui.Scenery.DaySky, sky);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class EarningsKeptTests(ITestOutputHelper output)
             var random = new RandomSource(seed);
             int draw = 0;
             for (int i = 0; i < 9; i++) draw = random.Range(0, 101);
-            if (ViewManager.CardFor(draw) == 3) return seed;
+            if (FinishScreen.CardFor(draw) == 3) return seed;
         }
     }
 
@@ -35,7 +35,7 @@ public class EarningsKeptTests(ITestOutputHelper output)
         game.View.BattlePage();
         game.Runtime.Services.Random.Seed(SeedOfTheTripleCard());
         game.View.FinishPage(true);
-        game.Host.RunSeconds(ViewManager.RollTime + 0.1f);
+        game.Host.RunSeconds(FinishScreen.RollTime + 0.1f);
         Assert.Equal(1300, game.SavedHeader().Coins);
         game.View.TrippleCoins();
         Assert.Equal(1900, game.SavedHeader().Coins);

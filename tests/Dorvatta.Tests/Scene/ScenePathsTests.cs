@@ -97,7 +97,7 @@ public class ScenePathsTests
         Assert.Equal([], Missing(g.Runtime).Distinct());
 
         Assert.True(g.Fight(angle: 45), "the battle ends");
-        g.Host.RunSeconds(ViewManager.RollTime + 1);
+        g.Host.RunSeconds(FinishScreen.RollTime + 1);
         Assert.True(g.Runtime.Find(ScenePaths.InCanvas + ScenePaths.Finish.Page)!.ActiveSelf, "the finish page is up");
         Assert.Equal([], Missing(g.Runtime).Distinct());
 

@@ -93,7 +93,7 @@ public class BattleHudTests
         Assert.True(checkedFrames > 5 && verdictSeen);
 
         // The finish page after the wheel, with a long number on the counter at the top of its pulse.
-        host.RunFrames((int)((0.5f + ViewManager.RollTime + 0.2f) * HeadlessHost.FramesPerSecond));
+        host.RunFrames((int)((0.5f + FinishScreen.RollTime + 0.2f) * HeadlessHost.FramesPerSecond));
         Assert.True(runtime.Find(ScenePaths.InCanvas + ScenePaths.Finish.ContinueBtn2)!.ActiveSelf);
         game.battleIncome = 12345670;
         ViewManager.Instance!.AddGoldInBattle();

@@ -66,13 +66,13 @@ public class BattlePageTests
                 peak = MathF.Max(peak, counter.LocalScale.X);
             }
         }
-        Assert.True(peak <= ViewManager.PulsePeak + 1e-4f, $"peak {peak}");
+        Assert.True(peak <= BattleScreen.PulsePeak + 1e-4f, $"peak {peak}");
         Assert.Equal(1, counter.DOKill());
 
         game0.battleIncome += 10;
         game.View.AddGoldInBattle();
         game.Host.RunSeconds(0.5f);
-        Assert.Equal(new Vector3(ViewManager.PulseRest), counter.LocalScale);
+        Assert.Equal(new Vector3(BattleScreen.PulseRest), counter.LocalScale);
         Assert.Equal(0, counter.DOKill());
     }
 }

@@ -46,11 +46,11 @@ public class FinishPageTests
     public void StartRoll_StopsOnTheNinthCard_AndPaysTheIncomeTimesItsMultiplier(int r, int multiplier)
     {
         using var game = Finished(100, SeedWhoseDecidingDrawIs(r));
-        game.Host.RunSeconds(ViewManager.RollTime + 0.1f);
+        game.Host.RunSeconds(FinishScreen.RollTime + 0.1f);
         Assert.Equal(1000 + 100 * multiplier, game.Data.coins);
         Assert.Equal(100 * multiplier, GameManager.Instance!.battleIncome);
         Assert.Equal((100 * multiplier).ToString(), game.Text(ScenePaths.Battle.IncomeText));
-        Assert.Equal(-ViewManager.WinningCardY, Strip(game).Transform.LocalPosition.Y, 3);
+        Assert.Equal(-FinishScreen.WinningCardY, Strip(game).Transform.LocalPosition.Y, 3);
     }
 
     [Fact]
@@ -58,22 +58,22 @@ public class FinishPageTests
     {
         const int seed = 7;
         using var game = Finished(40, seed);
-        game.Host.RunSeconds(ViewManager.RollTime + 0.1f);
+        game.Host.RunSeconds(FinishScreen.RollTime + 0.1f);
         game.Runtime.Services.Random.Seed(seed + 1);
         game.View.FinishPage(false);
         game.Host.RunFrame();
 
         var strip = Strip(game).Transform;
-        Assert.Equal(1 + ViewManager.WheelCards, strip.ChildCount);
+        Assert.Equal(1 + FinishScreen.WheelCards, strip.ChildCount);
         Assert.Equal("Blank", strip.GetChild(0).GameObject.Name);
         var expected = new RandomSource(seed + 1);
         var wheel = game.Ui(ScenePaths.Finish.Wheel).Transform;
-        for (int i = 0; i < ViewManager.WheelCards; i++)
+        for (int i = 0; i < FinishScreen.WheelCards; i++)
         {
             var card = strip.GetChild(i + 1);
-            var template = wheel.GetChild(ViewManager.CardFor(expected.Range(0, 101)));
+            var template = wheel.GetChild(FinishScreen.CardFor(expected.Range(0, 101)));
             Assert.Equal(template.GameObject.GetComponent<Image>()!.Sprite, card.GameObject.GetComponent<Image>()!.Sprite);
-            Assert.Equal(i * ViewManager.CardPitch, card.LocalPosition.Y);
+            Assert.Equal(i * FinishScreen.CardPitch, card.LocalPosition.Y);
             Assert.True(card.GameObject.ActiveSelf);
         }
     }
@@ -82,7 +82,7 @@ public class FinishPageTests
     public void StartRoll_WithNoIncome_PaysNothingWhateverTheCard()
     {
         using var game = Finished(0, SeedWhoseDecidingDrawIs(90));
-        game.Host.RunSeconds(ViewManager.RollTime + 0.1f);
+        game.Host.RunSeconds(FinishScreen.RollTime + 0.1f);
         Assert.Equal(1000, game.Data.coins);
         Assert.Equal("0", game.Text(ScenePaths.Battle.IncomeText));
     }
@@ -91,7 +91,7 @@ public class FinishPageTests
     public void FinishPage_HidesContinueAndTriple_UntilTheWheelStops()
     {
         using var game = Finished(100, 3);
-        game.Host.RunSeconds(ViewManager.RollTime - 0.1f);
+        game.Host.RunSeconds(FinishScreen.RollTime - 0.1f);
         Assert.All(Buttons, b => Assert.False(game.Ui(b).ActiveSelf));
         Assert.Equal(1100, game.Data.coins);
         game.Host.RunSeconds(0.2f);
@@ -121,7 +121,7 @@ public class FinishPageTests
     public void ContinueButtons_StartTheNextBattleCycle(string button)
     {
         using var game = Finished(10, 1);
-        game.Host.RunSeconds(ViewManager.RollTime + 0.1f);
+        game.Host.RunSeconds(FinishScreen.RollTime + 0.1f);
         game.Click(button);
         Assert.Equal("Home", game.View.currentPage);
         Assert.False(game.Ui(ScenePaths.Finish.Page).ActiveSelf);
@@ -133,7 +133,7 @@ public class FinishPageTests
     public void TrippleCoins_AfterAnX3Card_PaysNineTimesTheIncomeInAll_AndHidesItsButtonUntilTheNextFinishPage()
     {
         using var game = Finished(100, SeedWhoseDecidingDrawIs(81));
-        game.Host.RunSeconds(ViewManager.RollTime + 0.1f);
+        game.Host.RunSeconds(FinishScreen.RollTime + 0.1f);
         game.View.TrippleCoins();
         // 100 paid at the battle's end, 200 by the wheel, 600 by the triple.
         Assert.Equal(1000 + 900, game.Data.coins);
@@ -145,7 +145,7 @@ public class FinishPageTests
         Assert.True(game.Ui(ScenePaths.Finish.ContinueBtn2).ActiveSelf);
 
         game.View.FinishPage(true);
-        game.Host.RunSeconds(ViewManager.RollTime + 0.1f);
+        game.Host.RunSeconds(FinishScreen.RollTime + 0.1f);
         Assert.True(game.Ui(ScenePaths.Finish.AdsBtn).ActiveSelf);
     }
 
@@ -157,7 +157,7 @@ public class FinishPageTests
         game.Host.Key(Key.Escape);
         game.Host.RunFrame();
         Assert.Equal("Finish", game.View.currentPage);
-        game.Host.RunSeconds(ViewManager.RollTime);
+        game.Host.RunSeconds(FinishScreen.RollTime);
         game.Host.Key(Key.Escape);
         game.Host.RunFrame();
         Assert.Equal("Home", game.View.currentPage);

@@ -31,10 +31,10 @@ public class LogoAndTitleTests
         Assert.All(t.Frames.Where(f => f.Logo), f => Assert.False(f.AtHome));
 
         // At 60 frames a second each 0.03 s logo frame stays up for two whole frames.
-        float lastFrame = 12 * MathF.Ceiling(ViewManager.LogoFrameTime / TitleTimeline.Frame) * TitleTimeline.Frame;
+        float lastFrame = 12 * MathF.Ceiling(TitleScreen.LogoFrameTime / TitleTimeline.Frame) * TitleTimeline.Frame;
         At(lastFrame, t.First(f => f.LogoAlpha < 1), "the fade");
-        At(lastFrame + ViewManager.LogoFadeTime, t.First(f => f.LogoAlpha == 0), "the logo gone transparent");
-        At(lastFrame + ViewManager.LogoHideDelay, t.First(f => !f.Logo), "the logo hidden");
+        At(lastFrame + TitleScreen.LogoFadeTime, t.First(f => f.LogoAlpha == 0), "the logo gone transparent");
+        At(lastFrame + TitleScreen.LogoHideDelay, t.First(f => !f.Logo), "the logo hidden");
         Assert.All(t.Frames.Where(f => f.LogoAlpha == 1), f => Assert.False(f.Title));
 
         if (firstLaunch)
@@ -145,6 +145,6 @@ public class LogoAndTitleTests
     {
         using var t = new TitleTimeline(beforeStart: v => v.logoArray = []).Run(1.5f);
         At(TitleTimeline.Frame, t.First(f => f.LogoAlpha < 1), "the fade");
-        At(ViewManager.LogoHideDelay, t.First(f => !f.Logo), "the logo hidden");
+        At(TitleScreen.LogoHideDelay, t.First(f => !f.Logo), "the logo hidden");
     }
 }

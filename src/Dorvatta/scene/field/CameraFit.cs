@@ -13,7 +13,7 @@ namespace Dorvatta.Scene.Field;
 /// (and with it the wave) changes or the page's buttons move; during a battle it only updates the rest pose, which the
 /// camera glides back to at the battle's end.
 /// </summary>
-internal sealed class CameraFit : Component
+internal sealed class CameraFit : GameComponent
 {
     private readonly List<RectTransform> rects = [];
     private readonly List<HomeFrame.Box> buttons = [];
@@ -43,7 +43,7 @@ internal sealed class CameraFit : Component
     /// <summary>Frames again if anything it depends on changed (or when <paramref name="force"/>d).</summary>
     public void Refit(bool force)
     {
-        if (DataManager.InstanceIn(Runtime) is not { } data || Runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.Page) is not { } home) return;
+        if (Managers.Data is not { } data || Runtime.Find(ScenePaths.InCanvas + ScenePaths.Home.Page) is not { } home) return;
         ulong cells = 0;
         open.Clear();
         for (int r = 0; r < 7; r++)

@@ -18,8 +18,8 @@ internal static class BagContent
 
     public static void Build(GameObject popUp, Func<string, Sprite> art, UiSoldiers soldiers)
     {
-        var runtime = popUp.Runtime;
-        BagManager? Bag() => BagManager.InstanceIn(runtime);
+        var managers = Managers.Of(popUp.Runtime);
+        BagManager? Bag() => managers.Bag;
         popUp.AddComponent<Image>().Color = Scrim;
         var panel = UiFactory.CreateImage(popUp, "Panel", new Vector2(0, -20), new Vector2(1000, 1520), art("ui/panel")).GameObject;
         UiFactory.CreateImage(panel, "Header", new Vector2(0, 70), new Vector2(620, 170), art(LetteredArt.BagHeader), null, new Vector2(0.5f, 1))

@@ -37,7 +37,7 @@ internal static class FinishPageContent
 
     public static void BuildFinishPage(GameObject root, Func<string, Sprite> art)
     {
-        var runtime = root.Runtime;
+        var managers = Managers.Of(root.Runtime);
         var page = UiFactory.CreateRect(root, ScenePaths.Finish.Page, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         UiFactory.CreateImage(page, "Scrim", Vector2.Zero, Vector2.Zero, art("ui/scrim")).RectTransform.Stretch();
         var panel = UiFactory.CreateRect(page, "Panel", new Vector2(0, -40), new Vector2(960, 1100)).GameObject;
@@ -53,15 +53,15 @@ internal static class FinishPageContent
         var triple = UiFactory.CreateLabel(ads.GameObject, "Text", "x3", new Vector2(10, 8), new Vector2(160, 100), 76, Color.White);
         triple.Wrap = false;
         UiFactory.CreateImage(ads.GameObject, "Coin", new Vector2(140, 8), new Vector2(96, 96), art("icon/coins")).RaycastTarget = false;
-        ads.OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.PlayRewardAdsFor("trippleCoins"));
+        ads.OnClick.AddListener(() => managers.Game?.PlayRewardAdsFor("trippleCoins"));
 
         var next = UiFactory.CreateButton(panel, "ContinueBtn2", new Vector2(0, -480), new Vector2(400, 150), art("ui/button/blue"));
         var label = UiFactory.CreateLabel(next.GameObject, "Text", "", new Vector2(0, 8), new Vector2(360, 100), 64, Color.White);
         label.Wrap = false;
-        next.OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.RefreshBattle());
+        next.OnClick.AddListener(() => managers.Game?.RefreshBattle());
 
         var close = UiFactory.CreateButton(panel, "ContinueBtn", new Vector2(430, 560), new Vector2(120, 124), art("ui/button/close"));
-        close.OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.RefreshBattle());
+        close.OnClick.AddListener(() => managers.Game?.RefreshBattle());
 
         page.SetActive(false);
     }

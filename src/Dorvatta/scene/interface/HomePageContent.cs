@@ -30,27 +30,27 @@ internal static class HomePageContent
 
     public static void Build(GameObject root, Func<string, Sprite> art)
     {
-        var runtime = root.Runtime;
+        var managers = Managers.Of(root.Runtime);
         var home = UiFactory.CreateRect(root, ScenePaths.Home.Page, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
 
         var scroll = BuildScrollView(home);
         home.AddComponent<ScrollWheelRelay>().Target = scroll;
         home.AddComponent<HomeScrollStart>().Target = scroll;
-        BuildBalance(home, art, runtime);
+        BuildBalance(home, art, managers);
 
         foreach (var (name, side, top, sprite) in SideButtons)
         {
             var button = name == "ManualBtn"
                 ? ManualButton(home, art, side, top)
                 : RoundButton(home, name, side, top, art("ui/button/round/" + (side == 0 ? "blue" : "purple")), art(sprite));
-            Bind(button, name, runtime, art);
+            Bind(button, name, managers, art);
         }
 
         BuildBuyButton(home, "AddSoldier", -1, art("ui/button/blue"), art("icon/addSoldier"), art, withFreeOffer: true)
-            .OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.BuyASquad());
+            .OnClick.AddListener(() => managers.Game?.BuyASquad());
         BuildBuyButton(home, "AddSlot", 1, art("ui/button/orange"), art("icon/addSlot"), art, withFreeOffer: false)
-            .OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.AddOneSlot());
-        BuildStartButton(home, art).OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.StartFighting());
+            .OnClick.AddListener(() => managers.Game?.AddOneSlot());
+        BuildStartButton(home, art).OnClick.AddListener(() => managers.Game?.StartFighting());
     }
 
     // Lies over the board: dragging it (or turning the wheel) pans the camera from one side of the field to the other.
@@ -70,7 +70,7 @@ internal static class HomePageContent
     }
 
     // The balance: a coin, the number, and a backdrop whose width follows the number, with a plus that opens the shop.
-    private static void BuildBalance(GameObject home, Func<string, Sprite> art, Runtime runtime)
+    private static void BuildBalance(GameObject home, Func<string, Sprite> art, Managers managers)
     {
         var left = new Vector2(0, 0.5f);
         var place = UiFactory.CreateRect(home, "CoinsPlace", new Vector2(Margin + 10, -48), new Vector2(600, 110), new Vector2(0, 1)).GameObject;
@@ -79,7 +79,7 @@ internal static class HomePageContent
         UiFactory.CreateLabel(place, "Text", "0", new Vector2(124, 2), new Vector2(640, 100), 84, Color.White, TextAnchor.MiddleLeft, left).Wrap = false;
         var plus = UiFactory.CreateButton(bg.GameObject, "Plus", new Vector2(-12, 0), new Vector2(76, 76), art("ui/button/round/green"), null, null, 40, null, new Vector2(1, 0.5f));
         UiFactory.CreateImage(plus.GameObject, "Icon", new Vector2(0, 4), new Vector2(46, 46), art("icon/plus"));
-        plus.OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.ShopPopUp());
+        plus.OnClick.AddListener(() => managers.View?.ShopPopUp());
     }
 
     private static Button RoundButton(GameObject home, string name, float side, float top, Sprite face, Sprite icon)
@@ -98,9 +98,9 @@ internal static class HomePageContent
         return UiFactory.CreateButton(home, "ManualBtn", new Vector2(Margin, -top), new Vector2(168, 200), art(LetteredArt.ManualButton), null, null, 40, null, anchor);
     }
 
-    private static void Bind(Button button, string name, Runtime runtime, Func<string, Sprite> art)
+    private static void Bind(Button button, string name, Managers managers, Func<string, Sprite> art)
     {
-        ViewManager? View() => ViewManager.InstanceIn(runtime);
+        ViewManager? View() => managers.View;
         switch (name)
         {
             case "SettingBtn": button.OnClick.AddListener(() => View()?.SettingPopUp()); break;
@@ -108,7 +108,7 @@ internal static class HomePageContent
             case "BagBtn": button.OnClick.AddListener(() => View()?.BagPopUp()); break;
             case "ShareBtn":
                 Badge(button, GameManager.ShareBadgeKey, art);
-                button.OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.ShareGame());
+                button.OnClick.AddListener(() => managers.Game?.ShareGame());
                 break;
             case "ManualBtn":
             {

@@ -21,13 +21,13 @@ internal static class ManualContent
 
     public static void Build(GameObject popUp, Func<string, Sprite> art, UiSoldiers soldiers)
     {
-        var runtime = popUp.Runtime;
+        var managers = Managers.Of(popUp.Runtime);
         popUp.AddComponent<Image>().Color = Scrim;
         var panel = UiFactory.CreateImage(popUp, "Panel", new Vector2(0, -30), new Vector2(1000, 1640), art("ui/panel")).GameObject;
         UiFactory.CreateImage(panel, "Header", new Vector2(0, 70), new Vector2(620, 170), art(LetteredArt.ManualHeader), null, new Vector2(0.5f, 1))
             .RaycastTarget = false;
         UiFactory.CreateButton(panel, "CloseBtn", new Vector2(-4, 24), new Vector2(120, 124), art("ui/button/close"), null, null, 40, null, new Vector2(1, 1))
-            .OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.CloseManual());
+            .OnClick.AddListener(() => managers.View?.CloseManual());
 
         var content = ScrollList(panel, Constant.kindCount * (RowHeight + RowGap) + RowGap);
         for (int k = 0; k < Constant.kindCount; k++) Row(content, k, art, soldiers);

@@ -21,7 +21,7 @@ internal static class MenuContent
 
     private static void BuildShop(GameObject popUp, Func<string, Sprite> art)
     {
-        var runtime = popUp.Runtime;
+        var managers = Managers.Of(popUp.Runtime);
         var panel = PopUpKit.Panel(popUp, new Vector2(980, 960), art);
         var title = PopUpKit.Headline(panel, "Text", 360, 700, 100);
         // Shown in Chinese only: the shop's Latin name under its Chinese one.
@@ -42,13 +42,13 @@ internal static class MenuContent
         var content = rect.GameObject;
 
         var free = Card(content, "card1", -220, art("ui/card/special"), art("ui/manual/box"));
-        free.OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.BuyASquad());
+        free.OnClick.AddListener(() => managers.Game?.BuyASquad());
         var normal = Card(content, "card2", 220, art("ui/card"), art("icon/chest"));
         var price = UiFactory.CreateRect(normal.GameObject, "PricePlace", new Vector2(0, -240), new Vector2(300, 80)).GameObject;
         var priceText = UiFactory.CreateLabel(normal.GameObject, "Price", "0", new Vector2(-20, -236), new Vector2(260, 80), 60, PopUpKit.DarkText, TextAnchor.MiddleRight);
         priceText.Wrap = false;
         UiFactory.CreateImage(price, "Coin", new Vector2(130, 4), new Vector2(64, 64), art("icon/coin")).RaycastTarget = false;
-        normal.OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.BuyThreeSquad(1));
+        normal.OnClick.AddListener(() => managers.Game?.BuyThreeSquad(1));
     }
 
     // A card: its heading on the coloured band, a picture, and two lines; the whole card is the button.
@@ -68,17 +68,17 @@ internal static class MenuContent
 
     private static void BuildSettings(GameObject popUp, Func<string, Sprite> art)
     {
-        var runtime = popUp.Runtime;
+        var managers = Managers.Of(popUp.Runtime);
         var panel = PopUpKit.Panel(popUp, new Vector2(820, 1100), art);
         UiFactory.CreateImage(panel, "Icon", new Vector2(0, 440), new Vector2(140, 140), art("icon/settings")).RaycastTarget = false;
         PopUpKit.CloseButton(panel, popUp, art);
         Setting(panel, "Vibrate", 250, art("ui/button/blue"), art("icon/vibrate"))
-            .OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.ToggleVibrate());
+            .OnClick.AddListener(() => managers.Game?.ToggleVibrate());
         Setting(panel, "Sound", 60, art("ui/button/blue"), art("icon/sound"))
-            .OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.ToggleSound());
+            .OnClick.AddListener(() => managers.View?.ToggleSound());
         VolumeContent.Build(panel, art, musicY: -90, effectsY: -200);
         Setting(panel, "Feedback", -370, art("ui/button/orange"), art("icon/feedback"))
-            .OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.FeedbackBtn());
+            .OnClick.AddListener(() => managers.Game?.FeedbackBtn());
         // The game's version, small, below the switches.
         var version = UiFactory.CreateLabel(panel, "Version", "v" + AppInfo.Version, new Vector2(0, -490), new Vector2(600, 50), 30,
             PopUpKit.DarkText.WithAlpha(0.55f));

@@ -50,7 +50,7 @@ internal static class MessageContent
     // The rating box: a question, five stars (star i rates i + 1), a feedback button shown after a low rating, and a close button.
     private static void BuildReview(GameObject window, Func<string, Sprite> art)
     {
-        var runtime = window.Runtime;
+        var managers = Managers.Of(window.Runtime);
         var box = Box(window, "PopUpReview", new Vector2(900, 700), art("ui/panel"));
         var text = UiFactory.CreateLabel(box, "Text", "", new Vector2(0, 170), new Vector2(700, 180), 60, DarkText);
         text.LineSpacing = 1.1f;
@@ -60,7 +60,7 @@ internal static class MessageContent
         {
             int starNum = i + 1;
             var star = UiFactory.CreateButton(stars, "Star" + starNum, new Vector2((i - 2) * 148, 0), new Vector2(136, 136), art("icon/star"), Color.Black);
-            star.OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.RateTheGame(starNum));
+            star.OnClick.AddListener(() => managers.View?.RateTheGame(starNum));
         }
 
         var yes = TextButton(box, "YesBtn", new Vector2(0, -200), new Vector2(400, 136), art("ui/button/green"));

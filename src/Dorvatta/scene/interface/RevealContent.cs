@@ -27,7 +27,7 @@ internal static class RevealContent
 
     private static void BuildReveal(GameObject popUp, Func<string, Sprite> art)
     {
-        var runtime = popUp.Runtime;
+        var managers = Managers.Of(popUp.Runtime);
         var panel = PopUpKit.Panel(popUp, new Vector2(880, 1140), art);
         PopUpKit.Headline(panel, "Text", 440, 760, 110);
         var classes = UiFactory.CreateRect(panel, "Class", new Vector2(0, 30), new Vector2(600, 560)).GameObject;
@@ -35,7 +35,7 @@ internal static class RevealContent
 
         PopUpKit.TextButton(panel, "ContinueBtn", new Vector2(-200, -420), new Vector2(340, 150), art("ui/button/green"));
         var reroll = PopUpKit.TextButton(panel, "AdsBtn", new Vector2(200, -420), new Vector2(340, 150), art("ui/button/purple"));
-        reroll.OnClick.AddListener(() => GameManager.InstanceIn(runtime)?.PlayRewardAdsFor(GameManager.ReRollSquadReward));
+        reroll.OnClick.AddListener(() => managers.Game?.PlayRewardAdsFor(GameManager.ReRollSquadReward));
     }
 
     // A level-1 squad of kind <paramref name="kind"/>: three of its soldiers in their stand-by, in a burst of light.

@@ -24,10 +24,11 @@ internal static class TipsContent
     {
         var popUp = root.Find(ScenePaths.Tips.PopUp)!;
         var runtime = popUp.Runtime;
+        var managers = Managers.Of(runtime);
         UiFactory.CreateImage(popUp, "Scrim", Vector2.Zero, Vector2.Zero, null, Color.FromBytes(20, 16, 31, 150)).RectTransform.Stretch();
 
         var page1 = Page(popUp, "Panel", art);
-        page1.Find("ContinueBtn")!.GetComponent<Button>()!.OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.NextTipsPage());
+        page1.Find("ContinueBtn")!.GetComponent<Button>()!.OnClick.AddListener(() => managers.View?.NextTipsPage());
         // The two slots the squads stand on, flat on the ground as on the board.
         foreach (var x in new[] { -204f, 96f })
         {
@@ -43,7 +44,7 @@ internal static class TipsContent
         UiFactory.CreateImage(hand, "handIcon", new Vector2(-20, -12), new Vector2(130, 150), art("ui/tips/hand"), null).RaycastTarget = false;
 
         var page2 = Page(popUp, "Panel2", art);
-        page2.Find("ContinueBtn")!.GetComponent<Button>()!.OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.CloseTips());
+        page2.Find("ContinueBtn")!.GetComponent<Button>()!.OnClick.AddListener(() => managers.View?.CloseTips());
         UiFactory.CreateImage(page2, "image", new Vector2(0, 0), new Vector2(560, 360), art(GuidePicture)).RaycastTarget = false;
         // The armies on either side of the dial, as on the field: the player's squad on its slot, the enemy facing it.
         var slot2 = UiFactory.CreateImage(page2, "Slot", new Vector2(-262, -70), new Vector2(190, 95), art("board/slot"));
@@ -71,7 +72,7 @@ internal static class TipsContent
     {
         var squad = UiFactory.CreateRect(parent, name, at, new Vector2(1, 1)).GameObject;
         // An enemy faces the other way, toward the player's side.
-        float scale = ViewManager.TipsSquadScale * size;
+        float scale = TipsScreen.SquadScale * size;
         squad.Transform.LocalScale = new Vector3(enemy ? -scale : scale, scale, 1);
         var figure = UiFactory.CreateRect(squad, "Bone", Vector2.Zero, new Vector2(1, 1)).GameObject;
         figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1);

@@ -22,7 +22,7 @@ internal static class TitleContent
 
     public static void Build(GameObject root, Func<string, Sprite> art)
     {
-        var runtime = root.Runtime;
+        var managers = Managers.Of(root.Runtime);
         var group = UiFactory.CreateRect(root, ScenePaths.Title.Group, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         // The backdrop takes every press, so nothing on the home page below can be touched through the title.
         UiFactory.CreateImage(group, "bg", Vector2.Zero, Vector2.Zero, art("logo/bg")).RectTransform.Stretch();
@@ -37,7 +37,7 @@ internal static class TitleContent
         title.PreserveAspect = true;
         Hidden(title);
         var start = UiFactory.CreateButton(group, "startBtn", new Vector2(0, -620), new Vector2(460, 200), art("title/startBtn"));
-        start.OnClick.AddListener(() => ViewManager.InstanceIn(runtime)?.CloseStartAnim());
+        start.OnClick.AddListener(() => managers.View?.CloseStartAnim());
         start.GameObject.SetActive(false);
         group.SetActive(false);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dorvatta.Core;
 using Dorvatta.Platform;
 using Dorvatta.Progress;
 using Dorvatta.Ui;
@@ -25,21 +26,17 @@ internal static class VillageContent
 
     public static void Build(GameObject village, Func<string, Sprite> art)
     {
-        var runtime = village.Runtime;
+        var managers = Managers.Of(village.Runtime);
         var scrim = UiFactory.CreateImage(village, "Scrim", Vector2.Zero, Vector2.Zero, null, Scrim);
         scrim.RectTransform.Stretch();
 
-        BuildUnlockPanel(village, art, runtime);
-        BuildVillagePanel(village, art, runtime);
-        BuildFeaturePanel(village, art, runtime);
-        BuildPowerPanel(village, art, runtime);
+        BuildUnlockPanel(village, art, managers);
+        BuildVillagePanel(village, art, managers);
+        BuildFeaturePanel(village, art, managers);
+        BuildPowerPanel(village, art, managers);
     }
 
-    private static ViewManager? View(Runtime runtime) => ViewManager.InstanceIn(runtime);
-
-    private static VillageManager? Village(Runtime runtime) => VillageManager.InstanceIn(runtime);
-
-    private static void BuildUnlockPanel(GameObject village, Func<string, Sprite> art, Runtime runtime)
+    private static void BuildUnlockPanel(GameObject village, Func<string, Sprite> art, Managers managers)
     {
         var panel = Panel(village, "UnlockPanel", new Vector2(960, 1280), art, "Village");
         UiFactory.CreateImage(panel, "Head", new Vector2(0, 250), new Vector2(840, 448), art("ui/village/ruins")).RaycastTarget = false;
@@ -49,13 +46,13 @@ internal static class VillageContent
 
         var unlock = UiFactory.CreateButton(panel, "UnlockBtn", new Vector2(0, -420), new Vector2(520, 170), art("ui/button/green"));
         PriceLabel(unlock.GameObject, "Cost", VillageManager.UnlockPrice.ToString("0", System.Globalization.CultureInfo.InvariantCulture), new Vector2(30, 8), art);
-        unlock.OnClick.AddListener(() => Village(runtime)?.UnlockVillage());
-        CloseButton(panel, "ContinueBtn", art).OnClick.AddListener(() => View(runtime)?.CloseVillage());
+        unlock.OnClick.AddListener(() => managers.Village?.UnlockVillage());
+        CloseButton(panel, "ContinueBtn", art).OnClick.AddListener(() => managers.View?.CloseVillage());
     }
 
     // From the top: the level on the ribbon, the village, the storage bar with its numbers, production, the collect
     // button, the next level's production and the level-up button, and the entry to the features.
-    private static void BuildVillagePanel(GameObject village, Func<string, Sprite> art, Runtime runtime)
+    private static void BuildVillagePanel(GameObject village, Func<string, Sprite> art, Managers managers)
     {
         var panel = Panel(village, "VillagePanel", new Vector2(1000, 1640), art, "Level 1", "LevelText");
         var head = UiFactory.CreateImage(panel, "Head", new Vector2(0, 500), new Vector2(840, 448), art("ui/village/scene"));
@@ -68,7 +65,7 @@ internal static class VillageContent
 
         var collect = UiFactory.CreateButton(panel, "CollectBtn", new Vector2(0, -50), new Vector2(440, 150), art("ui/button/green"), null, "COLLECT", 62, Color.White);
         collect.GameObject.Find("Text")!.GetComponent<Label>()!.RectTransform.Stretch(20, 24, 20, 10);
-        collect.OnClick.AddListener(() => Village(runtime)?.CollectCoins());
+        collect.OnClick.AddListener(() => managers.Village?.CollectCoins());
 
         var info = UiFactory.CreateImage(panel, "LvlupInfo", new Vector2(0, -240), new Vector2(860, 130), art("ui/panel/row"));
         UiFactory.CreateLabel(info.GameObject, "Title", "Next level:", new Vector2(40, 0), new Vector2(360, 100), 50, DarkText, TextAnchor.MiddleLeft, new Vector2(0, 0.5f)).RectTransform.Pivot = new Vector2(0, 0.5f);
@@ -83,15 +80,15 @@ internal static class VillageContent
         title.Wrap = false;
         // The cost's number ends at the label's anchored x, which grows by 8 a digit from 400 past the button's left edge.
         PriceLabel(lvlup.GameObject, "Cost", "", new Vector2(424, 8), art, new Vector2(0, 0.5f));
-        lvlup.OnClick.AddListener(() => Village(runtime)?.LevelUpVillage());
+        lvlup.OnClick.AddListener(() => managers.Village?.LevelUpVillage());
 
         var feature = UiFactory.CreateButton(panel, "FeatureBtn", new Vector2(0, -620), new Vector2(480, 140), art("ui/button/purple"));
         UiFactory.CreateImage(feature.GameObject, "Icon", new Vector2(-160, 8), new Vector2(100, 100), art("icon/power")).RaycastTarget = false;
         var features = UiFactory.CreateLabel(feature.GameObject, "Text", "FEATURES", new Vector2(40, 8), new Vector2(300, 100), 58, Color.White);
         features.Wrap = false;
-        feature.OnClick.AddListener(() => View(runtime)?.OpenVillageFeature());
+        feature.OnClick.AddListener(() => managers.View?.OpenVillageFeature());
 
-        CloseButton(panel, "ContinueBtn", art).OnClick.AddListener(() => View(runtime)?.CloseVillage());
+        CloseButton(panel, "ContinueBtn", art).OnClick.AddListener(() => managers.View?.CloseVillage());
     }
 
     // The bar keeps its own units (the fill's full width is 972) and is drawn a little smaller to fit the panel.
@@ -116,7 +113,7 @@ internal static class VillageContent
         CoinAfter(speed.GameObject, 62, art, new Vector2(-1.77f, 0.5f));
     }
 
-    private static void BuildFeaturePanel(GameObject village, Func<string, Sprite> art, Runtime runtime)
+    private static void BuildFeaturePanel(GameObject village, Func<string, Sprite> art, Managers managers)
     {
         var panel = Panel(village, "FeaturePanel", new Vector2(920, 900), art, "Features");
         var text = UiFactory.CreateLabel(panel, "Text", "Lasting power-ups for every soldier kind.", new Vector2(0, 180), new Vector2(760, 160), 50, DarkText);
@@ -131,13 +128,13 @@ internal static class VillageContent
         UiFactory.CreateImage(lockCover.GameObject, "Icon", new Vector2(-170, 0), new Vector2(130, 130), art("icon/lock")).RaycastTarget = false;
         var need = UiFactory.CreateLabel(lockCover.GameObject, "Text", "Village Level 30", new Vector2(60, 0), new Vector2(420, 120), 56, Color.White);
         need.Wrap = false;
-        power.OnClick.AddListener(() => View(runtime)?.OpenVillageSoldierPower(false));
+        power.OnClick.AddListener(() => managers.View?.OpenVillageSoldierPower(false));
 
         CloseButton(panel, "NoBtn", art).OnClick.AddListener(() => panel.SetActive(false));
         panel.SetActive(false);
     }
 
-    private static void BuildPowerPanel(GameObject village, Func<string, Sprite> art, Runtime runtime)
+    private static void BuildPowerPanel(GameObject village, Func<string, Sprite> art, Managers managers)
     {
         var panel = Panel(village, "PowerPanel", new Vector2(1000, 1640), art, "Power Up");
 

@@ -7,7 +7,8 @@ public class PhysicsRoomTests
 {
     /// <summary>
     /// Two crowds of 120 run into each other; once they are packed, two soldiers a step fall (put to sleep, capsule
-    /// off), as they do in a battle. Returns the bytes the thread allocated from the fall of the first to the end.
+    /// off), as they do in a battle. Returns the bytes the thread allocated from then to the end; one soldier falls
+    /// before, as the game switches components off before its battles (the runtime makes its switching-off call once).
     /// </summary>
     private static long CrowdThatFalls(PhysicsRoom room)
     {
@@ -26,6 +27,7 @@ public class PhysicsRoomTests
         }
         for (int step = 0; step < 60; step++)
         {
+            if (step == 10) Fall(bodies[^1]);
             Push();
             s.Steps(1);
         }
@@ -35,14 +37,18 @@ public class PhysicsRoomTests
             for (int n = 0; n < 2; n++)
             {
                 var fallen = bodies[(step * 2 + n) * 37 % bodies.Count];
-                if (fallen.IsSleeping) continue;
-                fallen.Sleep();
-                fallen.GameObject.GetComponent<CapsuleCollider>()!.Enabled = false;
+                if (!fallen.IsSleeping) Fall(fallen);
             }
             Push();
             s.Steps(1);
         }
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void Fall(Rigidbody soldier)
+    {
+        soldier.Sleep();
+        soldier.GameObject.GetComponent<CapsuleCollider>()!.Enabled = false;
     }
 
     [Fact]
