@@ -23,8 +23,8 @@ public static partial class BattleSimulator
         try
         {
             using var host = Launch(folder, options.Seed);
-            var game = GameManager.InstanceIn(host.Runtime)!;
-            var data = DataManager.InstanceIn(host.Runtime)!;
+            var game = Managers.Of(host.Runtime).Game!;
+            var data = Managers.Of(host.Runtime).Data!;
             for (int battle = 0; battle < options.CampaignBattles; battle++)
             {
                 Shop(host, game, data);

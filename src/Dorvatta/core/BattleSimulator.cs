@@ -113,10 +113,10 @@ public static partial class BattleSimulator
         {
             if (options.Board is not null || options.Level is not null) WriteRecord(folder, options.Level, options.Board);
             using var host = Launch(folder, seed);
-            var game = GameManager.InstanceIn(host.Runtime)!;
+            var game = Managers.Of(host.Runtime).Game!;
             if (!game.HasSoldierOnBattle()) throw new SimulationException("the board has no squad to fight with");
             if (options.Wave is { } wave) game.ReplaceWave(wave);
-            var data = DataManager.InstanceIn(host.Runtime)!;
+            var data = Managers.Of(host.Runtime).Data!;
             int level = data.level;
             float angle = Press(host, game, seed, options.Factor);
             int frames = RunToEnd(host, game);
@@ -163,7 +163,7 @@ public static partial class BattleSimulator
         {
             Scene.GameScene.Build(host.Runtime, new PhysicsSettings { Multithreaded = false });
             host.RunFrame();
-            var game = GameManager.InstanceIn(host.Runtime) ?? throw new SimulationException("the game did not start");
+            var game = Managers.Of(host.Runtime).Game ?? throw new SimulationException("the game did not start");
             WaitForField(host, game);
             return host;
         }

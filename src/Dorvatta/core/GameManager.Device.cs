@@ -1,6 +1,5 @@
 using System.Collections;
 using Dorvatta.Platform;
-using Dorvatta.Ui;
 
 namespace Dorvatta.Core;
 
@@ -12,6 +11,9 @@ public sealed partial class GameManager
 
     /// <summary>Length of the buzz that confirms switching vibration on, in seconds.</summary>
     public const float ToggleVibrateTime = 0.1f;
+
+    // The vibration gate's cool-downs, kept as reusable objects: nearly every blow asks for a vibration.
+    private readonly RoutineSet<Delay> coolDowns = new();
 
     /// <summary>
     /// A short vibration of <paramref name="time"/> seconds, when vibration is switched on ("vibrate" not 0) and the gate
@@ -43,12 +45,12 @@ public sealed partial class GameManager
             settings.SetInt(Constant.vibrateKey, 1);
             Vibrate(ToggleVibrateTime);
         }
-        ViewManager.InstanceIn(Runtime)?.RefreshVibrateBtn(settings.GetInt(Constant.vibrateKey, 0));
+        Managers.View?.RefreshVibrateBtn(settings.GetInt(Constant.vibrateKey, 0));
     }
 
     /// <summary>Shows the notice with the support e-mail address ("feedbackText") on background 2.</summary>
     public void FeedbackBtn() =>
-        ViewManager.InstanceIn(Runtime)?.PopUpMessageCon(LocalText("feedbackText"), 2, static () => { });
+        Managers.View?.PopUpMessageCon(LocalText("feedbackText"), 2, static () => { });
 
     /// <summary>Asks the host for a feedback e-mail to the support address.</summary>
     public void EmailFeedback() => JavaManager.EmailFeedback();
@@ -57,7 +59,5 @@ public sealed partial class GameManager
     public void GoToReview() => JavaManager.GoToWeb(Constant.reviewUrl);
 
     /// <summary>The host's report that the share text is on the clipboard: tells the player to paste it ("shareCopied").</summary>
-    public void ShareCopied() => ViewManager.InstanceIn(Runtime)?.PopUpMessage(LocalText("shareCopied"), 2, 1);
-
-    private string LocalText(string key) => LanguageManager.InstanceIn(Runtime)?.GetLocalStr(key) ?? LanguageManager.MissingText;
+    public void ShareCopied() => Managers.View?.PopUpMessage(LocalText("shareCopied"), 2, 1);
 }

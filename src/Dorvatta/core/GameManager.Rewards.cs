@@ -1,13 +1,10 @@
 using System.Collections;
-using System.Globalization;
-using Dorvatta.Platform;
-using Dorvatta.Progress;
-using Dorvatta.Ui;
 
 namespace Dorvatta.Core;
 
-// Getting squads and coins: one random squad (free once after every battle), the pack of three and the daily share
-// reward (the manual's bonuses are in GameManager.ManualCalls.cs). Every reward offer is granted directly, a moment after it is taken.
+// Getting squads and coins (in Rewards.cs): one random squad (free once after every battle, and at a dead end), the pack
+// of three, the daily share reward, the manual's bonuses and plain coins. Every reward offer is granted directly, a
+// moment after it is taken.
 public sealed partial class GameManager
 {
     /// <summary>Reward type: one random squad, revealed.</summary>
@@ -29,136 +26,51 @@ public sealed partial class GameManager
     /// Buys one random squad: "noSlots" without an empty slot; while the free-squad offer is open it takes that offer
     /// instead of coins; else it pays the squad price and opens the reveal, or shows "noCoins".
     /// </summary>
-    public void BuyASquad()
-    {
-        var view = ViewManager.InstanceIn(Runtime);
-        // While a reveal is being prepared or shown, a further press (a quick double press) buys nothing.
-        if (revealPending || view?.IsRevealOpen == true) return;
-        if (!HasEmptySlot(1))
-        {
-            ShowNotice("noSlots");
-            return;
-        }
-        if (adsForSoldier)
-        {
-            adsForSoldier = false;
-            revealPending = true;
-            PlayRewardAdsFor(RandomSoldierReward);
-            view?.RefreshHomePageNum();
-            return;
-        }
-        var data = DataManager.InstanceIn(Runtime);
-        if (data is null) return;
-        double price = data.GetPriceForSoldier();
-        if (data.coins >= price)
-        {
-            data.coins -= price;
-            view?.ObtainASquad();
-        }
-        else ShowNotice("noCoins");
-    }
+    public void BuyASquad() => rewards.BuyASquad();
 
     /// <summary>Starts the reward step for <paramref name="rewardType"/> and returns at once.</summary>
-    public void PlayRewardAdsFor(string rewardType) => StartCoroutine(IEAdsCallBack(rewardType));
+    public void PlayRewardAdsFor(string rewardType) => rewards.PlayRewardAdsFor(rewardType);
 
     /// <summary>The reward step: after a short wait, grants the reward named <paramref name="result"/>; an unknown name grants nothing.</summary>
-    public IEnumerator IEAdsCallBack(string result)
-    {
-        yield return Wait.Seconds(RewardDelay);
-        var view = ViewManager.InstanceIn(Runtime);
-        switch (result)
-        {
-            case TrippleCoinsReward: view?.TrippleCoins(); break;
-            case RandomSoldierReward:
-                // Granted at most once, even when the game already granted it on its way out.
-                if (!revealPending) break;
-                revealPending = false;
-                view?.ObtainASquad();
-                break;
-            case ReRollSquadReward: view?.ReRollSquad(); break;
-        }
-    }
+    public IEnumerator IEAdsCallBack(string result) => rewards.IEAdsCallBack(result);
 
     /// <summary>
     /// Buys the pack of three squads of level <paramref name="lvl"/>: "noSlots" without three empty slots, "noCoins" when
     /// short; else the price is paid and a confirmation places the squads when the player goes on.
     /// </summary>
-    public void BuyThreeSquad(int lvl)
-    {
-        var view = ViewManager.InstanceIn(Runtime);
-        if (!HasEmptySlot(3))
-        {
-            ShowNotice("noSlots");
-            return;
-        }
-        var data = DataManager.InstanceIn(Runtime);
-        if (data is null) return;
-        double price = data.GetPriceForThreeSquads();
-        if (price <= data.coins)
-        {
-            data.coins -= price;
-            view?.PopUpMessageCon(LocalText("youGot") + " " + LocalText("normal") + " " + LocalText("pack") + "!", 2,
-                () => AddThreeSquadCo(lvl));
-            view?.HomePage();
-        }
-        else ShowNotice("noCoins");
-    }
+    public void BuyThreeSquad(int lvl) => rewards.BuyThreeSquad(lvl);
 
     /// <summary>Places three squads of level <paramref name="lvl"/> of random unlocked kinds; one without a free slot is skipped.</summary>
-    public void AddThreeSquadCo(int lvl)
-    {
-        var data = DataManager.InstanceIn(Runtime);
-        if (data is null) return;
-        for (int i = 0; i < 3; i++)
-        {
-            if (!HasEmptySlot(1)) continue;
-            data.AddStarNum();
-            AddOneSquad(lvl + data.GetRandomTypeOfSoldier() - 1);
-        }
-    }
+    public void AddThreeSquadCo(int lvl) => rewards.AddThreeSquadCo(lvl);
 
     /// <summary>Shares the game: with today's reward still open, asks first and names the reward; else shares at once.</summary>
-    public void ShareGame()
-    {
-        if (SharePaidToday())
-        {
-            JavaManager.Share();
-            return;
-        }
-        ViewManager.InstanceIn(Runtime)?.PopUpMessageYesNo(CoinsText("shareText", ShareReward), 3, JavaManager.Share);
-    }
+    public void ShareGame() => rewards.ShareGame();
 
     /// <summary>The host's report after a share: "shareRewards" pays the share reward once a day; anything else is ignored.</summary>
-    public void RewardsCallBack(string msg)
-    {
-        if (msg != JavaManager.ShareRewardsReport || SharePaidToday()) return;
-        // The coins, the day paid and the badge reach the disk together: never paid twice, never lost.
-        using var hold = DataManager.InstanceIn(Runtime)?.HoldSaves();
-        ViewManager.InstanceIn(Runtime)?.PopUpMessageCon(CoinsText("youGot", ShareReward), 3, static () => { });
-        AddCoins(ShareReward);
-        RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(ShareBadgeKey, false, 0, false);
-        Runtime.Services.Settings.SetString(Constant.shareDateKey, Runtime.Services.Clock.TodayShortDate());
-    }
+    public void RewardsCallBack(string msg) => rewards.RewardsCallBack(msg);
 
     /// <summary>
     /// Grants now what the player has taken but not yet received, as the game ends: a free squad whose reveal was
     /// about to open is revealed, and the open reveal and confirmations are answered as Escape would answer them.
     /// </summary>
-    public void SettleOpenRewards()
-    {
-        var view = ViewManager.InstanceIn(Runtime);
-        if (revealPending)
-        {
-            revealPending = false;
-            view?.ObtainASquad();
-        }
-        view?.SettleOpenRewards();
-    }
+    public void SettleOpenRewards() => rewards.SettleOpenRewards();
 
-    private bool SharePaidToday() =>
-        Runtime.Services.Settings.GetString(Constant.shareDateKey, "-1") == Runtime.Services.Clock.TodayShortDate();
+    /// <summary>True while a free squad has been taken and its reveal has not opened yet.</summary>
+    public bool RevealPending => rewards.RevealPending;
 
-    // "<text> <coins> <Coins>!", as in "You got 700 Coins!".
-    private string CoinsText(string key, int coins) =>
-        LocalText(key) + " " + coins.ToString(CultureInfo.InvariantCulture) + " " + LocalText("coin") + "!";
+    /// <summary>
+    /// Opens the free-squad offer when the game could not go on otherwise: no squad on the board or in the bag and too
+    /// few coins for one (as after selling the last squad). True when it opened the offer.
+    /// </summary>
+    public bool OpenFreeSquadAtADeadEnd() => rewards.OpenFreeSquadAtADeadEnd();
+
+    /// <summary>
+    /// Collects the manual's one-time bonus of squad <paramref name="type"/>: the cell is marked collected, a box says
+    /// so, 100 × type coins are paid, the type's badge goes out and the record is saved. A number that is not a type
+    /// pays nothing.
+    /// </summary>
+    public void GetManualBonus(int type) => rewards.GetManualBonus(type);
+
+    /// <summary>Adds <paramref name="num"/> coins, saves the record and refreshes the home page's numbers.</summary>
+    public void AddCoins(double num) => rewards.AddCoins(num);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dorvatta.Progress;
-using Dorvatta.Ui;
 
 namespace Dorvatta.Core;
 
@@ -16,7 +15,7 @@ public sealed partial class GameManager
     /// <summary>Runs the start-up in its order: logo, lists, texts, record, slots, scenery, first battle cycle, dial, tips, share badge, host.</summary>
     protected internal override void Start()
     {
-        var view = ViewManager.InstanceIn(Runtime);
+        var view = Managers.View;
         view?.ShowLogo();
 
         soldierSquadList = [];
@@ -26,22 +25,22 @@ public sealed partial class GameManager
         // The pools have room for a full board against a full wave, and for every gold sign made ahead, from the first battle.
         deadSquadPool = new(BattleSquads);
         squadPool = [];
-        goldPool = new(readyGoldSigns.Count);
+        goldPool = new(ReadyGoldSigns);
         if (coolDowns.Count == 0) coolDowns.Add(NewCoolDown()); // the first blow's buzz makes nothing
         squadPrefabs = GameObject.Find(ScenePaths.Board.SquadPrefabs);
         isFighting = false;
         squadSelected = false;
         canVibrate = true;
 
-        LanguageManager.InstanceIn(Runtime)?.LoadData();
-        var data = DataManager.InstanceIn(Runtime);
+        Managers.Language?.LoadData();
+        var data = Managers.Data;
         data?.LoadData();
         RestoreFreeSquadOffer();
 
-        var board = data?.armySlots ?? new int[SaveFile.BoardSize, SaveFile.BoardSize];
-        slotPos = new Vector3[board.GetLength(0), board.GetLength(1)];
+        var cells = data?.armySlots ?? new int[SaveFile.BoardSize, SaveFile.BoardSize];
+        slotPos = new Vector3[cells.GetLength(0), cells.GetLength(1)];
         for (int t = 1; t < (int)Constant.SquadType.Count; t++) squadPool[t] = new(BattleSquads);
-        MakeSlotObjects(board);
+        board.MakeSlotObjects(cells);
 
         view?.ChangeSceneImageSet(true);
         RefreshBattle();
@@ -54,7 +53,7 @@ public sealed partial class GameManager
             services.Settings.SetInt(Constant.tipsKey, 1);
         }
         // Lit while today's share reward is open, and dark once it was paid today, whatever the saved badges say.
-        RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(ShareBadgeKey, !SharePaidToday(), 0, false);
+        Managers.RedDot?.UpdateRedDot(ShareBadgeKey, !rewards.SharePaidToday(), 0, false);
         view?.RefreshVibrateBtn(services.Settings.GetInt(Constant.vibrateKey, 0));
         OpenFreeSquadAtADeadEnd();
 
@@ -63,27 +62,13 @@ public sealed partial class GameManager
         data?.SaveData();
     }
 
-    // One slot object for every cell that has a slot, empty or holding a squad, rows in the outer loop.
-    private void MakeSlotObjects(int[,] board)
-    {
-        for (int r = 0; r < board.GetLength(0); r++)
-            for (int c = 0; c < board.GetLength(1); c++)
-                if (board[r, c] != 0) MakeSlotObject(r, c);
-    }
-
-    // A slot object for cell (row, col) from the slot template under "SlotsHolder", at the cell's slot position.
-    private void MakeSlotObject(int row, int col)
-    {
-        var template = squadPrefabs is { Transform.ChildCount: > 0 } ? squadPrefabs.Transform.GetChild(0).GameObject : null;
-        var holder = GameObject.Find(ScenePaths.Board.SlotsHolder);
-        if (template is null || holder is null || !OnBoard(row, col)) return;
-        var slot = Runtime.Instantiate(template, holder);
-        slot.Transform.Position = SlotPosition(row, col, template.Transform.Position.Y);
-        slot.Name = SlotName(row, col);
-        slotPos[row, col] = slot.Transform.Position;
-        slot.SetActive(true);
-    }
-
     /// <summary>The name of the slot object of a cell: "-1,row,col".</summary>
     public static string SlotName(int row, int col) => BoardName(SlotMark, row, col);
+
+    // At start-up: the free-squad offer as the last run left it (a first launch keeps the scene's value).
+    private void RestoreFreeSquadOffer()
+    {
+        var settings = Runtime.Services.Settings;
+        if (settings.HasKey(Constant.freeSquadKey)) adsForSoldier = settings.GetInt(Constant.freeSquadKey, 0) == 1;
+    }
 }

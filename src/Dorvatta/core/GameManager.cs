@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dorvatta.Platform;
+using Dorvatta.Ui;
 using Dorvatta.Units;
 
 namespace Dorvatta.Core;
@@ -9,6 +10,13 @@ namespace Dorvatta.Core;
 /// before the first frame. Below its object the scene holds "SquadPrefabs" (child 0 the slot template, child t the
 /// squad template of type t), "SlotsHolder" (the slots, the dial and the bag drop target), "BattleGround" and "HighLight".
 /// </summary>
+/// <remarks>
+/// The manager holds the fields every part of the game reads and is the front of three parts of its own, each a plain
+/// class it makes once: the <see cref="Core.Board"/> (placing, merging, swapping, the highlight, the dial arrow), the
+/// <see cref="Core.BattleFlow"/> (the respawn, the start, the wake-up, the gold, the end of a battle) and the
+/// <see cref="Core.Rewards"/> (buying, the reward step, the pack, the share, the manual's bonus, coins). Their routines
+/// run on this component. The start-up, the device services and the names of board objects are its own.
+/// </remarks>
 public sealed partial class GameManager : Manager<GameManager>
 {
     /// <summary>Frames per second the game asks for.</summary>
@@ -65,8 +73,33 @@ public sealed partial class GameManager : Manager<GameManager>
     /// <summary>Vibration gate: false during the cool-down after a vibration.</summary>
     public bool canVibrate;
 
+    private readonly Board board;
+    private readonly BattleFlow battle;
+    private readonly Rewards rewards;
+
+    /// <summary>A manager with its parts.</summary>
+    public GameManager()
+    {
+        board = new Board(this);
+        battle = new BattleFlow(this, board);
+        rewards = new Rewards(this, board);
+    }
+
     /// <inheritdoc/>
     protected override void OnCreated() => Runtime.Time.TargetFrameRate = TargetFrameRate;
+
+    /// <summary>The text of <paramref name="key"/> in the player's language.</summary>
+    internal string LocalText(string key) => Managers.Language?.GetLocalStr(key) ?? LanguageManager.MissingText;
+
+    /// <summary>A short notice in the player's language on the refusal background.</summary>
+    internal void ShowNotice(string key)
+    {
+        var text = Managers.Language?.GetLocalStr(key) ?? key;
+        Managers.View?.PopUpMessage(text, 2, 1);
+    }
+
+    /// <summary>Room in this manager's routine list for <paramref name="count"/> routines at once.</summary>
+    internal void ReserveOwnRoutines(int count) => ReserveRoutines(count);
 
     /// <summary>
     /// World position of the slot of cell (<paramref name="row"/>, <paramref name="col"/>): column 0 nearest the middle

@@ -17,7 +17,7 @@ public sealed partial class DataManager
     public void LoadData()
     {
         var services = Runtime.Services;
-        VillageManager.InstanceIn(Runtime)?.LoadData();
+        Managers.Village?.LoadData();
 
         FileUrl = services.Files.DataFolder + "/" + SaveFile.FileName;
         services.Log.Debug("store path: " + FileUrl);
@@ -61,7 +61,7 @@ public sealed partial class DataManager
             for (int r = 0; r < SaveFile.BoardSize; r++) SaveFile.ReadBoardRow(lines[p++], armySlots, r);
         }
 
-        var badges = RedDotManager.InstanceIn(Runtime);
+        var badges = Managers.RedDot;
         badges?.Init();
         badges?.HangSquadBadgesUnderManual();
         if (lines.Count >= p + 1)
@@ -77,14 +77,14 @@ public sealed partial class DataManager
         loaded = true;
 
         if (services.Files.IsKeptAside(SaveFile.FileName) || services.Files.IsKeptAside(VillageFile.FileName))
-            ViewManager.InstanceIn(Runtime)?.PopUpSaveProblem(SaveDamagedKey);
+            Managers.View?.PopUpSaveProblem(SaveDamagedKey);
 
         if (services.Files.CheckWritable() is { } why)
         {
             FailedSaves++;
             SaveFailing = true;
             services.Log.Error($"the data folder {services.Files.DataFolder} cannot be written ({why}); progress will not be saved");
-            ViewManager.InstanceIn(Runtime)?.PopUpSaveProblem(FolderLockedKey);
+            Managers.View?.PopUpSaveProblem(FolderLockedKey);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed partial class DataManager
         var key = Constant.ManualLvlKey(Constant.KindOf(type), Constant.LevelOf(type) - 1);
         if (settings.GetInt(key, 0) != 0) return;
         settings.SetInt(key, 1);
-        var badges = RedDotManager.InstanceIn(Runtime);
+        var badges = Managers.RedDot;
         badges?.UpdateRedDot(Constant.SquadTypeName(type), true, 0, false);
         badges?.UpdateRedDot("manual", true, 0, false);
     }

@@ -55,7 +55,7 @@ public sealed partial class DataManager
         if (!loaded) return true;
         try
         {
-            GameManager.InstanceIn(Runtime)?.SettleOpenRewards();
+            Managers.Game?.SettleOpenRewards();
         }
         catch (Exception e)
         {
@@ -67,7 +67,7 @@ public sealed partial class DataManager
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        if (InstanceIn(Runtime) == this) Runtime.SaveAll = SaveEverythingNow;
+        if (Managers.Data == this) Runtime.SaveAll = SaveEverythingNow;
     }
 
     /// <summary>
@@ -106,10 +106,10 @@ public sealed partial class DataManager
         var settings = services.Settings;
         using var held = settings.Hold();
         // The free-squad offer is kept with the record it belongs to: taken together with the squad it gave.
-        if (GameManager.InstanceIn(Runtime) is { } game)
+        if (Managers.Game is { } game)
             settings.SetInt(Constant.freeSquadKey, game.adsForSoldier || game.RevealPending ? 1 : 0);
         var writes = new List<FileWrite>(3);
-        if (VillageManager.InstanceIn(Runtime) is { } village) writes.Add(village.FileContents());
+        if (Managers.Village is { } village) writes.Add(village.FileContents());
         var text = SaveFile.Compose(level, coins, starNum, slotNum, armySlots, LitBadges(), itemsInBag);
         writes.Add(new FileWrite(SaveFile.FileName, FileStore.Encode(text, byteOrderMark: true)));
         writes.RemoveAll(w => committed.TryGetValue(w.FileName, out var old) && old.AsSpan().SequenceEqual(w.Bytes)
@@ -143,7 +143,7 @@ public sealed partial class DataManager
         Runtime.Services.Log.Error("record not saved: " + why);
         if (SaveFailing) return;
         SaveFailing = true;
-        ViewManager.InstanceIn(Runtime)?.PopUpSaveProblem(SaveFailedKey);
+        Managers.View?.PopUpSaveProblem(SaveFailedKey);
     }
 
     private IEnumerable<string> LitBadges()

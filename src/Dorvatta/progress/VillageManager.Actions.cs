@@ -11,7 +11,7 @@ public sealed partial class VillageManager
     /// </summary>
     public void UnlockVillage()
     {
-        var data = DataManager.InstanceIn(Runtime);
+        var data = Managers.Data;
         using var hold = data?.HoldSaves();
         if (data is null || !data.SpendCoins(UnlockPrice))
         {
@@ -20,7 +20,7 @@ public sealed partial class VillageManager
         }
         ifUnlock = true;
         RefreshTimeStamp();
-        var view = ViewManager.InstanceIn(Runtime);
+        var view = Managers.View;
         view?.RefreshHomePageNum();
         data.SaveData();
         view?.OpenVillage(false);
@@ -32,14 +32,14 @@ public sealed partial class VillageManager
     /// </summary>
     public void CollectCoins()
     {
-        RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(CollectCoinKey, false, 0, false);
+        Managers.RedDot?.UpdateRedDot(CollectCoinKey, false, 0, false);
         double amount = GetHourPassed() * GetIncomePerHour();
         if (amount <= 0.5) return;
-        var data = DataManager.InstanceIn(Runtime);
+        var data = Managers.Data;
         using var hold = data?.HoldSaves();
         data?.AddCoins(Math.Min(amount, GetCoinStorage()));
         RefreshTimeStamp();
-        var view = ViewManager.InstanceIn(Runtime);
+        var view = Managers.View;
         view?.RefreshHomePageNum();
         view?.OpenVillage(true);
         data?.SaveData();
@@ -55,17 +55,17 @@ public sealed partial class VillageManager
         // The top level a village file holds: the level goes no higher (prices and production stay exact below it).
         if (level >= VillageFile.MaxLevel)
         {
-            ViewManager.InstanceIn(Runtime)?.PopUpMessage(MaxLevelNotice, 2, 1);
+            Managers.View?.PopUpMessage(MaxLevelNotice, 2, 1);
             return;
         }
-        var data = DataManager.InstanceIn(Runtime);
+        var data = Managers.Data;
         // The coins paid, the stored coins collected on the way and the new level reach the disk as one save.
         using var hold = data?.HoldSaves();
         if (data is not null && data.SpendCoins(GetLvlUpCost()))
         {
             CollectCoins();
             level++;
-            var view = ViewManager.InstanceIn(Runtime);
+            var view = Managers.View;
             view?.OpenVillage(true);
             view?.RefreshHomePageNum();
             data.SaveData();
@@ -74,7 +74,7 @@ public sealed partial class VillageManager
         else NoCoins();
 
         if (data is null || data.coins < GetLvlUpCost())
-            RedDotManager.InstanceIn(Runtime)?.UpdateRedDot(VillageLvlupKey, false, 0, false);
+            Managers.RedDot?.UpdateRedDot(VillageLvlupKey, false, 0, false);
     }
 
     /// <summary>
@@ -87,17 +87,17 @@ public sealed partial class VillageManager
         if (!IsKind(type)) return;
         if (squadPowerUpLvl[type] >= MaxPowerUpLvl)
         {
-            ViewManager.InstanceIn(Runtime)?.PopUpMessage(MaxLevelNotice, 2, 1);
+            Managers.View?.PopUpMessage(MaxLevelNotice, 2, 1);
             return;
         }
-        var data = DataManager.InstanceIn(Runtime);
+        var data = Managers.Data;
         if (data is null || !data.SpendCoins(GetPowerSquadCost(type)))
         {
             NoCoins();
             return;
         }
         squadPowerUpLvl[type]++;
-        var view = ViewManager.InstanceIn(Runtime);
+        var view = Managers.View;
         view?.OpenVillageSoldierPower(true);
         view?.RefreshHomePageNum();
         data.SaveData();
@@ -105,7 +105,7 @@ public sealed partial class VillageManager
 
     private void NoCoins()
     {
-        var text = LanguageManager.InstanceIn(Runtime)?.GetLocalStr("noCoins") ?? LanguageManager.MissingText;
-        ViewManager.InstanceIn(Runtime)?.PopUpMessage(text, 2, 1);
+        var text = Managers.Language?.GetLocalStr("noCoins") ?? LanguageManager.MissingText;
+        Managers.View?.PopUpMessage(text, 2, 1);
     }
 }

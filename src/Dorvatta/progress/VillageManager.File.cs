@@ -62,7 +62,7 @@ public sealed partial class VillageManager
     /// </summary>
     public void SaveData()
     {
-        if (DataManager.InstanceIn(Runtime) is { IsLoaded: true } data)
+        if (Managers.Data is { IsLoaded: true } data)
         {
             data.SaveData();
             return;

@@ -56,7 +56,7 @@ public sealed class Bird : Soldier
 
     private void TakeOff()
     {
-        var game = GameManager.InstanceIn(Runtime);
+        var game = Managers.Game;
         var candidates = game is null ? null : isEnemy ? game.soldierOnBattle : game.enemyOnBattle;
         if (candidates is not { Count: > 0 })
         {

@@ -11,7 +11,7 @@ namespace Dorvatta.Units;
 /// switched on for the strike of its swing. Its object has a sprite (the ball's look), the sphere (off while at rest)
 /// and, as first child, the explosion's state animation, played by the trigger <see cref="ExplodeTrigger"/>.
 /// </summary>
-public sealed class Bomb : Component, ITriggerEnterHandler
+public sealed class Bomb : GameComponent, ITriggerEnterHandler
 {
     /// <summary>Seconds a blast lasts.</summary>
     public const float BlastTime = 0.3f;
@@ -85,7 +85,7 @@ public sealed class Bomb : Component, ITriggerEnterHandler
                 if (look is not null) look.Enabled = false;
                 if (b.Transform.ChildCount > 0 && b.Transform.GetChild(0).GameObject.GetComponent<StateAnimator>() is { } explosion)
                     explosion.SetTrigger(ExplodeTrigger);
-                GameManager.InstanceIn(b.Runtime)?.Vibrate(BlastVibration);
+                b.Managers.Game?.Vibrate(BlastVibration);
                 Sfx.Play(b.Runtime, SoundId.Blast);
                 if (reach is not null) reach.Enabled = true;
                 return Yield(Wait.Seconds(BlastTime), 1);

@@ -10,7 +10,7 @@ namespace Dorvatta.Units;
 /// position to turn their flat figures toward it, and the end of a battle glides the camera back to it. On the home
 /// page the scroll view pans it sideways.
 /// </summary>
-public sealed class CameraController : Component
+public sealed class CameraController : GameComponent
 {
     /// <summary>Seconds the glide back to rest takes.</summary>
     public const float ReturnTime = 1f;
@@ -86,7 +86,7 @@ public sealed class CameraController : Component
     {
         while (true)
         {
-            if (GameManager.InstanceIn(Runtime) is { } game) FollowPass(game.soldierOnBattle, game.enemyOnBattle, Time.FrameDeltaTime);
+            if (Managers.Game is { } game) FollowPass(game.soldierOnBattle, game.enemyOnBattle, Time.FrameDeltaTime);
             yield return Wait.EndOfFrame;
         }
     }

@@ -88,7 +88,7 @@ public sealed class Giant : Soldier
                 case 1:
                     g.Launch(g.PlaySpriteAnimCo(g.attackEffect, AttackEffectPath));
                     g.Launch(g.PlaySpriteAnimCo(g.swingEffect, SwingEffectPath));
-                    GameManager.InstanceIn(g.Runtime)?.Vibrate(SwingVibration);
+                    g.Managers.Game?.Vibrate(SwingVibration);
                     Sfx.Play(g.Runtime, SoundId.SwordHit);
                     // Armed again with this battle's attack: at stand-by the giant still held the last battle's (or none).
                     g.stone?.GetComponent<Bomb>()?.Init(g);

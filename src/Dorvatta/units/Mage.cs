@@ -104,7 +104,7 @@ public sealed class Mage : Soldier, IProjectileOwner
         ball.GetComponent<Bomb>()?.Init(this);
         var flight = ball.GetComponent<Projectile>() ?? ball.AddComponent<Projectile>();
         flight.owner = this;
-        ball.Transform.SetParent(GameManager.InstanceIn(Runtime)?.GameObject.Transform, true);
+        ball.Transform.SetParent(Managers.Game?.GameObject.Transform, true);
         ball.Transform.DOJump(at, ArcHeight, 1, FlightTime).OnComplete(flight.Landed);
     }
 

@@ -14,7 +14,7 @@ public static class RangedShots
     public static bool PickRandomTarget(Soldier soldier)
     {
         soldier.target = null;
-        var game = GameManager.InstanceIn(soldier.Runtime);
+        var game = soldier.Managers.Game;
         if (game is null) return false;
         var candidates = soldier.isEnemy ? game.soldierOnBattle : game.enemyOnBattle;
         if (candidates.Count == 0) return false;

@@ -73,7 +73,7 @@ public partial class Soldier
         attack *= powerFix;
         if (!isEnemy)
         {
-            float village = VillageManager.InstanceIn(Runtime)?.GetPowerUpFactor(Constant.KindOf(type)) ?? 1f;
+            float village = Managers.Village?.GetPowerUpFactor(Constant.KindOf(type)) ?? 1f;
             hp *= village;
             attack *= village;
             if (powerFix > PowerUpFlashFactor) Launch(PlaySpriteAnimCo(upgradeEffect, UpgradeEffectPath));
@@ -98,7 +98,7 @@ public partial class Soldier
     public virtual bool FindTarget()
     {
         target = null;
-        var game = GameManager.InstanceIn(Runtime);
+        var game = Managers.Game;
         if (game is null) return false;
         var candidates = isEnemy ? game.soldierOnBattle : game.enemyOnBattle;
         var here = Transform.Position;

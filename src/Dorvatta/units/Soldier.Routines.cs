@@ -169,7 +169,7 @@ public partial class Soldier
                     return Yield(Wait.Seconds(s.timeBeforeAtt * (1f + s.Runtime.Services.Random.Range(-WindUpSpread, WindUpSpread))), 1);
                 case 1:
                     s.Launch(s.PlaySpriteAnimCo(s.attackEffect, AttackEffectPath));
-                    GameManager.InstanceIn(s.Runtime)?.Vibrate(HitVibration);
+                    s.Managers.Game?.Vibrate(HitVibration);
                     if (s.IsTargetAlive() && s.target!.GetComponent<Soldier>() is { } foe)
                     {
                         Sfx.Play(s.Runtime, SoundId.SwordHit);

@@ -9,7 +9,7 @@ namespace Dorvatta.Units;
 /// "Shadow" and "SpriteAnim" with the flashes "AttackEffect" and "Upgrade". The squad type is not kept here: it is read
 /// from the squad's name ("type,row,col"). Swordsmen, shields and lancers use this class as it is.
 /// </summary>
-public partial class Soldier : Component
+public partial class Soldier : GameComponent
 {
     /// <summary>Name of the standing animation.</summary>
     public const string StandbyAnimation = "standby";

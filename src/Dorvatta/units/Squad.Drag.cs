@@ -33,8 +33,8 @@ public sealed partial class Squad : IPointerPressHandler, IPointerDragHandler, I
     /// <summary>Lifts the squad, unless another squad is held, the home page is covered, or the squad is an enemy.</summary>
     public void OnPointerPress(PointerInfo e)
     {
-        var game = GameManager.InstanceIn(Runtime);
-        var view = ViewManager.InstanceIn(Runtime);
+        var game = Managers.Game;
+        var view = Managers.View;
         if (game is null || game.squadSelected || view is null || !view.IfAtHomePage() || isEnemy) return;
 
         view.LockScrollView();
@@ -66,7 +66,7 @@ public sealed partial class Squad : IPointerPressHandler, IPointerDragHandler, I
         var at = target.Transform.Position;
         tweener = Transform.DOMove(new Vector3(at.X, originalPos.Y + LiftHeight, at.Z), HopTime);
         var (t, row, col) = GameManager.ReadBoardName(target.Name);
-        GameManager.InstanceIn(Runtime)?.HighLightOn(row, col);
+        Managers.Game?.HighLightOn(row, col);
         int a = GameManager.ReadBoardName(GameObject.Name).a;
         ShowMarker(MarkerFor(a, t));
     }
@@ -78,7 +78,7 @@ public sealed partial class Squad : IPointerPressHandler, IPointerDragHandler, I
         selected = false;
         if (tweener.IsActive()) tweener.Kill(complete: true);
 
-        var game = GameManager.InstanceIn(Runtime);
+        var game = Managers.Game;
         bool merged = false;
         if (currentRaycastHit is { } target && game is not null) merged = Drop(game, target);
         else Transform.Position = originalPos;
@@ -93,7 +93,7 @@ public sealed partial class Squad : IPointerPressHandler, IPointerDragHandler, I
         if (PickBox is { } box) box.Enabled = true;
         HideMarkers();
         ToggleShadow(true);
-        ViewManager.InstanceIn(Runtime)?.ReleaseScrollView();
+        Managers.View?.ReleaseScrollView();
     }
 
     /// <summary>
@@ -111,7 +111,7 @@ public sealed partial class Squad : IPointerPressHandler, IPointerDragHandler, I
     {
         var (a, r0, c0) = GameManager.ReadBoardName(GameObject.Name);
         var (t, r, c) = GameManager.ReadBoardName(target.Name);
-        var board = DataManager.InstanceIn(Runtime)?.armySlots;
+        var board = Managers.Data?.armySlots;
         if (t == GameManager.SlotMark)
         {
             // The board reaches the file with the next save.

@@ -38,7 +38,7 @@ public sealed partial class Squad
     {
         Rest(obj);
         deathCount++;
-        var game = GameManager.InstanceIn(Runtime);
+        var game = Managers.Game;
         if (isEnemy)
         {
             game?.enemyOnBattle.Remove(obj);

@@ -9,7 +9,7 @@ namespace Dorvatta.Units;
 /// the marker group "Stars" ("Yes", "No", "Upgrade", "Bag") shown while the squad is dragged. The squad's box shape takes
 /// the pointer and is what the drag's ray meets. Its name is "type,row,col".
 /// </summary>
-public sealed partial class Squad : Component
+public sealed partial class Squad : GameComponent
 {
     /// <summary>Name of the marker group, the squad's last child.</summary>
     public const string StarsName = "Stars";
@@ -62,7 +62,7 @@ public sealed partial class Squad : Component
         if (PickBox is { } box) box.Enabled = !isEnemy;
         Transform.Rotation = isEnemy ? EulerMath.FromEuler(new Vector3(0, 180, 0)) : Quaternion.Identity;
 
-        var game = GameManager.InstanceIn(Runtime);
+        var game = Managers.Game;
         var stars = GameObject.Find(StarsName);
         for (int i = 0; i < ChildrenList.Count; i++)
         {
@@ -89,7 +89,7 @@ public sealed partial class Squad : Component
     /// <summary>Puts every soldier's physics to rest and takes it off both battle lists.</summary>
     public void TakeBackChildren()
     {
-        var game = GameManager.InstanceIn(Runtime);
+        var game = Managers.Game;
         foreach (var soldier in ChildrenList)
         {
             Rest(soldier);
