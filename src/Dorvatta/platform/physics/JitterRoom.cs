@@ -10,10 +10,12 @@ namespace Dorvatta.Platform;
 
 /// <summary>
 /// Makes room ahead in Jitter2's own storage, so that a crowded step or a shape taken out of a crowd grows none of it
-/// (and so allocates nothing): the pools of contacts and islands, the tree's free nodes, the contact table, and each
-/// body's contacts, connections and island. Jitter2 offers no call for this; its collections are reached by name and
-/// given capacity only, which changes no order in which it walks them (a set or a table is walked in the order its
-/// entries were made, whatever its size). Should a later Jitter2 rename one, that storage is left to grow as before.
+/// (and so allocates nothing): the pools of contacts (filled with blank contacts) and islands, the tree's free nodes,
+/// the contact table, each body's contacts, connections and island, and the lists Jitter2 keeps per thread for
+/// splitting islands, querying the tree and testing overlap (made for the thread that makes the world). Jitter2 offers
+/// no call for this; its collections are reached by name and given capacity only, which changes no order in which it
+/// walks them (a set or a table is walked in the order its entries were made, whatever its size), and a blank contact
+/// from the pool is what it would have made. Should a later Jitter2 rename one, that storage grows as it did before.
 /// </summary>
 internal static class JitterRoom
 {

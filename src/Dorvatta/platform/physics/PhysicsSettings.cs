@@ -56,8 +56,8 @@ public sealed class PhysicsSettings
 public readonly record struct PhysicsRoom(int Bodies, int Contacts, int ContactsPerBody, int IslandBodies)
 {
     /// <summary>
-    /// A full board's battle: about 460 soldiers and 1,000 bodies with the squads' boxes; in crowds a soldier touches
-    /// up to 16 others, and up to 197 soldiers touch each other in one group (level 60's wave, measured).
+    /// A full board's battle: about 460 soldiers, and up to 700 bodies with the squads' boxes over thirty battles of
+    /// level 60; there no soldier's contacts outgrew a set of 17 and no group of soldiers touching each other one of 197.
     /// </summary>
     public static PhysicsRoom Battle => new(1024, 4096, 16, 239);
 
