@@ -55,15 +55,16 @@ alloc_section() { # rows [made]
     cat <<EOF
 ## What the battles allocate
 
-\`battle-full 3\`: a full board against level 60's wave, the first, 4th and 30th battle of three games. Bytes per
+\`battle-full 3\`: a full board against level 60's wave, the first, 4th and 30th battle of three games after the
+first battle of a game played before them (the process's first, as after a launch). Bytes per
 steady frame of ours (the game's thread, outside Jitter2's step: this holds what Jitter2 allocates when our layer adds
-or takes away a shape), the steady frames that allocated anything of ours, the bytes inside Jitter2's step, and bytes
-per frame of the whole battle on every thread. The steady frames run from the 30th after the start to the one before
-the frame in which a side falls.${2:+
+or takes away a shape), the steady frames that allocated anything of ours, the bytes inside Jitter2's step, the bytes
+per steady frame on every thread, and bytes per frame of the whole battle (wake-up and end included) on every thread.
+The steady frames run from the 30th after the start to the one before the frame in which a side falls.${2:+
 $2}
 
-| battle | frames | mean ms | ours B/frame | frames allocating | Jitter2 B/frame | all threads B/frame |
-|---|---|---|---|---|---|---|
+| battle | frames | mean ms | ours B/frame | frames allocating | Jitter2 B/frame | steady, all threads B/frame | whole battle, all threads B/frame |
+|---|---|---|---|---|---|---|---|
 $1
 EOF
 }

@@ -15,7 +15,7 @@ namespace Dorvatta.Bench;
 internal readonly record struct FightFigures(
     int Frames, double WallMs, double WorstMs, long ThreadBytes, long AllBytes, long SolveBytes,
     int SteadyFrames, long SteadyThreadBytes, long SteadySolveBytes, int SteadyFramesAllocating, bool Won,
-    double WorstWakeMs, double WorstSteadyMs, double EndMs, int Gen0, int Gen1, int Gen2)
+    double WorstWakeMs, double WorstSteadyMs, double EndMs, int Gen0, int Gen1, int Gen2, long SteadyAllBytes = 0)
 {
     /// <summary>Game seconds the battle lasted.</summary>
     public double GameSeconds => Frames / (double)HeadlessHost.FramesPerSecond;
@@ -178,8 +178,8 @@ internal sealed class BattleBench : IDisposable
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long all0 = GC.GetTotalAllocatedBytes(true);
         long thread0 = GC.GetAllocatedBytesForCurrentThread();
-        long steadyThread = 0, steadySolve = 0;
-        long lastBytes = 0, lastSolve = 0;
+        long steadyThread = 0, steadySolve = 0, steadyAll = 0;
+        long lastBytes = 0, lastSolve = 0, lastAll = 0;
         int steadyFrames = 0, allocating = 0;
         var watch = Stopwatch.StartNew();
         double worst = 0, worstWake = 0, worstSteady = 0, lastMs = 0, secondLastWorst = 0;
@@ -187,6 +187,7 @@ internal sealed class BattleBench : IDisposable
         while (Game.isFighting && frames < maxFrames)
         {
             long frameSolve = Physics?.Core.SolveBytes ?? 0;
+            long frameAll = GC.GetTotalAllocatedBytes(true);
             long frameBytes = GC.GetAllocatedBytesForCurrentThread();
             double before = watch.Elapsed.TotalMilliseconds;
             if (frames == WakeFrames) SteadyFrom = DateTime.UtcNow;
@@ -197,8 +198,10 @@ internal sealed class BattleBench : IDisposable
             lastMs = ms;
             frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
             frameSolve = (Physics?.Core.SolveBytes ?? 0) - frameSolve;
+            frameAll = GC.GetTotalAllocatedBytes(true) - frameAll;
             lastBytes = frameBytes;
             lastSolve = frameSolve;
+            lastAll = frameAll;
             if (frames < WakeFrames) worstWake = Math.Max(worstWake, ms);
             else
             {
@@ -207,6 +210,7 @@ internal sealed class BattleBench : IDisposable
                 steadyFrames++;
                 steadyThread += frameBytes;
                 steadySolve += frameSolve;
+                steadyAll += frameAll;
                 if (frameBytes - frameSolve > 0) allocating++;
             }
             frames++;
@@ -221,13 +225,14 @@ internal sealed class BattleBench : IDisposable
             steadyFrames--;
             steadyThread -= lastBytes;
             steadySolve -= lastSolve;
+            steadyAll -= lastAll;
             if (lastBytes - lastSolve > 0) allocating--;
             worstSteady = secondLastWorst;
         }
         return new FightFigures(frames, wall, worst, thread, all, solve,
             steadyFrames, steadyThread, steadySolve, allocating, Game.soldierSquadList.Count > 0,
             worstWake, worstSteady, Game.isFighting ? 0 : lastMs,
-            GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
+            GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2, steadyAll);
     }
 
     public void Dispose()

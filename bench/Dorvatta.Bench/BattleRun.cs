@@ -7,8 +7,8 @@ namespace Dorvatta.Bench;
 /// (mean, and the worst of all, of the wake-up, of the steady part and of the end frame), bytes allocated per frame, and
 /// how many times faster than real time the battle ran; for the steady part of the fight (from the 30th frame, the
 /// wake-up done, to the frame before the one in which a side fell) the bytes per frame of our code apart from those
-/// inside Jitter2's step, and how many frames allocated anything outside Jitter2. Each round is a fresh game; the first
-/// one warms up. The sounds go to the headless host's recording device (counted, not kept); with "sound" to a device
+/// inside Jitter2's step, how many frames allocated anything outside Jitter2, and the bytes allocated on every thread.
+/// Each round is a fresh game; the first one warms up, and only its first battle is reported, as the process's first. The sounds go to the headless host's recording device (counted, not kept); with "sound" to a device
 /// that mixes every play and the music each frame as a sound card would; with "nosound" the game has no audio system.
 /// </summary>
 internal static class BattleRun
@@ -38,7 +38,13 @@ internal static class BattleRun
                 fourth = late;
                 fourthHeard = bench.Heard() + " in all four";
             }
-            if (round == 0) continue;
+            if (round == 0)
+            {
+                // The warm-up game's first battle is a launch's first: what the process makes once falls in it.
+                Console.WriteLine(Line("first battle of the process", soldiers, first, firstHeard));
+                Console.WriteLine(Row("first of the process", first));
+                continue;
+            }
             Console.WriteLine(Line("first battle", soldiers, first, firstHeard));
             Console.WriteLine(Line("4th battle  ", soldiers, fourth, fourthHeard));
             Console.WriteLine(Line("30th battle ", soldiers, late, bench.Heard() + " in all thirty"));
@@ -54,7 +60,7 @@ internal static class BattleRun
     {
         int n = Math.Max(1, f.SteadyFrames);
         return FormattableString.Invariant(
-            $"row: | {label} | {f.Frames} | {f.WallMs / f.Frames:F2} | {(f.SteadyThreadBytes - f.SteadySolveBytes) / (double)n:F1} | {f.SteadyFramesAllocating} of {f.SteadyFrames} | {f.SteadySolveBytes / (double)n:F1} | {f.AllBytes / (double)f.Frames:F0} |");
+            $"row: | {label} | {f.Frames} | {f.WallMs / f.Frames:F2} | {(f.SteadyThreadBytes - f.SteadySolveBytes) / (double)n:F1} | {f.SteadyFramesAllocating} of {f.SteadyFrames} | {f.SteadySolveBytes / (double)n:F1} | {f.SteadyAllBytes / (double)n:F1} | {f.AllBytes / (double)f.Frames:F0} |");
     }
 
     private static string Line(string label, int soldiers, FightFigures f, string heard)
@@ -62,7 +68,8 @@ internal static class BattleRun
         double steadyOurs = f.SteadyFrames > 0 ? (f.SteadyThreadBytes - f.SteadySolveBytes) / (double)f.SteadyFrames : 0;
         double steadyJitter = f.SteadyFrames > 0 ? f.SteadySolveBytes / (double)f.SteadyFrames : 0;
         double otherThreads = (f.AllBytes - f.ThreadBytes) / (double)f.Frames;
+        double steadyAll = f.SteadyFrames > 0 ? f.SteadyAllBytes / (double)f.SteadyFrames : 0;
         return FormattableString.Invariant(
-            $"{label}: {soldiers} soldiers, {f.GameSeconds:F1} s of battle ({(f.Won ? "won" : "lost")}): frame mean {f.WallMs / f.Frames:F2} ms, worst {f.WorstMs:F1} ms (wake-up {f.WorstWakeMs:F1}, steady {f.WorstSteadyMs:F1}, end {f.EndMs:F1}), {f.ThreadBytes / f.Frames} B/frame, {f.GameSeconds * 1000 / f.WallMs:F1}x real time; steady: ours {steadyOurs:F1} B/frame ({f.SteadyFramesAllocating} of {f.SteadyFrames} frames allocating), inside Jitter2's step {steadyJitter:F1} B/frame, other threads {otherThreads:F1} B/frame; collections gen0/1/2 {f.Gen0}/{f.Gen1}/{f.Gen2}; {heard}");
+            $"{label}: {soldiers} soldiers, {f.GameSeconds:F1} s of battle ({(f.Won ? "won" : "lost")}): frame mean {f.WallMs / f.Frames:F2} ms, worst {f.WorstMs:F1} ms (wake-up {f.WorstWakeMs:F1}, steady {f.WorstSteadyMs:F1}, end {f.EndMs:F1}), {f.ThreadBytes / f.Frames} B/frame, {f.GameSeconds * 1000 / f.WallMs:F1}x real time; steady: ours {steadyOurs:F1} B/frame ({f.SteadyFramesAllocating} of {f.SteadyFrames} frames allocating), inside Jitter2's step {steadyJitter:F1} B/frame, every thread {steadyAll:F1} B/frame; whole battle, other threads {otherThreads:F1} B/frame; collections gen0/1/2 {f.Gen0}/{f.Gen1}/{f.Gen2}; {heard}");
     }
 }

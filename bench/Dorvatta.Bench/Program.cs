@@ -53,6 +53,11 @@ public static class Program
             Environment.ExitCode = SoakRun.Run(soak);
             return;
         }
+        if (args is ["battle-trace", .. var trace])
+        {
+            Environment.ExitCode = BattleTraceRun.Run(trace);
+            return;
+        }
         if (args is ["battle-full", .. var battle])
         {
             Environment.ExitCode = BattleRun.Run(battle);

@@ -28,7 +28,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>Waits <paramref name="sec"/> seconds, then opens the vibration gate.</summary>
-    public IEnumerator VibrateCoolDownCo(float sec) => (coolDowns.Free() ?? coolDowns.Add(new Delay(() => canVibrate = true))).Begin(sec);
+    public IEnumerator VibrateCoolDownCo(float sec) => (coolDowns.Free() ?? coolDowns.Add(NewCoolDown())).Begin(sec);
+
+    private Delay NewCoolDown() => new(() => canVibrate = true);
 
     /// <summary>Switches vibration off, or on with a short confirming buzz, and redraws the settings' switch.</summary>
     public void ToggleVibrate()

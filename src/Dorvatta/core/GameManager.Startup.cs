@@ -9,6 +9,9 @@ public sealed partial class GameManager
     /// <summary>Key of the share button's badge.</summary>
     public const string ShareBadgeKey = "shareBtn";
 
+    /// <summary>Squads of both sides in a battle of full boards.</summary>
+    private const int BattleSquads = 2 * SaveFile.BoardSize * SaveFile.BoardSize;
+
     /// <summary>Runs the start-up in its order: logo, lists, texts, record, slots, scenery, first battle cycle, dial, tips, share badge, host.</summary>
     protected internal override void Start()
     {
@@ -19,9 +22,11 @@ public sealed partial class GameManager
         enemySquadList = [];
         soldierOnBattle = [];
         enemyOnBattle = [];
-        deadSquadPool = [];
+        // The pools have room for a full board against a full wave, and for every gold sign made ahead, from the first battle.
+        deadSquadPool = new(BattleSquads);
         squadPool = [];
-        goldPool = [];
+        goldPool = new(ReadyGoldSigns);
+        if (coolDowns.Count == 0) coolDowns.Add(NewCoolDown()); // the first blow's buzz makes nothing
         squadPrefabs = GameObject.Find(ScenePaths.Board.SquadPrefabs);
         isFighting = false;
         squadSelected = false;
@@ -34,7 +39,7 @@ public sealed partial class GameManager
 
         var cells = data?.armySlots ?? new int[SaveFile.BoardSize, SaveFile.BoardSize];
         slotPos = new Vector3[cells.GetLength(0), cells.GetLength(1)];
-        for (int t = 1; t < (int)Constant.SquadType.Count; t++) squadPool[t] = [];
+        for (int t = 1; t < (int)Constant.SquadType.Count; t++) squadPool[t] = new(BattleSquads);
         board.MakeSlotObjects(cells);
 
         view?.ChangeSceneImageSet(true);

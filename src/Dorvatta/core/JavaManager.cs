@@ -55,6 +55,12 @@ public static class JavaManager
     // simulator fights battles on several threads at once, so the table is locked.
     private static readonly Dictionary<float, string[]> vibrateArgs = [];
 
+    /// <summary>Makes now the texts of the buzzes of <paramref name="times"/> seconds, so that a battle's first blows make none.</summary>
+    public static void PrepareVibrations(params ReadOnlySpan<float> times)
+    {
+        foreach (float time in times) VibrateArgs(time);
+    }
+
     private static string[] VibrateArgs(float time)
     {
         lock (vibrateArgs)

@@ -4,6 +4,7 @@ using Dorvatta.Progress;
 using Dorvatta.Scene.Art;
 using Dorvatta.Scene.Audio;
 using Dorvatta.Ui;
+using Dorvatta.Units;
 
 namespace Dorvatta.Scene;
 
@@ -52,7 +53,17 @@ public static class GameScene
         Wait.Reserve(BattleWaits);
         runtime.Tweens.Reserve(BattleTweens);
         manager.MakeGoldSigns(BattleGoldSigns);
+        // Mages' balls fly as children of the game-flow manager.
+        game.Transform.EnsureChildCapacity(game.Transform.ChildCount + BattleBallsInFlight);
+        WholeNumberTexts.Prepare(BattleIncomeShown, Squad.CoinsPerEnemy);
+        JavaManager.PrepareVibrations(Soldier.HitVibration, Giant.SwingVibration, Bomb.BlastVibration);
     }
+
+    /// <summary>The largest battle income whose counter text is made when the scene is built: a full wave's coins with room to spare.</summary>
+    public const int BattleIncomeShown = 8000;
+
+    /// <summary>Mages' balls in the air at once in a full board's battle, with room to spare.</summary>
+    public const int BattleBallsInFlight = 128;
 
     /// <summary>
     /// Gold signs made when the scene is built: more than are up at once when a full board's blasts fell a crowd of

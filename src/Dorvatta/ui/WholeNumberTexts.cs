@@ -27,4 +27,15 @@ public static class WholeNumberTexts
         }
         return known[n] ??= n.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// Makes now the texts of every multiple of <paramref name="step"/> from 0 to <paramref name="upTo"/>, so that
+    /// showing them later makes nothing (a battle's income counter rises by each fallen enemy's coins).
+    /// </summary>
+    public static void Prepare(int upTo, int step)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(step);
+        upTo = Math.Min(upTo, Kept - 1);
+        for (int n = upTo - upTo % step; n >= 0; n -= step) Of(n);
+    }
 }

@@ -43,6 +43,9 @@ public class Transform
     /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> direct children, so that taking that many in makes nothing.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 

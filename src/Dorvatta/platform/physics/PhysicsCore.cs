@@ -23,6 +23,7 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
     private readonly World world;
     private readonly bool multithreaded;
     private readonly Vector3 gravity;
+    private readonly PhysicsRoom room;
     private readonly List<PhysicsBody> bodies = new(1024);
     private readonly List<ContactRecord> begun = new(256);
     private readonly Lock begunLock = new();
@@ -46,8 +47,10 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
         };
         multithreaded = settings.Multithreaded;
         gravity = settings.Gravity;
+        room = settings.Room;
         Array.Fill(layerMasks, uint.MaxValue);
         rayFilter = RayAccepts;
+        JitterRoom.ReserveWorld(world, room);
         if (settings.HasGround) Ground = MakeGround(settings);
     }
 
@@ -78,6 +81,8 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
         body.Friction = 0;
         body.Restitution = 0;
         HookContacts(body);
+        // Every standing soldier touches the ground.
+        JitterRoom.ReserveBody(body, room, room.Bodies);
         return body;
     }
 
@@ -97,6 +102,7 @@ internal sealed class PhysicsCore : IBroadPhaseFilter
             rb.SetMassInertia(1f);
         }
         else rb.MotionType = MotionType.Static;
+        JitterRoom.ReserveBody(rb, room, room.ContactsPerBody);
         HookContacts(rb);
         bodies.Add(body);
         return body;

@@ -40,4 +40,27 @@ public sealed class PhysicsSettings
     /// each other across the process.
     /// </summary>
     public bool Multithreaded { get; init; } = true;
+
+    /// <summary>Room made ahead in the engine's storage; default <see cref="PhysicsRoom.Battle"/>.</summary>
+    public PhysicsRoom Room { get; init; } = PhysicsRoom.Battle;
+}
+
+/// <summary>
+/// How much the physics engine's own storage holds before it grows: made when the world and each body are made, so
+/// that fighting allocates nothing. Too little only means the storage grows (and allocates) as it did without.
+/// </summary>
+/// <param name="Bodies">Bodies at once; also the contacts the ground can hold. 0 reserves nothing.</param>
+/// <param name="Contacts">Touching pairs of shapes at once.</param>
+/// <param name="ContactsPerBody">Pairs one body takes part in at once.</param>
+/// <param name="IslandBodies">Bodies in one group touching each other.</param>
+public readonly record struct PhysicsRoom(int Bodies, int Contacts, int ContactsPerBody, int IslandBodies)
+{
+    /// <summary>
+    /// A full board's battle: about 460 soldiers, and up to 700 bodies with the squads' boxes over thirty battles of
+    /// level 60; there no soldier's contacts outgrew a set of 17 and no group of soldiers touching each other one of 197.
+    /// </summary>
+    public static PhysicsRoom Battle => new(1024, 4096, 16, 239);
+
+    /// <summary>Nothing made ahead.</summary>
+    public static PhysicsRoom None => default;
 }

@@ -20,7 +20,7 @@ public sealed class BattleScreen(ViewManager view) : Screen(view)
     // The counter's number: found again each time the page opens, so a counter that went missing is reported there.
     private Label? counterText;
 
-    // The counter's pulse comes back from its peak; one delegate for every coin of every battle.
+    // The counter's pulse comes back from its peak; one delegate for every coin of every battle, made when the page is bound.
     private Transform? pulsedCounter;
     private Action? pulseBack;
 
@@ -34,6 +34,7 @@ public sealed class BattleScreen(ViewManager view) : Screen(view)
         counterBg = Ui<RectTransform>(ScenePaths.Battle.IncomeBg);
         homeScroll = Ui(ScenePaths.Home.ScrollContent);
         counterText = Ui<Label>(ScenePaths.Battle.IncomeText);
+        pulseBack ??= PulseBack;
     }
 
     /// <summary>The coins the battle has brought in so far, as the game flow keeps them.</summary>
