@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
@@ -64,6 +65,10 @@ internal static class JitterRoom
 
     // Splitting an island searches it from both sides with lists kept per thread; they are made for the thread that
     // makes the world, which is the one that steps it.
+    // Jitter2 is not trimmed in a release (the release trims only .NET's own libraries), so its fields are all there;
+    // a field that is not found is skipped.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Jitter2 is kept whole by a release's trimming.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Jitter2 is kept whole by a release's trimming.")]
     private static void ReserveSearch(PhysicsRoom room)
     {
         const BindingFlags shared = BindingFlags.Static | BindingFlags.NonPublic;
@@ -115,6 +120,7 @@ internal static class JitterRoom
     private static extern ref HashSet<RigidBody> IslandBodies(Island island);
 
     // The contact table is split into shards of a type of Jitter2's own, so it is reached by reflection.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Jitter2 is kept whole by a release's trimming.")]
     private static Dictionary<ArbiterKey, Arbiter>[]? ContactShards(World world)
     {
         const BindingFlags inside = BindingFlags.Instance | BindingFlags.NonPublic;
