@@ -181,29 +181,8 @@ public sealed partial class ViewManager : Manager<ViewManager>
         return null;
     }
 
-    private T? Ui<T>(string path) where T : class => Ui(path)?.GetComponent<T>();
-
-    private void SetActive(string path, bool value) => Ui(path)?.SetActive(value);
-
-    private void SetText(string path, string text)
-    {
-        if (Ui<Label>(path) is { } label) label.Text = text;
-    }
-
+    /// <summary>The text of <paramref name="key"/> in the player's language.</summary>
     internal string Text(string key) => Managers.Language?.GetLocalStr(key) ?? LanguageManager.MissingText;
-
-    private static void SetLabel(GameObject? go, string text)
-    {
-        if (go?.GetComponent<Label>() is { } label) label.Text = text;
-    }
-
-    private GameObject? Child(string path, int index) =>
-        Ui(path) is { } parent && (uint)index < (uint)parent.Transform.ChildCount ? parent.Transform.GetChild(index).GameObject : null;
-
-    private void SetInteractable(string path, bool value)
-    {
-        if (Ui<Button>(path) is { } button) button.Interactable = value;
-    }
 
     // ---- The home page ----
     /// <summary>Badge key of the home page's village button.</summary>
