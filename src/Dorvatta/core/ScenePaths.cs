@@ -312,6 +312,12 @@ public static class ScenePaths
         public const string Stars = "Stars";
     }
 
+    /// <summary>Parts of a pop-up that grows in when it opens (the shop, the settings, the tips, the reveal, the unlock announcement).</summary>
+    public static class GrowingPopUp
+    {
+        public const string Panel = "Panel";
+    }
+
     /// <summary>Parts of each row of the village's power-up list (the children of <see cref="Village.PowerRows"/>).</summary>
     public static class PowerRow
     {

@@ -29,6 +29,11 @@ public sealed class BattleControls : GameComponent
 
     private GameObject? Canvas => Transform.Parent?.GameObject;
 
+    // The speed and pause buttons' row, shown while the fight is on: found the first time it is needed.
+    private GameObject? controls;
+
+    private GameObject? Controls => controls is { IsDestroyed: false } ? controls : controls = Canvas?.Find(ScenePaths.Battle.Controls);
+
     /// <summary>Switches the kept speed between ×1 and ×2; the fight on takes it at once.</summary>
     public void ToggleSpeed()
     {
@@ -80,7 +85,7 @@ public sealed class BattleControls : GameComponent
     protected internal override void Update()
     {
         ApplySpeed();
-        if (Canvas?.Find(ScenePaths.Battle.Controls) is { } controls && controls.ActiveSelf != FightOn) controls.SetActive(FightOn);
+        if (Controls is { } row && row.ActiveSelf != FightOn) row.SetActive(FightOn);
         // A window put away pauses the fight (one merely in the background does not): the player comes back to it.
         if (Runtime.Screen.Minimised) Pause();
     }

@@ -28,6 +28,8 @@ public class ScenePathsTests
         [typeof(ScenePaths.BagSlot)] = r => [BagManager.InstanceIn(r)!.prefabs!.Transform.GetChild(0).GameObject],
         [typeof(ScenePaths.VolumeRow)] = r => [r.Find(ScenePaths.InCanvas + ScenePaths.Settings.MusicVolume)!,
             r.Find(ScenePaths.InCanvas + ScenePaths.Settings.EffectsVolume)!],
+        [typeof(ScenePaths.GrowingPopUp)] = r => new[] { ScenePaths.Shop.PopUp, ScenePaths.Settings.PopUp, ScenePaths.Tips.PopUp,
+            ScenePaths.Reveal.PopUp, ScenePaths.Reveal.Unlock }.Select(p => r.Find(ScenePaths.InCanvas + p)!),
         [typeof(ScenePaths.Figure)] = r => Children(r, ScenePaths.OnBoard + ScenePaths.Board.SquadPrefabs)
             .SelectMany(squad => Children(squad)).Where(c => c.GetComponent<Soldier>() is not null),
     };

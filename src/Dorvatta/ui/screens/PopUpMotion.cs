@@ -36,11 +36,12 @@ public sealed class PopUpMotion(ViewManager view)
         t.DOLocalMoveY(rest, PanelRiseTime).SetEase(Ease.OutBack);
     }
 
-    /// <summary>Shows the pop-up at <paramref name="path"/> and grows its "Panel" in from nothing.</summary>
-    public void ScaleInPopUp(string path)
+    /// <summary>Shows <paramref name="popUp"/> and grows its "Panel" in from nothing.</summary>
+    public static void ScaleInPopUp(GameObject? popUp)
     {
-        view.Ui(path)?.SetActive(true);
-        if (view.Ui(path + "/Panel") is { } panel) ScaleInPanel(panel);
+        if (popUp is null) return;
+        popUp.SetActive(true);
+        if (popUp.Find(ScenePaths.GrowingPopUp.Panel) is { } panel) ScaleInPanel(panel);
     }
 
     /// <summary>From scale 0 to the panel's own scale in 0.3 s, ease out-back.</summary>

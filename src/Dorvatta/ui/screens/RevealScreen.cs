@@ -58,7 +58,7 @@ public sealed class RevealScreen(ViewManager view) : Screen(view)
         text?.Text = Text("tada");
         continueText?.Text = Text("continue");
         rerollText?.Text = Text("reroll");
-        Motion.ScaleInPopUp(ScenePaths.Reveal.PopUp);
+        PopUpMotion.ScaleInPopUp(Root);
         View.HomePage();
     }
 
@@ -101,7 +101,7 @@ public sealed class RevealScreen(ViewManager view) : Screen(view)
         }
         unlockText?.Text = Text("unlock");
         unlockContinueText?.Text = Text("continue");
-        Motion.ScaleInPopUp(ScenePaths.Reveal.Unlock);
+        PopUpMotion.ScaleInPopUp(unlock);
     }
 
     // Continue places the drawn type, hides its picture and closes the reveal.

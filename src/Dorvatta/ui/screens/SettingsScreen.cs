@@ -28,7 +28,7 @@ public sealed class SettingsScreen(ViewManager view) : Screen(view)
     /// <summary>Grows the settings in with their labels in the player's language and the sound switch as stored.</summary>
     public override void Open()
     {
-        Motion.ScaleInPopUp(RootPath);
+        PopUpMotion.ScaleInPopUp(Root);
         vibrateText?.Text = Text("vibrate");
         soundText?.Text = Text("sound");
         feedbackText?.Text = Text("feedback");

@@ -36,7 +36,7 @@ public sealed class ShopScreen(ViewManager view) : Screen(view)
     /// <summary>Grows the shop in and fills its cards.</summary>
     public override void Open()
     {
-        Motion.ScaleInPopUp(RootPath);
+        PopUpMotion.ScaleInPopUp(Root);
         Refresh();
     }
 

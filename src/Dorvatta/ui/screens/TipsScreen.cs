@@ -47,7 +47,7 @@ public sealed class TipsScreen(ViewManager view) : Screen(view)
     public override void Open()
     {
         page2?.SetActive(false);
-        Motion.ScaleInPopUp(RootPath);
+        PopUpMotion.ScaleInPopUp(Root);
         title?.Text = Text("tips");
         text?.Text = Text("tipsText1").Replace('/', '\n');
         continueText?.Text = Text("next") + "(1/2)";
