@@ -10,37 +10,60 @@ namespace Dorvatta.Platform;
 /// </summary>
 public static class TransformTweens
 {
+    // The accessors' delegates, made with the class. A lambda written at the call would be made at its first call
+    // instead, and the first fallen soldier's or gold sign's tween of a launch would make them in the middle of a fight.
+    private static readonly Func<object, Vector3> GetPosition = static o => ((Transform)o).Position;
+    private static readonly Action<object, Vector3> SetPosition = static (o, v) => ((Transform)o).Position = v;
+    private static readonly Func<object, float> GetX = static o => ((Transform)o).Position.X;
+    private static readonly Func<object, float> GetY = static o => ((Transform)o).Position.Y;
+    private static readonly Func<object, float> GetZ = static o => ((Transform)o).Position.Z;
+    private static readonly Action<object, float> SetX = static (o, v) => SetWorld(o, 0, v);
+    private static readonly Action<object, float> SetY = static (o, v) => SetWorld(o, 1, v);
+    private static readonly Action<object, float> SetZ = static (o, v) => SetWorld(o, 2, v);
+    private static readonly Func<object, Vector3> GetLocalPosition = static o => ((Transform)o).LocalPosition;
+    private static readonly Action<object, Vector3> SetLocalPosition = static (o, v) => ((Transform)o).LocalPosition = v;
+    private static readonly Func<object, float> GetLocalX = static o => ((Transform)o).LocalPosition.X;
+    private static readonly Func<object, float> GetLocalY = static o => ((Transform)o).LocalPosition.Y;
+    private static readonly Func<object, float> GetLocalZ = static o => ((Transform)o).LocalPosition.Z;
+    private static readonly Action<object, float> SetLocalX = static (o, v) => SetLocal(o, 0, v);
+    private static readonly Action<object, float> SetLocalY = static (o, v) => SetLocal(o, 1, v);
+    private static readonly Action<object, float> SetLocalZ = static (o, v) => SetLocal(o, 2, v);
+    private static readonly Func<object, Vector3> GetLocalEuler = static o => ((Transform)o).LocalEulerAngles;
+    private static readonly Action<object, Vector3> SetLocalEuler = static (o, v) => ((Transform)o).LocalEulerAngles = v;
+    private static readonly Func<object, Vector3> GetLocalScale = static o => ((Transform)o).LocalScale;
+    private static readonly Action<object, Vector3> SetLocalScale = static (o, v) => ((Transform)o).LocalScale = v;
+
     /// <summary>Moves the world position to <paramref name="end"/>.</summary>
     public static Tween DOMove(this Transform t, Vector3 end, float duration) =>
-        Tweens(t).To(Access(t, static o => ((Transform)o).Position, static (o, v) => ((Transform)o).Position = v), end, duration, t);
+        Tweens(t).To(Access(t, GetPosition, SetPosition), end, duration, t);
 
     /// <summary>Moves the world x to <paramref name="end"/>, keeping y and z as they are at each step.</summary>
     public static Tween DOMoveX(this Transform t, float end, float duration) =>
-        Tweens(t).To(Access(t, static o => ((Transform)o).Position.X, static (o, v) => SetWorld(o, 0, v)), end, duration, t);
+        Tweens(t).To(Access(t, GetX, SetX), end, duration, t);
 
     /// <summary>Moves the world y to <paramref name="end"/>.</summary>
     public static Tween DOMoveY(this Transform t, float end, float duration) =>
-        Tweens(t).To(Access(t, static o => ((Transform)o).Position.Y, static (o, v) => SetWorld(o, 1, v)), end, duration, t);
+        Tweens(t).To(Access(t, GetY, SetY), end, duration, t);
 
     /// <summary>Moves the world z to <paramref name="end"/>.</summary>
     public static Tween DOMoveZ(this Transform t, float end, float duration) =>
-        Tweens(t).To(Access(t, static o => ((Transform)o).Position.Z, static (o, v) => SetWorld(o, 2, v)), end, duration, t);
+        Tweens(t).To(Access(t, GetZ, SetZ), end, duration, t);
 
     /// <summary>Moves the position relative to the parent to <paramref name="end"/>.</summary>
     public static Tween DOLocalMove(this Transform t, Vector3 end, float duration) =>
-        Tweens(t).To(Access(t, static o => ((Transform)o).LocalPosition, static (o, v) => ((Transform)o).LocalPosition = v), end, duration, t);
+        Tweens(t).To(Access(t, GetLocalPosition, SetLocalPosition), end, duration, t);
 
     /// <summary>Moves the local x to <paramref name="end"/>.</summary>
     public static Tween DOLocalMoveX(this Transform t, float end, float duration) =>
-        Tweens(t).To(Access(t, static o => ((Transform)o).LocalPosition.X, static (o, v) => SetLocal(o, 0, v)), end, duration, t);
+        Tweens(t).To(Access(t, GetLocalX, SetLocalX), end, duration, t);
 
     /// <summary>Moves the local y to <paramref name="end"/>.</summary>
     public static Tween DOLocalMoveY(this Transform t, float end, float duration) =>
-        Tweens(t).To(Access(t, static o => ((Transform)o).LocalPosition.Y, static (o, v) => SetLocal(o, 1, v)), end, duration, t);
+        Tweens(t).To(Access(t, GetLocalY, SetLocalY), end, duration, t);
 
     /// <summary>Moves the local z to <paramref name="end"/>.</summary>
     public static Tween DOLocalMoveZ(this Transform t, float end, float duration) =>
-        Tweens(t).To(Access(t, static o => ((Transform)o).LocalPosition.Z, static (o, v) => SetLocal(o, 2, v)), end, duration, t);
+        Tweens(t).To(Access(t, GetLocalZ, SetLocalZ), end, duration, t);
 
     /// <summary>
     /// Turns the local rotation to the Euler angles <paramref name="eulerDegrees"/> (z, then x,
@@ -50,7 +73,7 @@ public static class TransformTweens
     public static Tween DOLocalRotate(this Transform t, Vector3 eulerDegrees, float duration)
     {
         var tween = Tweens(t).To(
-            Access(t, static o => ((Transform)o).LocalEulerAngles, static (o, v) => ((Transform)o).LocalEulerAngles = v),
+            Access(t, GetLocalEuler, SetLocalEuler),
             eulerDegrees,
             duration,
             t);
@@ -63,11 +86,11 @@ public static class TransformTweens
 
     /// <summary>Scales the local scale to <paramref name="end"/>.</summary>
     public static Tween DOScale(this Transform t, Vector3 end, float duration) =>
-        Tweens(t).To(Access(t, static o => ((Transform)o).LocalScale, static (o, v) => ((Transform)o).LocalScale = v), end, duration, t);
+        Tweens(t).To(Access(t, GetLocalScale, SetLocalScale), end, duration, t);
 
     /// <summary>Jumps the world position to <paramref name="end"/> in <paramref name="count"/> hops of <paramref name="height"/> (+y).</summary>
     public static Tween DOJump(this Transform t, Vector3 end, float height, int count, float duration) =>
-        Tweens(t).Jump(Access(t, static o => ((Transform)o).Position, static (o, v) => ((Transform)o).Position = v), end, height, count, duration, t);
+        Tweens(t).Jump(Access(t, GetPosition, SetPosition), end, height, count, duration, t);
 
     /// <summary>Jumps the local position to <paramref name="end"/> in <paramref name="count"/> hops of <paramref name="height"/> (local +y).</summary>
     public static Tween DOLocalJump(this Transform t, Vector3 end, float height, int count, float duration) =>
@@ -88,7 +111,7 @@ public static class TransformTweens
     /// <summary>Springs the local scale out by <paramref name="punch"/> (added to it) and swings it back to rest.</summary>
     public static Tween DOPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Tweens(t).Punch(
-            Access(t, static o => ((Transform)o).LocalScale, static (o, v) => ((Transform)o).LocalScale = v),
+            Access(t, GetLocalScale, SetLocalScale),
             punch, duration, vibrato, elasticity, t);
 
     /// <summary>Ends every tween of this transform, also delayed ones; with <paramref name="complete"/> each jumps to its end first. Returns how many.</summary>
@@ -100,7 +123,7 @@ public static class TransformTweens
         where T : struct => TweenAccessor<T>.Of(t, get, set);
 
     private static TweenAccessor<Vector3> LocalPosition(Transform t) =>
-        Access(t, static o => ((Transform)o).LocalPosition, static (o, v) => ((Transform)o).LocalPosition = v);
+        Access(t, GetLocalPosition, SetLocalPosition);
 
     private static void SetWorld(object o, int axis, float v)
     {
