@@ -26,6 +26,9 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     {
         Settings = settings ?? new PhysicsSettings();
         core = new PhysicsCore(Settings);
+        // A trigger searches its sorted list of what is inside it; .NET makes its shared search helper for whole numbers
+        // at a process's first such search: made with the world, not when a soldier first steps into a trigger mid-fight.
+        Array.BinarySearch(Array.Empty<int>(), 0);
     }
 
     /// <summary>Makes a world and plugs it into <paramref name="runtime"/>.</summary>
